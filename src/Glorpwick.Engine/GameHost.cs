@@ -1,0 +1,106 @@
+using Glorpwick.Engine.Animation;
+using Glorpwick.Engine.Audio;
+using Glorpwick.Engine.Input;
+using Glorpwick.Engine.Objects;
+using Glorpwick.Engine.Physics;
+using Glorpwick.Engine.Scenes;
+using Glorpwick.Engine.Sequences;
+using Glorpwick.Engine.Services;
+using Glorpwick.Engine.Time;
+using Glorpwick.Engine.UI;
+
+namespace Glorpwick.Engine;
+
+/// <summary>
+/// Owns one running game: the object tree, the clock, input, the subsystems and the services,
+/// and steps them frame by frame. The desktop window and the test host drive the very same loop.
+/// </summary>
+public sealed class GameHost
+{
+    private float _fixedAccumulator;
+
+    public GameHost(int seed = 1)
+    {
+        Random = new GameRandom(seed);
+        World = new World(this);
+        Scenes = new SceneManager(this);
+        Sequences = new SequenceRunner(this);
+        Physics = new PhysicsWorld(this);
+        Animation = new AnimationSystem(this);
+        Audio = new AudioSystem();
+        Ui = new UiSystem(this);
+    }
+
+    public GameTime Time { get; } = new();
+    public GameRandom Random { get; }
+    public InputState Input { get; } = new();
+    public World World { get; }
+    public SceneManager Scenes { get; }
+    public SequenceRunner Sequences { get; }
+    public PhysicsWorld Physics { get; }
+    public AnimationSystem Animation { get; }
+    public AudioSystem Audio { get; }
+    public UiSystem Ui { get; }
+
+    /// <summary>Work finished on other threads (web replies), run on this thread at the start of a frame.</summary>
+    public MainThreadQueue MainThread { get; } = new();
+
+    /// <summary>
+    /// One frame, always in this order:
+    ///  1. input edges (pressed and released since the last frame);
+    ///  2. finished background work (web replies);
+    ///  3. a pending scene load;
+    ///  4. start of new components;
+    ///  5. fixed steps over the accumulated scaled time: fixed update, bodies move, trigger contacts;
+    ///  6. UI pointer events;
+    ///  7. update;
+    ///  8. sequences resume;
+    ///  9. animators advance and fire their events;
+    /// 10. late update;
+    /// 11. destroys asked for during the frame;
+    /// 12. audio channels advance their play heads.
+    /// The caller then draws the tree and mirrors the audio channels.
+    /// </summary>
+    public void Step(float unscaledDelta)
+    {
+        if (unscaledDelta < 0f || float.IsNaN(unscaledDelta)) unscaledDelta = 0f;
+        Time.FrameCount++;
+        Time.UnscaledDeltaTime = unscaledDelta;
+        Time.UnscaledTime += unscaledDelta;
+        var scaled = unscaledDelta * Time.TimeScale;
+
+        Input.BeginFrame();
+        MainThread.RunPending();
+        Scenes.LoadPending();
+        World.RunStarts();
+        RunFixedSteps(scaled);
+
+        // The time scale may change during the frame; the rest of it runs at the scale it began with.
+        Time.DeltaTime = scaled;
+        Time.Time += scaled;
+        Ui.DispatchPointer();
+        World.Updates.Run(static u => u.Update());
+        Sequences.ResumeAll();
+        Animation.Advance(scaled, unscaledDelta);
+        World.LateUpdates.Run(static l => l.LateUpdate());
+        World.FlushDestroys();
+        Audio.Advance(unscaledDelta);
+    }
+
+    private void RunFixedSteps(float scaled)
+    {
+        var step = Time.FixedDeltaTime;
+        _fixedAccumulator += scaled;
+        // Never run away after a long hitch: at most a quarter second of physics per frame.
+        _fixedAccumulator = Math.Min(_fixedAccumulator, Math.Max(step, 0.25f));
+        Time.InFixedStep = true;
+        Time.DeltaTime = step;
+        while (_fixedAccumulator >= step - 1e-6f && step > 0f)
+        {
+            _fixedAccumulator -= step;
+            World.FixedUpdates.Run(static f => f.FixedUpdate());
+            Physics.Step(step);
+        }
+        Time.InFixedStep = false;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Glorpwick.Engine.Input;
+
+public enum PointerButton
+{
+    Left,
+    Right,
+    Middle,
+}

@@ -1,0 +1,7 @@
+namespace Glorpwick.Engine.Objects;
+
+/// <summary>Called every frame while active, after sequences and animators.</summary>
+public interface ILateUpdate
+{
+    void LateUpdate();
+}

@@ -1,0 +1,30 @@
+namespace Glorpwick.Engine.Objects;
+
+/// <summary>
+/// Components of one phase in the order they started. Members join only at the start step and leave only
+/// when objects are destroyed (end of frame or a scene change), so a walk never sees the list change.
+/// </summary>
+internal sealed class PhaseList<T> where T : class
+{
+    private readonly List<(Component Owner, T Hook)> _items = [];
+
+    public int Count => _items.Count;
+
+    public void Add(Component owner, T hook) => _items.Add((owner, hook));
+
+    public void Remove(Component owner)
+    {
+        var i = _items.FindIndex(e => e.Owner == owner);
+        if (i >= 0) _items.RemoveAt(i);
+    }
+
+    /// <summary>Calls each active member once.</summary>
+    public void Run(Action<T> call)
+    {
+        for (var i = 0; i < _items.Count; i++)
+        {
+            var (owner, hook) = _items[i];
+            if (owner.IsActive) call(hook);
+        }
+    }
+}

@@ -1,0 +1,233 @@
+namespace Glorpwick.Engine.Objects;
+
+/// <summary>The live object tree and the per-phase lists of components that the frame loop walks.</summary>
+public sealed class World
+{
+    private readonly GameHost _host;
+    private readonly List<GameObject> _roots = [];
+    private readonly Dictionary<string, List<GameObject>> _byTag = [];
+    private readonly List<Component> _pendingAwake = [];
+    private readonly List<Component> _pendingStart = [];
+    private readonly List<Component> _startNow = [];
+    private readonly List<GameObject> _pendingDestroy = [];
+    private readonly List<Component> _all = [];
+    private long _serial;
+    private int _buildDepth;
+
+    internal readonly PhaseList<IUpdate> Updates = new();
+    internal readonly PhaseList<IFixedUpdate> FixedUpdates = new();
+    internal readonly PhaseList<ILateUpdate> LateUpdates = new();
+
+    internal World(GameHost host) => _host = host;
+
+    public IReadOnlyList<GameObject> Roots => _roots;
+
+    /// <summary>Creates an object at the root, or under a parent.</summary>
+    public GameObject Create(string name, GameObject? parent = null)
+    {
+        var obj = new GameObject(_host, name, _serial++);
+        if (parent is null) _roots.Add(obj);
+        else obj.SetParent(parent);
+        return obj;
+    }
+
+    /// <summary>Clones a template as a child of a parent (or at the root).</summary>
+    public GameObject Instantiate(Template template, GameObject? parent = null)
+    {
+        using (BeginBuild())
+        {
+            var obj = Create(template.Name, parent);
+            template.Build(obj);
+            return obj;
+        }
+    }
+
+    /// <summary>Clones a template at a world position and rotation.</summary>
+    public GameObject Instantiate(Template template, System.Numerics.Vector3 position, float rotation, GameObject? parent = null)
+    {
+        using (BeginBuild())
+        {
+            var obj = Create(template.Name, parent);
+            template.Build(obj);
+            obj.Position = position;
+            obj.Rotation = rotation;
+            return obj;
+        }
+    }
+
+    /// <summary>Defers Awake of the components added until the outermost build ends, so builders can set fields first.</summary>
+    public BuildScope BeginBuild()
+    {
+        _buildDepth++;
+        return new BuildScope(this);
+    }
+
+    internal void EndBuild()
+    {
+        if (--_buildDepth == 0) FlushAwake();
+    }
+
+    /// <summary>Marks an object (and its subtree) for destruction at the end of the frame.</summary>
+    public void Destroy(GameObject obj)
+    {
+        if (obj.IsDestroyed || _pendingDestroy.Contains(obj)) return;
+        _pendingDestroy.Add(obj);
+    }
+
+    /// <summary>Keeps a root object when the next scenes load.</summary>
+    public void KeepAcrossLoads(GameObject obj)
+    {
+        if (obj.Parent is not null) obj.SetParent(null, keepWorldPosition: true);
+        obj.KeptAcrossLoads = true;
+    }
+
+    /// <summary>The first active object with the tag, in creation order.</summary>
+    public GameObject? FindWithTag(string tag)
+    {
+        if (!_byTag.TryGetValue(tag, out var list)) return null;
+        foreach (var obj in list)
+            if (!obj.IsDestroyed && obj.ActiveInHierarchy) return obj;
+        return null;
+    }
+
+    /// <summary>Every active object with the tag, in creation order.</summary>
+    public List<GameObject> FindAllWithTag(string tag)
+    {
+        var found = new List<GameObject>();
+        if (_byTag.TryGetValue(tag, out var list))
+            foreach (var obj in list)
+                if (!obj.IsDestroyed && obj.ActiveInHierarchy) found.Add(obj);
+        return found;
+    }
+
+    /// <summary>The first active component of a type, in creation order.</summary>
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var c in _all)
+            if (c is T t && c.IsActive) return t;
+        return null;
+    }
+
+    /// <summary>A root object by name (active or not).</summary>
+    public GameObject? FindRoot(string name)
+    {
+        foreach (var root in _roots)
+            if (!root.IsDestroyed && root.Name == name) return root;
+        return null;
+    }
+
+    // ---- frame steps, called by the host in its fixed order ----
+
+    internal void FlushAwake()
+    {
+        // Awake may add components of its own; they join this same flush.
+        for (var i = 0; i < _pendingAwake.Count; i++)
+        {
+            var c = _pendingAwake[i];
+            if (c.Awoken || c.GameObject.IsDestroyed) continue;
+            c.Awoken = true;
+            if (c is IAwake a) a.Awake();
+        }
+        _pendingAwake.Clear();
+    }
+
+    internal void RunStarts()
+    {
+        if (_pendingStart.Count == 0) return;
+        _startNow.Clear();
+        for (var i = _pendingStart.Count - 1; i >= 0; i--)
+        {
+            var c = _pendingStart[i];
+            if (c.GameObject.IsDestroyed) { _pendingStart.RemoveAt(i); continue; }
+            if (!c.IsActive) continue;
+            _pendingStart.RemoveAt(i);
+            _startNow.Add(c);
+        }
+        for (var i = _startNow.Count - 1; i >= 0; i--)
+        {
+            var c = _startNow[i];
+            c.Started = true;
+            if (c is IStart s && c.IsActive) s.Start();
+            JoinPhases(c);
+        }
+        _startNow.Clear();
+    }
+
+    internal void FlushDestroys()
+    {
+        for (var i = 0; i < _pendingDestroy.Count; i++) DestroyNow(_pendingDestroy[i]);
+        _pendingDestroy.Clear();
+    }
+
+    /// <summary>Destroys every object not kept across loads, at once (a scene change).</summary>
+    internal void Clear()
+    {
+        for (var i = _roots.Count - 1; i >= 0; i--)
+            if (!_roots[i].KeptAcrossLoads) DestroyNow(_roots[i]);
+        _pendingDestroy.RemoveAll(o => o.IsDestroyed);
+    }
+
+    // ---- bookkeeping ----
+
+    internal void ComponentAdded(Component c)
+    {
+        _all.Add(c);
+        if (c is IHostMember m) m.Join(_host);
+        _pendingAwake.Add(c);
+        _pendingStart.Add(c);
+        if (_buildDepth == 0) FlushAwake();
+    }
+
+    internal void Deactivated(GameObject obj)
+    {
+        // Sequences end with their object's activity, as if the object had gone away.
+        foreach (var c in obj.Components) c.StopAllSequences();
+        foreach (var child in obj.Children)
+            if (child.ActiveSelf) Deactivated(child);
+    }
+
+    internal void Retag(GameObject obj, string oldTag, string newTag)
+    {
+        if (_byTag.TryGetValue(oldTag, out var old)) old.Remove(obj);
+        if (!_byTag.TryGetValue(newTag, out var list)) _byTag[newTag] = list = [];
+        // Keep creation order so that queries are stable.
+        var at = list.Count;
+        while (at > 0 && list[at - 1].Serial > obj.Serial) at--;
+        list.Insert(at, obj);
+    }
+
+    internal void AddRoot(GameObject obj) => _roots.Add(obj);
+    internal void RemoveRoot(GameObject obj) => _roots.Remove(obj);
+    internal int RootIndex(GameObject obj) => _roots.IndexOf(obj);
+
+    private void JoinPhases(Component c)
+    {
+        if (c is IUpdate u) Updates.Add(c, u);
+        if (c is IFixedUpdate f) FixedUpdates.Add(c, f);
+        if (c is ILateUpdate l) LateUpdates.Add(c, l);
+    }
+
+    private void DestroyNow(GameObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        for (var i = obj.Children.Count - 1; i >= 0; i--) DestroyNow(obj.Children[i]);
+        foreach (var c in obj.Components)
+        {
+            c.StopAllSequences();
+            if (c is IHostMember m) m.Leave(_host);
+            _all.Remove(c);
+            Updates.Remove(c);
+            FixedUpdates.Remove(c);
+            LateUpdates.Remove(c);
+        }
+        obj.IsDestroyed = true;
+        if (_byTag.TryGetValue(obj.Tag, out var list)) list.Remove(obj);
+        if (obj.Parent is null) _roots.Remove(obj);
+        else obj.Parent.DetachChild(obj);
+    }
+
+    public readonly struct BuildScope(World world) : IDisposable
+    {
+        public void Dispose() => world.EndBuild();
+    }
+}

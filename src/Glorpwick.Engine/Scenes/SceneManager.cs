@@ -1,0 +1,48 @@
+using Glorpwick.Engine.Objects;
+
+namespace Glorpwick.Engine.Scenes;
+
+/// <summary>Scenes registered by name as builders; a load replaces the current scene at the start of the next frame.</summary>
+public sealed class SceneManager
+{
+    private readonly GameHost _host;
+    private readonly Dictionary<string, Action<GameHost>> _builders = [];
+    private string? _pending;
+
+    internal SceneManager(GameHost host) => _host = host;
+
+    /// <summary>The name of the scene that was loaded last ("" before the first load).</summary>
+    public string ActiveSceneName { get; private set; } = "";
+
+    /// <summary>How many scene loads have completed; lets a watcher notice a reload of the same scene.</summary>
+    public int LoadCount { get; private set; }
+
+    public IEnumerable<string> Names => _builders.Keys;
+
+    public void Register(string name, Action<GameHost> build) => _builders[name] = build;
+
+    public bool IsRegistered(string name) => _builders.ContainsKey(name);
+
+    /// <summary>Asks for a scene; it replaces the current one when the next frame starts.</summary>
+    public void Load(string name)
+    {
+        if (!_builders.ContainsKey(name)) throw new ArgumentException($"No scene is registered as '{name}'.", nameof(name));
+        _pending = name;
+    }
+
+    public void ReloadActive() => Load(ActiveSceneName);
+
+    public bool HasPendingLoad => _pending is not null;
+
+    /// <summary>Replaces the scene at once; the host calls this at the start of a frame.</summary>
+    internal void LoadPending()
+    {
+        if (_pending is null) return;
+        var name = _pending;
+        _pending = null;
+        _host.World.Clear();
+        ActiveSceneName = name;
+        LoadCount++;
+        using (_host.World.BeginBuild()) _builders[name](_host);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Glorpwick.Engine.Sequences;
+
+public enum WaitKind
+{
+    NextFrame,
+    Seconds,
+    Until,
+}
