@@ -1,0 +1,40 @@
+using System.Globalization;
+
+namespace Glorpwick.Protocol;
+
+/// <summary>
+/// Builds the one-line request messages: single-quoted keys and text values, no spaces, no escaping.
+/// Typed texts (nickname, e-mail) and the page address lose their single quotes first, so they can
+/// never close their value early and add or change keys.
+/// </summary>
+public static class RequestMessages
+{
+    private const string Head = "{'game':'" + ProtocolDefaults.GameName + "','action':'";
+    private const string Tail = "','ver':'" + ProtocolDefaults.Version + "'}";
+
+    /// <summary>The fixed message that asks for every floor's top scores.</summary>
+    public const string GetAllScores = Head + RequestActions.GetAllScores + Tail;
+
+    /// <summary>Reports a finished floor and asks for its board.</summary>
+    public static string LevelCompleted(int score, int level) =>
+        Head + RequestActions.LevelCompleted + "','score':'" + Digits(score) + "','level':'" + Digits(level) + Tail;
+
+    /// <summary>Submits a nickname for a reported run; <paramref name="star"/> is the Mega Pro Challenge award.</summary>
+    public static string SubmitScore(int score, int level, string nickname, bool star) =>
+        Head + RequestActions.SubmitScore + "','score':'" + Digits(score) + "','level':'" + Digits(level) +
+        "','nickname':'" + TypedValue(nickname) + "','star':'" + (star ? "1" : "0") + Tail;
+
+    /// <summary>Subscribes an e-mail address.</summary>
+    public static string Subscribe(string email) =>
+        Head + RequestActions.Subscribe + "','email':'" + TypedValue(email) + Tail;
+
+    /// <summary>Asks whether the page that hosts the game is allowed (browser variant; no version key).</summary>
+    public static string CheckUrl(string gameName, string pageUrl) =>
+        "{'game':'" + TypedValue(gameName) + "','action':'" + RequestActions.CheckUrl +
+        "','url':'" + TypedValue(pageUrl) + "'}";
+
+    /// <summary>Removes the single quotes that would end a value early.</summary>
+    public static string TypedValue(string text) => text.Replace("'", "", StringComparison.Ordinal);
+
+    private static string Digits(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,20 @@
+namespace Glorpwick.Protocol;
+
+/// <summary>Every key the game reads or writes in the device settings store.</summary>
+public static class SettingsKeys
+{
+    /// <summary>Text: the encrypted progress text.</summary>
+    public const string PlayerData = "playerData";
+
+    /// <summary>Integer: 1 once the tutorial has been finished.</summary>
+    public const string Tutorial = "tutorial";
+
+    /// <summary>Text: every rare collectable found, each as "," followed by its key.</summary>
+    public const string Rares = "rares";
+
+    /// <summary>Integer: level starts since an ad was last prepared.</summary>
+    public const string TimesFromLastAd = "timesFromLastAd";
+
+    /// <summary>Integer: 1 after a successful subscription.</summary>
+    public const string Subscribed = "subscribed";
+}

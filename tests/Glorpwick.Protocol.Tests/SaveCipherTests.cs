@@ -1,0 +1,68 @@
+using System.Security.Cryptography;
+
+namespace Glorpwick.Protocol.Tests;
+
+public class SaveCipherTests
+{
+    [Theory]
+    [MemberData(nameof(CipherVectors.All), MemberType = typeof(CipherVectors))]
+    public void Plain_base64_matches_openssl_both_ways(string passPhrase, string message, string expected)
+    {
+        byte[] key = SaveCipher.DeriveKey(passPhrase);
+
+        Assert.Equal(expected, SaveCipher.EncryptString(message, key, SaveCipher.NewIv()));
+        Assert.Equal(message, SaveCipher.DecryptString(expected, key, SaveCipher.NewIv()));
+    }
+
+    [Theory]
+    [MemberData(nameof(CipherVectors.All), MemberType = typeof(CipherVectors))]
+    public void Encrypted_form_writes_plus_as_13_and_decrypts_back(string passPhrase, string message, string expected)
+    {
+        string encrypted = SaveCipher.Encrypt(message, passPhrase);
+
+        Assert.Equal(expected.Replace("+", "-13-"), encrypted);
+        Assert.DoesNotContain('+', encrypted);
+        Assert.DoesNotContain('"', encrypted);
+        Assert.Equal(message, SaveCipher.Decrypt(encrypted, passPhrase));
+    }
+
+    [Fact]
+    public void Empty_message_is_one_padding_block()
+    {
+        string encrypted = SaveCipher.Encrypt("", ProtocolDefaults.PassPhrase);
+
+        Assert.Equal(24, encrypted.Replace("-13-", "+").Length);
+        Assert.EndsWith("==", encrypted);
+    }
+
+    [Fact]
+    public void Characters_outside_ascii_come_back_as_question_marks()
+    {
+        string encrypted = SaveCipher.Encrypt("café au lait", ProtocolDefaults.PassPhrase);
+
+        Assert.Equal(SaveCipher.Encrypt("caf? au lait", ProtocolDefaults.PassPhrase), encrypted);
+        Assert.Equal("caf? au lait", SaveCipher.Decrypt(encrypted, ProtocolDefaults.PassPhrase));
+    }
+
+    [Theory]
+    [InlineData("not base64 at all!", typeof(FormatException))]
+    [InlineData("UY6JCOu2vv4-12-kOecZ-13-S5VA==", typeof(FormatException))] // "-12-" turns into a quote
+    [InlineData("AAAA", typeof(CryptographicException))] // 3 bytes: not a whole block
+    [InlineData("AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA=", typeof(CryptographicException))] // two blocks whose padding does not check out
+    [InlineData("", typeof(CryptographicException))] // no block at all
+    public void Decrypt_passes_errors_on_unchanged(string encrypted, Type expected)
+    {
+        Exception error = Record.Exception(() => SaveCipher.Decrypt(encrypted, ProtocolDefaults.PassPhrase));
+
+        Assert.NotNull(error);
+        Assert.IsAssignableFrom(expected, error);
+    }
+
+    [Fact]
+    public void Wrong_pass_phrase_fails_the_padding_check()
+    {
+        string encrypted = SaveCipher.Encrypt(PlayerDataText.DefaultJson, ProtocolDefaults.PassPhrase);
+
+        Assert.ThrowsAny<CryptographicException>(() => SaveCipher.Decrypt(encrypted, "abcdefghijk"));
+    }
+}
