@@ -1,0 +1,52 @@
+namespace Glorpwick.Engine.Settings;
+
+/// <summary>Where the game keeps its files: the settings store and the local score service's database.</summary>
+public static class DataFolder
+{
+    /// <summary>
+    /// The folder given on the command line (--data-dir), else the user's data folder for this system;
+    /// created when missing (owner-only on Unix). Returns the full path.
+    /// </summary>
+    public static string Resolve(string? overrideDir)
+    {
+        var folder = string.IsNullOrWhiteSpace(overrideDir)
+            ? DefaultFor(CurrentSystem(), Lookup)
+            : Path.GetFullPath(overrideDir);
+
+        if (OperatingSystem.IsWindows()) Directory.CreateDirectory(folder);
+        else Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        return folder;
+    }
+
+    /// <summary>
+    /// The default folder on <paramref name="system"/>, reading "XDG_DATA_HOME", "HOME" and "APPDATA"
+    /// through <paramref name="environment"/>. A relative XDG_DATA_HOME is ignored, as the XDG rules ask.
+    /// </summary>
+    internal static string DefaultFor(HostSystem system, Func<string, string?> environment)
+    {
+        string Required(string name) => environment(name) is { Length: > 0 } value
+            ? value
+            : throw new InvalidOperationException($"{name} is not set; pass --data-dir to choose a data folder.");
+
+        return system switch
+        {
+            HostSystem.Windows => Path.Combine(Required("APPDATA"), "Glorpwick"),
+            HostSystem.MacOS => Path.Combine(Required("HOME"), "Library", "Application Support", "Glorpwick"),
+            _ => environment("XDG_DATA_HOME") is { Length: > 0 } xdg && Path.IsPathRooted(xdg)
+                ? Path.Combine(xdg, "glorpwick")
+                : Path.Combine(Required("HOME"), ".local", "share", "glorpwick"),
+        };
+    }
+
+    private static HostSystem CurrentSystem() =>
+        OperatingSystem.IsWindows() ? HostSystem.Windows
+        : OperatingSystem.IsMacOS() ? HostSystem.MacOS
+        : HostSystem.Linux;
+
+    private static string? Lookup(string name) => name switch
+    {
+        "APPDATA" => Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData),
+        "HOME" => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+        _ => Environment.GetEnvironmentVariable(name),
+    };
+}

@@ -1,0 +1,20 @@
+namespace Glorpwick.Engine.Settings;
+
+/// <summary>
+/// The device's small key-value store: texts and 32-bit integers by key.
+/// An absent text reads as "" and an absent integer as 0. A key holds one kind at a time;
+/// reading it as the other kind reads as absent. Used from the main thread only.
+/// </summary>
+public interface ISettingsStore
+{
+    string GetString(string key);
+
+    void SetString(string key, string value);
+
+    int GetInt(string key);
+
+    void SetInt(string key, int value);
+
+    /// <summary>True when the key holds a value of either kind.</summary>
+    bool HasKey(string key);
+}

@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using Glorpwick.Engine.Settings;
+using Glorpwick.SettingsCrashProbe;
+using Xunit.Abstractions;
+
+namespace Glorpwick.Engine.Tests.Settings;
+
+/// <summary>
+/// Kills a child process that rewrites the store in a tight loop, at scattered moments, and checks after
+/// every kill that the store opens on a whole state: the last finished write or the one in progress.
+/// </summary>
+public sealed class SettingsCrashTests(ITestOutputHelper output) : IDisposable
+{
+    private const int Rounds = 40;
+
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void KillingTheWriterAtAnyMomentLeavesTheLastOrTheNextState()
+    {
+        var random = new Random(1913);
+        var stored = 0;
+        var cutMidWrite = 0;
+
+        for (var round = 0; round < Rounds; round++)
+        {
+            var lastFinished = RunProbeAndKill(TimeSpan.FromMilliseconds(random.Next(0, 60))) ?? stored;
+            if (File.Exists(_folder.File(FileSettingsStore.FileName + ".tmp"))) cutMidWrite++;
+
+            var text = new FileSettingsStore(_folder.Path).GetString(CrashProbePayload.Key);
+            var step = CrashProbePayload.StepOf(text);
+
+            Assert.True(step == lastFinished || step == lastFinished + 1, $"round {round}: read step {step}, last finished {lastFinished}");
+            Assert.True(step >= stored, $"round {round}: went back from {stored} to {step}");
+            Assert.Equal(step == 0 ? "" : CrashProbePayload.For(step), text);
+            Assert.Empty(Directory.GetFiles(_folder.Path, "*.damaged-*"));
+            stored = step;
+        }
+
+        Assert.True(stored > Rounds, $"the probe wrote only {stored} states in {Rounds} rounds");
+        output.WriteLine($"{Rounds} kills, {stored} states written, {cutMidWrite} kills cut a write short (left its temporary file)");
+    }
+
+    /// <summary>Starts the probe, kills it after the delay, and returns the last step it reported finished.</summary>
+    private int? RunProbeAndKill(TimeSpan delay)
+    {
+        var probe = Path.Combine(AppContext.BaseDirectory, "Glorpwick.SettingsCrashProbe.dll");
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            ArgumentList = { "exec", probe, _folder.Path },
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+
+        using var process = Process.Start(start)!;
+        try
+        {
+            Assert.Equal("ready", process.StandardOutput.ReadLine());
+            Thread.Sleep(delay);
+        }
+        finally
+        {
+            process.Kill();
+            process.WaitForExit();
+        }
+
+        // Whatever the probe printed before it died is still in the pipe.
+        int? lastFinished = null;
+        while (process.StandardOutput.ReadLine() is { } line)
+            if (int.TryParse(line, out var step)) lastFinished = step;
+        return lastFinished;
+    }
+
+    private static string DotnetHost() =>
+        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host
+        : Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? Environment.ProcessPath!
+        : "dotnet";
+}
