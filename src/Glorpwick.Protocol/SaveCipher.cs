@@ -39,19 +39,25 @@ public static class SaveCipher
     }
 
     /// <summary>Encrypts a message with the pass phrase and writes '+' as "-13-".</summary>
-    public static string Encrypt(string message, string passPhrase)
+    public static string Encrypt(string message, string passPhrase) => Encrypt(message, DeriveKey(passPhrase));
+
+    /// <summary>As <see cref="Encrypt(string, string)"/> with a key already derived by <see cref="DeriveKey"/>.</summary>
+    public static string Encrypt(string message, byte[] key)
     {
-        string text = EncryptString(message, DeriveKey(passPhrase), NewIv());
+        string text = EncryptString(message, key, NewIv());
         return text.Replace("+", PlusSubstitute, StringComparison.Ordinal)
                    .Replace("\"", QuoteSubstitute, StringComparison.Ordinal);
     }
 
-    /// <summary>Undoes the substitutions of <see cref="Encrypt"/> and decrypts; errors as <see cref="DecryptString"/>.</summary>
-    public static string Decrypt(string encrypted, string passPhrase)
+    /// <summary>Undoes the substitutions of <see cref="Encrypt(string, string)"/> and decrypts; errors as <see cref="DecryptString"/>.</summary>
+    public static string Decrypt(string encrypted, string passPhrase) => Decrypt(encrypted, DeriveKey(passPhrase));
+
+    /// <summary>As <see cref="Decrypt(string, string)"/> with a key already derived by <see cref="DeriveKey"/>.</summary>
+    public static string Decrypt(string encrypted, byte[] key)
     {
         string text = encrypted.Replace(PlusSubstitute, "+", StringComparison.Ordinal)
                                .Replace(QuoteSubstitute, "\"", StringComparison.Ordinal);
-        return DecryptString(text, DeriveKey(passPhrase), NewIv());
+        return DecryptString(text, key, NewIv());
     }
 
     /// <summary>The AES-256 key: SHA-256 of the pass phrase's ASCII bytes.</summary>

@@ -1,0 +1,31 @@
+using Glorpwick.ScoreService.Boards;
+using Microsoft.AspNetCore.Http;
+
+namespace Glorpwick.ScoreService.Api;
+
+/// <summary>Sends JSON answers, and the fixed answers for refused requests.</summary>
+internal static class Answers
+{
+    /// <summary>The one answer to every malformed or undecryptable request, whatever check failed.</summary>
+    public static readonly byte[] RefusedBody = AnswerJson.Status("invalid-request");
+
+    /// <summary>The answer when storage is out of reach.</summary>
+    public static readonly byte[] UnavailableBody = AnswerJson.Status("unavailable");
+
+    public static Task Json(HttpContext context, byte[] body, int statusCode = StatusCodes.Status200OK)
+    {
+        HttpResponse response = context.Response;
+        response.StatusCode = statusCode;
+        response.ContentType = "application/json";
+        response.ContentLength = body.Length;
+        return response.Body.WriteAsync(body, 0, body.Length, context.RequestAborted);
+    }
+
+    public static Task Refused(HttpContext context) => Json(context, RefusedBody, StatusCodes.Status400BadRequest);
+
+    public static Task TooLong(HttpContext context)
+    {
+        context.Response.StatusCode = StatusCodes.Status414UriTooLong;
+        return Task.CompletedTask;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Data.Common;
+using Microsoft.Data.Sqlite;
+
+namespace Glorpwick.ScoreService.Storage;
+
+/// <summary>
+/// One SQLite file in the data folder, in write-ahead-log mode with synchronous=FULL, so a commit is on
+/// disk before it is acknowledged. Writers queue on SQLite's own lock (transactions begin immediate).
+/// </summary>
+internal sealed class SqliteScoreDatabase : IScoreDatabase
+{
+    public const string FileName = "scores.db";
+
+    private readonly string _connectionString;
+    private int _walSet;
+
+    public SqliteScoreDatabase(string dataFolder)
+    {
+        Directory.CreateDirectory(dataFolder);
+        _connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = Path.Combine(dataFolder, FileName),
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = true,
+        }.ToString();
+    }
+
+    public string SchemaSql => """
+        CREATE TABLE IF NOT EXISTS scores (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            level INTEGER NOT NULL,
+            nickname TEXT NOT NULL,
+            score INTEGER NOT NULL,
+            star INTEGER NOT NULL,
+            created_at INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS scores_board ON scores (level, score DESC, id);
+        CREATE TABLE IF NOT EXISTS reports (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            level INTEGER NOT NULL,
+            score INTEGER NOT NULL,
+            created_at INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS reports_run ON reports (level, score, id);
+        CREATE INDEX IF NOT EXISTS reports_age ON reports (created_at);
+        CREATE TABLE IF NOT EXISTS subscribers (
+            email TEXT PRIMARY KEY,
+            created_at INTEGER NOT NULL);
+        """;
+
+    public string ClaimLockClause => "";
+
+    public async Task<DbConnection> OpenAsync(CancellationToken cancellationToken)
+    {
+        var connection = new SqliteConnection(_connectionString);
+        await connection.OpenAsync(cancellationToken);
+        // The log mode stays in the file; the sync level belongs to each connection.
+        string pragmas = Interlocked.Exchange(ref _walSet, 1) == 0
+            ? "PRAGMA journal_mode=WAL; PRAGMA synchronous=FULL;"
+            : "PRAGMA synchronous=FULL;";
+        await using (var command = connection.CreateCommand())
+        {
+            command.CommandText = pragmas;
+            await command.ExecuteNonQueryAsync(cancellationToken);
+        }
+        return connection;
+    }
+
+    public ValueTask DisposeAsync()
+    {
+        SqliteConnection.ClearAllPools();
+        return ValueTask.CompletedTask;
+    }
+}
