@@ -3,6 +3,7 @@ using Glorpwick.Engine.Audio;
 using Glorpwick.Engine.Input;
 using Glorpwick.Engine.Objects;
 using Glorpwick.Engine.Physics;
+using Glorpwick.Engine.Rendering;
 using Glorpwick.Engine.Scenes;
 using Glorpwick.Engine.Sequences;
 using Glorpwick.Engine.Services;
@@ -29,6 +30,7 @@ public sealed class GameHost
         Animation = new AnimationSystem(this);
         Audio = new AudioSystem();
         Ui = new UiSystem(this);
+        Rendering = new RenderSystem();
     }
 
     public GameTime Time { get; } = new();
@@ -41,6 +43,9 @@ public sealed class GameHost
     public AnimationSystem Animation { get; }
     public AudioSystem Audio { get; }
     public UiSystem Ui { get; }
+
+    /// <summary>Pictures, cameras and renderers in draw order, read by the backend after each frame.</summary>
+    public RenderSystem Rendering { get; }
 
     /// <summary>Work finished on other threads (web replies), run on this thread at the start of a frame.</summary>
     public MainThreadQueue MainThread { get; } = new();
