@@ -11,6 +11,9 @@ public sealed class SystemHttpGet : IHttpGet
 {
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
 
+    /// <summary>The largest body read; the score service answers with a few kilobytes, so more is a fault.</summary>
+    public const int MaxBodyBytes = 4 * 1024 * 1024;
+
     // One client for the whole process, so connections are pooled and sockets are not exhausted.
     // Timeouts are per request (below), so the shared client itself never times out.
     private static readonly HttpClient SharedClient = new(new SocketsHttpHandler
@@ -19,6 +22,7 @@ public sealed class SystemHttpGet : IHttpGet
     })
     {
         Timeout = Timeout.InfiniteTimeSpan,
+        MaxResponseContentBufferSize = MaxBodyBytes,
     };
 
     // The score service's query value is Base64 with '/', '+' and '='; it must reach the service byte for byte.

@@ -67,6 +67,14 @@ public sealed class SystemHttpGetTests
         Assert.Contains("timed out", request.Error);
     }
 
+    [Fact]
+    public void AnOversizedBodyIsATransportFailure()
+    {
+        using var server = new LoopbackServer(200, new string('x', SystemHttpGet.MaxBodyBytes + 1));
+
+        AssertTransportFailure(Finish(new SystemHttpGet(_mainThread).Get(server.BaseAddress)));
+    }
+
     [Theory]
     [InlineData("not an address")]
     [InlineData("api/?data=x")]
