@@ -1,0 +1,8 @@
+namespace Glorpwick.Engine.UI;
+
+public enum HorizontalAlign
+{
+    Left,
+    Center,
+    Right,
+}

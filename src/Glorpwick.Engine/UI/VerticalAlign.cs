@@ -1,0 +1,8 @@
+namespace Glorpwick.Engine.UI;
+
+public enum VerticalAlign
+{
+    Top,
+    Middle,
+    Bottom,
+}
