@@ -31,6 +31,7 @@ public sealed class GameHost
         Audio = new AudioSystem();
         Ui = new UiSystem(this);
         Rendering = new RenderSystem();
+        Services = new GameServices(MainThread);
     }
 
     public GameTime Time { get; } = new();
@@ -46,6 +47,8 @@ public sealed class GameHost
 
     /// <summary>Pictures, cameras and renderers in draw order, read by the backend after each frame.</summary>
     public RenderSystem Rendering { get; }
+
+    public GameServices Services { get; }
 
     /// <summary>Work finished on other threads (web replies), run on this thread at the start of a frame.</summary>
     public MainThreadQueue MainThread { get; } = new();

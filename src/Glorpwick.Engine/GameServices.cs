@@ -1,0 +1,26 @@
+using Glorpwick.Engine.Services;
+using Glorpwick.Engine.Settings;
+using Glorpwick.Engine.Web;
+
+namespace Glorpwick.Engine;
+
+/// <summary>
+/// The platform services a game reaches through its host. A new host starts with the headless ones
+/// (memory settings, a web client whose every request fails as if offline, no ads, no analytics); the desktop and tests swap them.
+/// </summary>
+public sealed class GameServices
+{
+    internal GameServices(MainThreadQueue mainThread) => Http = new FakeHttpGet(mainThread);
+
+    public ISettingsStore Settings { get; set; } = new MemorySettingsStore();
+    public IHttpGet Http { get; set; }
+    public IAds Ads { get; set; } = new NoAds();
+    public IAnalytics Analytics { get; set; } = new NoAnalytics();
+    public IHostPage HostPage { get; set; } = new DesktopHostPage();
+
+    /// <summary>The pass phrase of the save cipher, from configuration; never shown or logged.</summary>
+    public string PassPhrase { get; set; } = "";
+
+    /// <summary>The score service's base address, ending in "/".</summary>
+    public string ServiceBaseAddress { get; set; } = "";
+}
