@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+
+namespace Glorpwick.ScoreService.Tests;
+
+/// <summary>
+/// The built service run as its own process, as a deployment runs it, listening on a free loopback
+/// port that it reports in its start-up log.
+/// </summary>
+public sealed partial class ServiceProcess : IDisposable
+{
+    private readonly Process _process;
+
+    private ServiceProcess(Process process, string baseAddress)
+    {
+        _process = process;
+        BaseAddress = baseAddress;
+    }
+
+    public string BaseAddress { get; }
+
+    public static async Task<ServiceProcess> StartAsync(string dataFolder)
+    {
+        string folder = AppContext.BaseDirectory;
+        var start = new ProcessStartInfo("dotnet")
+        {
+            WorkingDirectory = folder,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(folder, "Glorpwick.ScoreService.dll"));
+        start.ArgumentList.Add("--urls");
+        start.ArgumentList.Add("http://127.0.0.1:0");
+        start.Environment["Glorpwick__DataFolder"] = dataFolder;
+        start.Environment["Glorpwick__RateLimitPermits"] = "0";
+        Process process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
+        _ = process.StandardError.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        while (await process.StandardOutput.ReadLineAsync(timeout.Token) is string line)
+        {
+            Match listening = ListeningLine().Match(line);
+            if (listening.Success)
+            {
+                _ = process.StandardOutput.ReadToEndAsync();
+                return new ServiceProcess(process, listening.Groups[1].Value.TrimEnd('/') + "/");
+            }
+        }
+        process.Kill(entireProcessTree: true);
+        throw new InvalidOperationException("the service ended before it listened");
+    }
+
+    /// <summary>Ends the process at once, without any shutdown of its own.</summary>
+    public void Kill()
+    {
+        _process.Kill(entireProcessTree: true);
+        _process.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+        {
+            Kill();
+        }
+        _process.Dispose();
+    }
+
+    [GeneratedRegex(@"Now listening on: (http://127\.0\.0\.1:\d+)")]
+    private static partial Regex ListeningLine();
+}
