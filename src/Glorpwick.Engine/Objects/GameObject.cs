@@ -10,6 +10,10 @@ public sealed class GameObject
     private bool _activeSelf = true;
     private string _tag = "Untagged";
     private GameObject? _parent;
+    private Vector3 _localPosition;
+    private float _localRotation;
+    private Vector3 _localScale = Vector3.One;
+    private long _transformStamp;
 
     internal GameObject(GameHost host, string name, long serial)
     {
@@ -44,12 +48,56 @@ public sealed class GameObject
     public IReadOnlyList<GameObject> Children => _children;
     public IReadOnlyList<Component> Components => _components;
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            if (_localPosition == value) return;
+            _localPosition = value;
+            TransformMoved();
+        }
+    }
 
     /// <summary>Rotation about z in degrees, counter-clockwise.</summary>
-    public float LocalRotation { get; set; }
+    public float LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            if (_localRotation == value) return;
+            _localRotation = value;
+            TransformMoved();
+        }
+    }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            if (_localScale == value) return;
+            _localScale = value;
+            TransformMoved();
+        }
+    }
+
+    /// <summary>
+    /// Grows whenever the world transform may have changed: this object's or a parent's own transform, or its
+    /// parent. Physics compares it to notice that a resting shape has moved without recomputing the shape.
+    /// </summary>
+    internal long TransformStamp
+    {
+        get
+        {
+            var stamp = _transformStamp;
+            for (var p = _parent; p is not null; p = p._parent)
+                if (p._transformStamp > stamp) stamp = p._transformStamp;
+            return stamp;
+        }
+    }
+
+    private void TransformMoved() => _transformStamp = Host.World.NextTransformStamp();
 
     // ---- active state ----
 
@@ -87,6 +135,7 @@ public sealed class GameObject
         _parent = parent;
         if (parent is null) Host.World.AddRoot(this);
         else parent._children.Add(this);
+        TransformMoved();
         if (keepWorldPosition) Position = world;
         if (wasActive && !ActiveInHierarchy) Host.World.Deactivated(this);
     }

@@ -12,6 +12,7 @@ public sealed class World
     private readonly List<GameObject> _pendingDestroy = [];
     private readonly List<Component> _all = [];
     private long _serial;
+    private long _transformClock;
     private int _buildDepth;
 
     internal readonly PhaseList<IUpdate> Updates = new();
@@ -195,6 +196,8 @@ public sealed class World
         while (at > 0 && list[at - 1].Serial > obj.Serial) at--;
         list.Insert(at, obj);
     }
+
+    internal long NextTransformStamp() => ++_transformClock;
 
     internal void AddRoot(GameObject obj) => _roots.Add(obj);
     internal void RemoveRoot(GameObject obj) => _roots.Remove(obj);
