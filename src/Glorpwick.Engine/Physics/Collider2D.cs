@@ -1,0 +1,68 @@
+using System.Numerics;
+using Glorpwick.Engine.Objects;
+
+namespace Glorpwick.Engine.Physics;
+
+/// <summary>
+/// A shape on an object, placed by the object's world position, rotation and scale. A disabled shape, or one
+/// on an inactive object, touches nothing. Triggers report overlaps to <see cref="ITriggerEnter2D"/> components.
+/// </summary>
+public abstract class Collider2D : Component, IHostMember
+{
+    private Vector2 _offset;
+
+    /// <summary>A trigger reports overlaps; the game's shapes never push each other.</summary>
+    public bool IsTrigger { get; set; }
+
+    /// <summary>Centre of the shape in the object's local space.</summary>
+    public Vector2 Offset
+    {
+        get => _offset;
+        set => SetShape(ref _offset, value);
+    }
+
+    /// <summary>The body that carries this shape: on its own object or the nearest parent that has one.</summary>
+    public Rigidbody2D? AttachedRigidbody => PhysicsWorld.FindBody(GameObject);
+
+    // ---- bookkeeping of the physics world ----
+
+    /// <summary>Creation order among shapes; orders contact reports.</summary>
+    internal int Id { get; set; } = -1;
+
+    /// <summary>The body found at the last look; shapes without one rest in the broadphase grid.</summary>
+    internal Rigidbody2D? Body { get; set; }
+
+    internal long SeenBodies { get; set; } = -1;
+    internal long SeenStamp { get; set; } = -1;
+    internal int SeenVersion { get; set; } = -1;
+
+    /// <summary>Grows whenever a size, radius or offset changes.</summary>
+    internal int Version { get; private set; }
+
+    /// <summary>The shape in world space as last placed.</summary>
+    internal WorldShape Shape { get; set; }
+
+    internal bool InGrid { get; set; }
+    internal CellRange Cells { get; set; }
+    internal int QueryMark { get; set; }
+
+    /// <summary>The shape in world space, from the object's transform as it is now.</summary>
+    internal abstract WorldShape Place();
+
+    /// <summary>The offset taken to world space.</summary>
+    private protected Vector2 WorldCenter()
+    {
+        var p = GameObject.TransformPoint(new Vector3(_offset, 0f));
+        return new Vector2(p.X, p.Y);
+    }
+
+    private protected void SetShape<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        Version++;
+    }
+
+    void IHostMember.Join(GameHost host) => host.Physics.AddCollider(this);
+    void IHostMember.Leave(GameHost host) => host.Physics.RemoveCollider(this);
+}
