@@ -19,6 +19,32 @@ public class BroadphaseTests
         Assert.Equal(everyPair, withGrid);
     }
 
+    [Fact]
+    public void A_new_cell_size_relists_the_shapes_without_breaking_overlaps()
+    {
+        var rig = new PhysicsRig();
+        var runner = rig.Runner("r", Vector2.Zero, Vector2.Zero);
+        rig.Box("t", new Vector2(0.5f, 0), new Vector2(3, 1));
+        rig.Step(2);
+        rig.Host.Physics.CellSize = 0.25f;
+        rig.Step(2);
+        runner.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(10, 0);
+        rig.Step(20);
+        Assert.Equal(["enter r>t", "enter t>r", "exit r>t", "exit t>r"], rig.Log);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_cell_needs_a_positive_finite_size(float size)
+    {
+        var physics = new GameHost().Physics;
+        Assert.Throws<ArgumentOutOfRangeException>(() => physics.CellSize = size);
+        Assert.Equal(PhysicsWorld.DefaultCellSize, physics.CellSize);
+    }
+
     /// <summary>
     /// 300 resting shapes along a strip and four bodies running through it, while the game now and then moves,
     /// grows, switches off or hides resting shapes. Every choice comes from the seed alone.
