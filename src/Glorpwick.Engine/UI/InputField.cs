@@ -116,6 +116,7 @@ public sealed class InputField : Component, ILayoutSync
         var changed = text != _text;
         _text = text;
         MoveCaret(caret);
+        Show();
         if (changed) ValueChanged?.Invoke(_text);
     }
 
@@ -147,7 +148,10 @@ public sealed class InputField : Component, ILayoutSync
         if (_focused) _blinkFrom = Host.Time.UnscaledTime;
     }
 
-    void ILayoutSync.SyncLayout()
+    void ILayoutSync.SyncLayout() => Show();
+
+    /// <summary>Puts the text, the caret and the placeholder on screen.</summary>
+    private void Show()
     {
         if (TextComponent is not null)
         {
