@@ -27,7 +27,7 @@ public sealed class GameHost
         Scenes = new SceneManager(this);
         Sequences = new SequenceRunner(this);
         Physics = new PhysicsWorld(this);
-        Animation = new AnimationSystem(this);
+        Animation = new AnimationSystem();
         Audio = new AudioSystem();
         Ui = new UiSystem(this);
         Rendering = new RenderSystem();

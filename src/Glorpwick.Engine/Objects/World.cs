@@ -181,10 +181,13 @@ public sealed class World
 
     internal void Deactivated(GameObject obj)
     {
-        // Sequences end with their object's activity, as if the object had gone away.
-        foreach (var c in obj.Components) c.StopAllSequences();
-        foreach (var child in obj.Children)
-            if (child.ActiveSelf) Deactivated(child);
+        // Sequences end with their object's activity, as if the object had gone away. Indexed loops: a blinking
+        // animation switches objects off every few frames, and a foreach here would box an enumerator each time.
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++) components[i].StopAllSequences();
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].ActiveSelf) Deactivated(children[i]);
     }
 
     internal void Retag(GameObject obj, string oldTag, string newTag)
