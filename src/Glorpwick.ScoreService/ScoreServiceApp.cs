@@ -41,7 +41,8 @@ internal static class ScoreServiceApp
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton(new RequestReader(passPhrase, options.MaxQueryLength));
         builder.Services.AddSingleton(new PageAllowList(options.AllowedPageUrls));
-        builder.Services.AddSingleton<IScoreStore>(new SqlScoreStore(OpenDatabase(options)));
+        // Made by the container, so the container disposes it with the application.
+        builder.Services.AddSingleton<IScoreStore>(_ => new SqlScoreStore(OpenDatabase(options)));
         builder.Services.AddSingleton(services => new BoardCache(
             services.GetRequiredService<IScoreStore>(), options.BoardCacheLifetime, services.GetRequiredService<TimeProvider>()));
         builder.Services.AddSingleton<ScoreApi>();

@@ -186,4 +186,17 @@ public class ScoreActionsTests
         Assert.Equal(System.Net.HttpStatusCode.OK, reply.Status);
         Assert.Equal("{\"status\":\"ok\"}", reply.Body);
     }
+
+    [Fact]
+    public async Task A_stopped_host_no_longer_answers()
+    {
+        var service = await ServiceUnderTest.StartAsync();
+        string address = service.Host.BaseAddress;
+
+        await service.Host.StopAsync();
+        await service.DisposeAsync();
+
+        using var client = new HttpClient();
+        await Assert.ThrowsAsync<HttpRequestException>(() => client.GetAsync(address + "health"));
+    }
 }
