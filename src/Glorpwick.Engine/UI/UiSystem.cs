@@ -9,7 +9,9 @@ namespace Glorpwick.Engine.UI;
 /// A layout pass walks every active canvas (ascending sort order) depth first, parent before children and
 /// children in order, and records each enabled widget's window placement in <see cref="DrawOrder"/>; later
 /// widgets are drawn over earlier ones and are hit first. The host lays out before it dispatches the pointer;
-/// a renderer calls <see cref="Layout"/> again after the frame, then draws <see cref="DrawOrder"/>.
+/// a renderer calls <see cref="Layout"/> again after the frame, then draws <see cref="DrawOrder"/>: each entry
+/// is an <see cref="Image"/> or a <see cref="Text"/> whose <see cref="Graphic"/> members give its window
+/// rectangle, rotation, scale and clip.
 /// </summary>
 public sealed class UiSystem
 {
