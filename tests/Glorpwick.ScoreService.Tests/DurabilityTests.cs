@@ -10,7 +10,7 @@ public class DurabilityTests
         using var folder = new TempFolder();
         using var client = new HttpClient();
         string Address(ServiceProcess service, string message) =>
-            RequestAddress.ForScores(service.BaseAddress, SaveCipher.Encrypt(message, ProtocolDefaults.PassPhrase));
+            RequestAddress.ForScores(service.BaseAddress, SaveCipher.Encrypt(message, PassPhrase.Resolve(null)));
 
         using (ServiceProcess first = await ServiceProcess.StartAsync(folder.Path))
         {

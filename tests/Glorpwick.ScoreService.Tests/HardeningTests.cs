@@ -84,12 +84,13 @@ public class HardeningTests
     {
         await using var service = await ServiceUnderTest.StartAsync(options => options.PassPhrase = "abcdefghijk");
         Reply generic = await service.SendAsync("{}");
+        string other = service.PassPhrase == "zyxwvutsrqp" ? "abcdefghijk" : "zyxwvutsrqp";
 
+        Reply theirs = await service.GetPathAsync("api/index.php?data=" + SaveCipher.Encrypt(RequestMessages.GetAllScores, other));
         Reply ours = await service.SendAsync(RequestMessages.GetAllScores);
-        Reply theirs = await service.GetPathAsync("api/index.php?data=" + SaveCipher.Encrypt(RequestMessages.GetAllScores, "abcdefghijk"));
 
-        Assert.Equal(generic, ours);
-        Assert.Equal(HttpStatusCode.OK, theirs.Status);
+        Assert.Equal(generic, theirs);
+        Assert.Equal(HttpStatusCode.OK, ours.Status);
     }
 
     [Fact]
@@ -103,9 +104,6 @@ public class HardeningTests
         Assert.Equal(["x;DROP TABLE s;-", "\" OR 1=1 --"], (await service.HomeBoardAsync(6)).Select(row => row.name));
     }
 
-    // This message's encrypted form holds '+', '/' and a closing '='.
-    private static readonly string PlusMessage = RequestMessages.SubmitScore(1, 7, "Plus", false);
-
     [Theory]
     [InlineData("as sent")]
     [InlineData("raw plus")]
@@ -113,15 +111,17 @@ public class HardeningTests
     public async Task Data_value_is_read_from_the_raw_query(string form)
     {
         await using var service = await ServiceUnderTest.StartAsync();
-        string base64 = SaveCipher.Encrypt(PlusMessage, ProtocolDefaults.PassPhrase).Replace("-13-", "+");
-        Assert.True(base64.Contains('+') && base64.Contains('/') && base64.EndsWith('='));
+        // The first score whose submission encrypts to a text holding '+', '/' and a closing '='.
+        (int score, string base64) = Enumerable.Range(1, 1000)
+            .Select(s => (s, SaveCipher.Encrypt(RequestMessages.SubmitScore(s, 7, "Plus", false), service.PassPhrase).Replace("-13-", "+")))
+            .First(candidate => candidate.Item2.Contains('+') && candidate.Item2.Contains('/') && candidate.Item2.EndsWith('='));
         string data = form switch
         {
             "as sent" => base64.Replace("+", "-13-"),
             "raw plus" => base64,
             _ => Uri.EscapeDataString(base64),
         };
-        await service.SendAsync(RequestMessages.LevelCompleted(1, 7));
+        await service.SendAsync(RequestMessages.LevelCompleted(score, 7));
 
         Reply reply = await service.GetPathAsync("api/index.php?data=" + data);
 
@@ -175,7 +175,7 @@ public class HardeningTests
         });
         string level = RequestMessages.LevelCompleted(4242, 8);
         string submit = RequestMessages.SubmitScore(4242, 8, "NickInLog", false);
-        string[] sent = [SaveCipher.Encrypt(level, passPhrase), SaveCipher.Encrypt(submit, passPhrase)];
+        string[] sent = [SaveCipher.Encrypt(level, service.PassPhrase), SaveCipher.Encrypt(submit, service.PassPhrase)];
         foreach (string data in sent.Append("garbage-value"))
         {
             await service.GetPathAsync("api/index.php?data=" + data);
@@ -183,7 +183,7 @@ public class HardeningTests
 
         string log = string.Join('\n', logs.Lines);
         Assert.NotEmpty(logs.Lines);
-        foreach (string secret in sent.Concat(["garbage-value", "NickInLog", "4242", passPhrase]))
+        foreach (string secret in sent.Concat(["garbage-value", "NickInLog", "4242", service.PassPhrase]))
         {
             Assert.DoesNotContain(secret, log);
         }

@@ -11,29 +11,33 @@ public sealed class ServiceUnderTest : IAsyncDisposable
     private readonly TempFolder _folder;
     private readonly HttpClient _client = new();
 
-    private ServiceUnderTest(ScoreServiceHost host, TempFolder folder)
+    private ServiceUnderTest(ScoreServiceHost host, TempFolder folder, string passPhrase)
     {
         Host = host;
         _folder = folder;
+        PassPhrase = passPhrase;
     }
 
     public ScoreServiceHost Host { get; }
+
+    /// <summary>The pass phrase the service resolved (the environment may override the options).</summary>
+    public string PassPhrase { get; }
 
     public static async Task<ServiceUnderTest> StartAsync(Action<ScoreServiceOptions>? configure = null)
     {
         var folder = new TempFolder();
         var options = new ScoreServiceOptions { DataFolder = folder.Path, RateLimitPermits = 0 };
         configure?.Invoke(options);
-        return new ServiceUnderTest(await ScoreServiceHost.StartAsync(options), folder);
+        return new ServiceUnderTest(await ScoreServiceHost.StartAsync(options), folder, Protocol.PassPhrase.Resolve(options.PassPhrase));
     }
 
     /// <summary>Encrypts a score message and sends it to api/index.php.</summary>
     public Task<Reply> SendAsync(string message) =>
-        GetAsync(RequestAddress.ForScores(Host.BaseAddress, SaveCipher.Encrypt(message, ProtocolDefaults.PassPhrase)));
+        GetAsync(RequestAddress.ForScores(Host.BaseAddress, SaveCipher.Encrypt(message, PassPhrase)));
 
     /// <summary>Encrypts an address-check message and sends it to api/.</summary>
     public Task<Reply> CheckAsync(string message) =>
-        GetAsync(RequestAddress.ForAddressCheck(Host.BaseAddress, SaveCipher.Encrypt(message, ProtocolDefaults.PassPhrase)));
+        GetAsync(RequestAddress.ForAddressCheck(Host.BaseAddress, SaveCipher.Encrypt(message, PassPhrase)));
 
     /// <summary>Sends a GET of a path and query below the base address, exactly as written.</summary>
     public Task<Reply> GetPathAsync(string pathAndQuery) => GetAsync(Host.BaseAddress + pathAndQuery);
