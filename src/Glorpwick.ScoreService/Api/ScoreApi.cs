@@ -38,15 +38,18 @@ internal sealed class ScoreApi(
                 await Answers.Refused(context);
                 return;
         }
+        byte[] answer;
         try
         {
-            await Answers.Json(context, await AnswerAsync(request!, context.RequestAborted));
+            answer = await AnswerAsync(request!, context.RequestAborted);
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
             logger.LogError("Storage failed for a {Action} request: {Kind}", request!.Action, e.GetType().Name);
             await AnswerFailureAsync(context, request.Action);
+            return;
         }
+        await Answers.Json(context, answer);
     }
 
     private Task<byte[]> AnswerAsync(ServiceRequest request, CancellationToken cancellationToken) => request.Action switch
