@@ -53,7 +53,15 @@ internal static class ScoreServiceApp
         }
 
         WebApplication app = builder.Build();
-        await app.Services.GetRequiredService<IScoreStore>().InitializeAsync(cancellationToken);
+        try
+        {
+            await app.Services.GetRequiredService<IScoreStore>().InitializeAsync(cancellationToken);
+        }
+        catch
+        {
+            await app.DisposeAsync();
+            throw;
+        }
         if (limited)
         {
             app.UseRateLimiter();
