@@ -4,30 +4,33 @@ namespace Glorpwick.Engine.Input;
 internal sealed class ButtonStates(int count)
 {
     private readonly bool[] _next = new bool[count];
-    private readonly bool[] _now = new bool[count];
-    private readonly bool[] _before = new bool[count];
-    private readonly bool[] _tappedBetweenFrames = new bool[count];
+    private readonly bool[] _wentDown = new bool[count];
+    private readonly bool[] _held = new bool[count];
+    private readonly bool[] _heldBefore = new bool[count];
+    private readonly bool[] _pressed = new bool[count];
 
     public void Set(int index, bool down)
     {
-        if (down && !_next[index]) _tappedBetweenFrames[index] = true;
+        if (down && !_next[index]) _wentDown[index] = true;
         _next[index] = down;
     }
 
     public void BeginFrame()
     {
-        Array.Copy(_now, _before, _now.Length);
-        for (var i = 0; i < _now.Length; i++)
+        Array.Copy(_held, _heldBefore, _held.Length);
+        for (var i = 0; i < _held.Length; i++)
         {
-            // A press and release between two frames still counts as one press.
-            _now[i] = _next[i] || _tappedBetweenFrames[i];
-            _tappedBetweenFrames[i] = false;
+            // Any press since the last frame counts, even one already released again (a quick tap)
+            // or one that followed a release of a button that was held (a quick double tap).
+            _pressed[i] = _wentDown[i];
+            _held[i] = _next[i] || _wentDown[i];
+            _wentDown[i] = false;
         }
     }
 
     public void ReleaseAll() => Array.Clear(_next);
 
-    public bool Held(int index) => _now[index];
-    public bool Pressed(int index) => _now[index] && !_before[index];
-    public bool Released(int index) => !_now[index] && _before[index];
+    public bool Held(int index) => _held[index];
+    public bool Pressed(int index) => _pressed[index];
+    public bool Released(int index) => !_held[index] && _heldBefore[index];
 }

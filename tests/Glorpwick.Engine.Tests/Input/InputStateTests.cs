@@ -35,6 +35,18 @@ public class InputStateTests
     }
 
     [Fact]
+    public void A_release_and_new_press_of_a_held_key_between_two_frames_is_a_new_press()
+    {
+        _input.SetKey(Key.Space, true);
+        _input.BeginFrame();
+        _input.SetKey(Key.Space, false);
+        _input.SetKey(Key.Space, true);
+        _input.BeginFrame();
+        Assert.True(_input.IsKeyPressed(Key.Space));
+        Assert.True(_input.IsKeyDown(Key.Space));
+    }
+
+    [Fact]
     public void Touches_go_through_began_stationary_moved_and_ended()
     {
         var phases = new List<TouchPhase>();
