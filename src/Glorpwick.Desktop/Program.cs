@@ -1,6 +1,31 @@
+using System.Reflection;
+using Glorpwick.Desktop.Content;
+
 namespace Glorpwick.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        if (!CommandLine.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine($"glorpwick: {error}\nTry 'glorpwick --help'.");
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.Write(CommandLine.Usage);
+            return 0;
+        }
+        if (options.Version)
+        {
+            Console.WriteLine($"glorpwick {Version}");
+            return 0;
+        }
+        // The game's content: one call that registers its pictures and scenes and names the first scene.
+        return DesktopGame.Run(options, PlaceholderContent.Register);
+    }
+
+    public static string Version =>
+        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0.0.0";
 }

@@ -1,0 +1,67 @@
+using Glorpwick.Desktop.Content;
+using Glorpwick.Desktop.Drawing;
+using Glorpwick.Desktop.Platform;
+using Glorpwick.Desktop.Sound;
+using Glorpwick.Engine;
+using Glorpwick.Engine.Settings;
+using Raylib_cs;
+
+namespace Glorpwick.Desktop;
+
+/// <summary>
+/// Runs the game in a window: each frame polls input into the engine, steps it once, mirrors its audio
+/// channels onto the sound device, and draws the world and then the UI.
+/// </summary>
+public static class DesktopGame
+{
+    /// <summary>A hitch (a dragged window, a breakpoint) never turns into a leap of more than this.</summary>
+    public const float MaxFrameTime = 0.1f;
+
+    public const string FontFile = "Quicksand-Bold.ttf";
+    private const int FontPixels = 128;
+
+    /// <summary>
+    /// Registers the content (pictures and scenes; the function returns the first scene's name), opens the
+    /// window and plays until it closes. Returns the process exit code.
+    /// </summary>
+    public static int Run(DesktopOptions options, Func<GameHost, string> registerContent)
+    {
+        var dataFolder = DataFolder.Resolve(options.DataDir);
+        var host = new GameHost(seed: Environment.TickCount);
+        host.Audio.Muted = options.Mute;
+        var firstScene = registerContent(host);
+        DesktopTestScenes.Register(host);
+        var scene = options.Scene ?? firstScene;
+        if (!host.Scenes.IsRegistered(scene))
+        {
+            Console.Error.WriteLine($"glorpwick: there is no scene '{scene}'");
+            return 2;
+        }
+
+        using var window = GameWindow.Open(dataFolder, options);
+        using var font = FontFace.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontFile), FontPixels);
+        using var atlas = new PictureAtlas();
+        using var sound = SoundMirror.Open();
+        var world = new WorldDrawer(atlas, font);
+        var input = new InputPoller();
+        atlas.Bake(host.Rendering.Pictures);
+        host.Scenes.Load(scene);
+
+        for (var frame = 1; !window.ShouldClose; frame++)
+        {
+            window.Update(host.Time.TargetFrameRate, capFrames: !options.NoVsync);
+            input.Poll(host.Input);
+            host.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameTime));
+            atlas.Bake(host.Rendering.Pictures);
+            sound.Sync(host.Audio);
+
+            Raylib.BeginDrawing();
+            world.Draw(host);
+            var last = frame == options.Frames;
+            if (last && options.Screenshot is { } path) Screenshot.Save(path);
+            Raylib.EndDrawing();
+            if (last) break;
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,76 @@
+using Raylib_cs;
+
+namespace Glorpwick.Desktop.Platform;
+
+/// <summary>
+/// The game's one window: resizable, sharp on high-density screens, switched between a window and borderless
+/// full screen by F11 or Alt+Enter, and remembered (size and mode) in the data folder when it closes.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    public const string Title = "Glorpwick";
+    private readonly string _dataFolder;
+    private int _windowedWidth;
+    private int _windowedHeight;
+    private int _targetFrameRate = -1;
+
+    private GameWindow(string dataFolder) => _dataFolder = dataFolder;
+
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Device pixels per window pixel (2 on a doubled screen).</summary>
+    public float PixelScale => Raylib.GetScreenHeight() > 0 ? (float)Raylib.GetRenderHeight() / Raylib.GetScreenHeight() : 1f;
+
+    public bool ShouldClose => Raylib.WindowShouldClose();
+
+    public static GameWindow Open(string dataFolder, DesktopOptions options)
+    {
+        var placement = WindowPlacement.Load(dataFolder);
+        var fullscreen = options.Fullscreen || (placement.Fullscreen && !options.Windowed);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
+        if (!options.NoVsync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(placement.Width, placement.Height, Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        // Escape belongs to the game (pause, back), not to the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var window = new GameWindow(dataFolder)
+        {
+            _windowedWidth = placement.Width,
+            _windowedHeight = placement.Height,
+        };
+        if (fullscreen) window.ToggleFullscreen();
+        return window;
+    }
+
+    /// <summary>Follows the game's frame-rate wish and the full-screen keys; called once a frame.</summary>
+    public void Update(int targetFrameRate, bool capFrames)
+    {
+        if (capFrames && targetFrameRate != _targetFrameRate) Raylib.SetTargetFPS(_targetFrameRate = targetFrameRate);
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
+        if (!IsFullscreen && Raylib.IsWindowResized())
+        {
+            _windowedWidth = Raylib.GetScreenWidth();
+            _windowedHeight = Raylib.GetScreenHeight();
+        }
+    }
+
+    public void ToggleFullscreen()
+    {
+        if (!IsFullscreen)
+        {
+            _windowedWidth = Raylib.GetScreenWidth();
+            _windowedHeight = Raylib.GetScreenHeight();
+        }
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    public void Dispose()
+    {
+        new WindowPlacement(_windowedWidth, _windowedHeight, IsFullscreen).Save(_dataFolder);
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,51 @@
+using System.Text.Json;
+
+namespace Glorpwick.Desktop;
+
+/// <summary>The window's size and mode, remembered between runs in a small file in the data folder.</summary>
+public sealed record WindowPlacement(int Width, int Height, bool Fullscreen)
+{
+    public const string FileName = "window.json";
+    public const int MinWidth = 320;
+    public const int MinHeight = 180;
+    public const int MaxSide = 16384;
+
+    public static readonly WindowPlacement Default = new(1280, 720, false);
+
+    /// <summary>The remembered placement; the default when the file is missing, damaged or absurd.</summary>
+    public static WindowPlacement Load(string folder)
+    {
+        try
+        {
+            var text = File.ReadAllText(Path.Combine(folder, FileName));
+            var read = JsonSerializer.Deserialize<WindowPlacement>(text);
+            return read is null ? Default : read.Sanitized();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            return Default;
+        }
+    }
+
+    /// <summary>Writes the file whole (a temporary file renamed over it); a failure only loses the memory of the window.</summary>
+    public void Save(string folder)
+    {
+        var path = Path.Combine(folder, FileName);
+        var temporary = path + ".tmp";
+        try
+        {
+            File.WriteAllText(temporary, JsonSerializer.Serialize(Sanitized()));
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"glorpwick: could not remember the window: {e.Message}");
+        }
+    }
+
+    public WindowPlacement Sanitized() => this with
+    {
+        Width = Math.Clamp(Width, MinWidth, MaxSide),
+        Height = Math.Clamp(Height, MinHeight, MaxSide),
+    };
+}

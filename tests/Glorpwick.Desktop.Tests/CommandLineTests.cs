@@ -1,0 +1,61 @@
+namespace Glorpwick.Desktop.Tests;
+
+public class CommandLineTests
+{
+    public static TheoryData<string[], Func<DesktopOptions, bool>> Accepted => new()
+    {
+        { [], o => !o.Windowed && !o.Fullscreen && !o.Mute && o.Scene is null && o.Frames is null },
+        { ["--windowed", "--mute"], o => o.Windowed && o.Mute },
+        { ["--fullscreen"], o => o.Fullscreen },
+        { ["--data-dir", "/tmp/g w", "--scene", "13"], o => o.DataDir == "/tmp/g w" && o.Scene == "13" },
+        { ["--frames", "120", "--screenshot", "shot.png"], o => o.Frames == 120 && o.Screenshot == "shot.png" },
+        { ["-h"], o => o.Help },
+        { ["--version", "--no-vsync"], o => o.Version && o.NoVsync },
+    };
+
+    [Theory]
+    [MemberData(nameof(Accepted))]
+    public void Known_options_are_read(string[] args, Func<DesktopOptions, bool> expected)
+    {
+        Assert.True(CommandLine.TryParse(args, out var options, out var error), error);
+        Assert.True(expected(options));
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fast'", "--fast")]
+    [InlineData("unknown option 'Home'", "Home")]
+    [InlineData("--scene needs a NAME", "--scene")]
+    [InlineData("--data-dir needs a DIR", "--data-dir", "")]
+    [InlineData("--frames: '0' is not a whole number above 0", "--frames", "0")]
+    [InlineData("--frames: '-3' is not a whole number above 0", "--frames", "-3")]
+    [InlineData("--frames: '1e3' is not a whole number above 0", "--frames", "1e3")]
+    [InlineData("--windowed and --fullscreen cannot both be given", "--windowed", "--fullscreen")]
+    [InlineData("--screenshot needs --frames", "--screenshot", "a.png")]
+    public void Mistakes_are_refused_with_a_message(string message, params string[] args)
+    {
+        Assert.False(CommandLine.TryParse(args, out _, out var error));
+        Assert.Equal(message, error);
+    }
+
+    [Fact]
+    public void A_mistake_or_an_unknown_scene_ends_the_program_with_code_2_before_any_window_opens()
+    {
+        var data = Directory.CreateTempSubdirectory("glorpwick-cli-").FullName;
+        try
+        {
+            Assert.Equal(2, Program.Main(["--frobnicate"]));
+            Assert.Equal(2, Program.Main(["--data-dir", data, "--scene", "No Such Scene"]));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_help_lists_every_option()
+    {
+        foreach (var option in new[] { "--windowed", "--fullscreen", "--mute", "--data-dir DIR", "--scene NAME", "--frames N", "--screenshot FILE", "--help", "--version" })
+            Assert.Contains(option, CommandLine.Usage);
+    }
+}

@@ -1,0 +1,48 @@
+using System.Text.Json;
+
+namespace Glorpwick.Desktop.Tests;
+
+// One virtual display at a time: xvfb-run -a may hand two parallel starts the same display number.
+[Collection("Window")]
+public sealed class WindowTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("glorpwick-shot-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [WindowFact]
+    public void The_window_draws_the_world_and_remembers_itself()
+    {
+        var shot = Path.Combine(_folder, "shots", "shot.png");
+
+        var (code, log) = DesktopProcess.Run("1280x720", null, "--data-dir", _folder, "--windowed", "--frames", "120", "--screenshot", shot);
+
+        Assert.True(code == 0, log);
+        var image = PngImage.Read(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        Assert.True(DistinctColours(image) >= 50, "the frame should show a scene, not a blank fill");
+        var placement = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(Path.Combine(_folder, WindowPlacement.FileName)));
+        Assert.Equal(new WindowPlacement(1280, 720, false), placement);
+    }
+
+    [WindowFact]
+    public void Full_screen_covers_the_display_and_is_remembered()
+    {
+        var shot = Path.Combine(_folder, "full.png");
+
+        var (code, log) = DesktopProcess.Run("1600x900", null, "--data-dir", _folder, "--fullscreen", "--frames", "20", "--screenshot", shot);
+
+        Assert.True(code == 0, log);
+        Assert.Equal((1600, 900), (PngImage.Read(shot).Width, PngImage.Read(shot).Height));
+        Assert.True(WindowPlacement.Load(_folder).Fullscreen);
+    }
+
+    private static int DistinctColours(PngImage image)
+    {
+        var colours = new HashSet<(byte, byte, byte)>();
+        for (var y = 0; y < image.Height; y += 3)
+        for (var x = 0; x < image.Width; x += 3)
+            colours.Add(image[x, y]);
+        return colours.Count;
+    }
+}
