@@ -1,4 +1,5 @@
 using Glorpwick.Engine;
+using Glorpwick.Game.Scenes.Demo;
 
 namespace Glorpwick.Game.Scenes;
 
