@@ -38,7 +38,7 @@ public static class ScoreServiceExchange
     {
         yield return Wait.Until(() => request.IsDone);
         result.Failed = failed(request);
-        if (!result.Failed) result.Answer = JsonReader.FromJson<T>(request.Text);
+        if (!result.Failed) result.Answer = LenientJson.Read<T>(request.Text);
         result.IsDone = true;
     }
 }
