@@ -10,7 +10,7 @@ namespace Glorpwick.Desktop;
 
 /// <summary>
 /// Runs the game in a window: each frame polls input into the engine, steps it once, mirrors its audio
-/// channels onto the sound device, and draws the world and then the UI.
+/// channels onto the sound device, and draws the world and then the UI over it.
 /// </summary>
 public static class DesktopGame
 {
@@ -43,6 +43,7 @@ public static class DesktopGame
         using var atlas = new PictureAtlas();
         using var sound = SoundMirror.Open();
         var world = new WorldDrawer(atlas, font);
+        var ui = new UiDrawer(atlas, font);
         var input = new InputPoller();
         atlas.Bake(host.Rendering.Pictures);
         host.Scenes.Load(scene);
@@ -57,6 +58,7 @@ public static class DesktopGame
 
             Raylib.BeginDrawing();
             world.Draw(host);
+            ui.Draw(host);
             var last = frame == options.Frames;
             if (last && options.Screenshot is { } path) Screenshot.Save(path);
             Raylib.EndDrawing();

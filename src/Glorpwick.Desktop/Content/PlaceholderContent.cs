@@ -22,6 +22,7 @@ public static class PlaceholderContent
         pictures.Register("Placeholder Wall", 256, 256, PaintWall, pixelsPerUnit: 64f);
         pictures.Register("Placeholder Kernel", 64, 64, PaintKernel, pixelsPerUnit: 128f);
         pictures.Register("Placeholder Hero", 128, 128, PaintHero, pixelsPerUnit: 128f);
+        PlaceholderUi.RegisterPictures(pictures);
         host.Scenes.Register(SceneName, Build);
         return SceneName;
     }
@@ -35,7 +36,7 @@ public static class PlaceholderContent
 
         var wall = host.World.Create("Wall").AddComponent<SpriteRenderer>();
         wall.Picture = "Placeholder Wall";
-        wall.Size = new Vector2(12f, 12f);
+        wall.Size = new Vector2(20f, 12f);
         wall.SortingOrder = -10;
 
         var lane = host.World.Create("Lane").AddComponent<ShapeRenderer>();
@@ -69,6 +70,8 @@ public static class PlaceholderContent
         title.OutlineColor = Outline;
         title.OutlineWidth = 0.06f;
         title.GameObject.LocalPosition = new Vector3(0f, 2.2f, 0f);
+
+        PlaceholderUi.Build(host);
     }
 
     private static void PaintWall(IPainter p)

@@ -7,7 +7,7 @@ namespace Glorpwick.Desktop.Drawing;
 /// The game's typeface, rasterised once at a large size (mip-mapped, so small text stays smooth). Measures and
 /// draws text glyph by glyph from a table of its own, so drawing a string allocates nothing.
 /// </summary>
-internal sealed unsafe class FontFace : IDisposable
+internal sealed unsafe class FontFace : IGlyphAdvances, IDisposable
 {
     private readonly Font _font;
     private readonly Dictionary<int, int> _glyphByCodepoint = [];
@@ -49,9 +49,11 @@ internal sealed unsafe class FontFace : IDisposable
     public float Measure(ReadOnlySpan<char> text, float size)
     {
         var width = 0f;
-        for (var i = 0; i < text.Length; i++) width += _advance[GlyphAt(text, ref i)];
-        return width * size / _font.BaseSize;
+        for (var i = 0; i < text.Length; i++) width += AdvanceAt(text, ref i, size);
+        return width;
     }
+
+    public float AdvanceAt(ReadOnlySpan<char> text, ref int i, float size) => _advance[GlyphAt(text, ref i)] * size / _font.BaseSize;
 
     /// <summary>Draws one line with its top-left corner at a point.</summary>
     public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float size, Raylib_cs.Color tint)
