@@ -1,0 +1,57 @@
+namespace Glorpwick.Game.Content.Sound;
+
+/// <summary>
+/// Level song 1: a fast chiptune in E minor at 152 BPM: pulse lead, triangle bass jumping
+/// octaves, noise drums. Twenty-four bars: the theme, the theme with arpeggios and a higher
+/// ending, and a climbing middle part that turns round to the top.
+/// </summary>
+public static class ChipChase
+{
+    private static readonly Instrument Lead = new()
+    {
+        Wave = Waveform.Square, Duty = 0.25f, Attack = 0.002f, Decay = 0.2f, Sustain = 0.6f, Release = 0.05f,
+        VibratoDepth = 0.15f, VibratoRate = 6f, Gain = 0.45f,
+    };
+
+    private static readonly Instrument Arpeggio = new()
+    {
+        Wave = Waveform.Square, Duty = 0.125f, Attack = 0.001f, Decay = 0.09f, Sustain = 0.25f, Release = 0.02f,
+        Gain = 0.34f,
+    };
+
+    private static readonly Instrument Bass = new()
+    {
+        Wave = Waveform.Triangle, Attack = 0.002f, Decay = 0.2f, Sustain = 0.7f, Release = 0.03f, Gain = 0.45f,
+    };
+
+    private const string Theme = """
+        B4 E5 G5 B5 A5 G5 F#5 G5 | E5 - C5 - E5 G5 C6 B5 | D6 - B5 - G5 - D5 G5 | F#5 - A5 - D6 - C6 A5
+        B5 - G5 E5 B5 - G5 E5    | C6 - G5 E5 C6 - E6 -  |
+        """;
+
+    private const string FirstEnding = "C6 B5 A5 E5 D#5 F#5 B5 A5 | G5 F#5 E5 - - . B4 . |";
+
+    private const string SecondEnding = "C6 B5 A5 C6 B5 D#6 F#6 D#6 | E6 - B5 - G5 - E5 - |";
+
+    private const string Middle = """
+        G5 - - E5 G5 - C6 -   | A5 - - F#5 A5 - D6 -  | F#5 - D5 - B4 - D5 F#5 | G5 - - - E5 - - -
+        E6 - D6 C6 G5 - C6 -  | F#6 - E6 D6 A5 - D6 - | D#6 - B5 - F#5 - A5 -  | B5 A5 F#5 D#5 B4 - - .
+        """;
+
+    public static ClipPlan Plan(int sampleRate) =>
+        new SongBuilder("levelSongs[1]", sampleRate, 152f, bars: 24)
+            .Chords("""
+                Em | C | G | D | Em | C | Am B7 | Em
+                Em | C | G | D | Em | C | Am B7 | Em
+                C | D | Bm | Em | C | D | B7 | B7
+                """)
+            .Melody(Lead, 0.5f, Theme + FirstEnding + Theme + SecondEnding + Middle)
+            .Comp(Arpeggio, "E4", 0.25f, "1 3 5 1'", fromBar: 8)
+            .Comp(Bass, "E2", 0.5f, "1 1' 1 1' 1 1' 1 1'", bars: 16)
+            .Comp(Bass, "E2", 0.5f, "1 - 1' 1 5 - 1' 5", fromBar: 16)
+            .Drum(DrumKit.ChipKick, "C2", 0.25f, "X...x...X...x.x.")
+            .Drum(DrumKit.ChipSnare, "C4", 0.25f, "....X.......X...", bars: 23)
+            .Drum(DrumKit.ChipSnare, "C4", 0.25f, "....X...X.X.XXXX", fromBar: 23)
+            .Drum(DrumKit.ChipHat, "C4", 0.25f, "x.x.x.x.x.x.x.xo")
+            .Build(0.8f);
+}

@@ -1,0 +1,96 @@
+using System.Runtime.CompilerServices;
+
+namespace Glorpwick.Game.Content.Sound;
+
+/// <summary>Whole-clip steps: edge fades, peak normalizing and a simple echo.</summary>
+public static class ClipProcessing
+{
+    /// <summary>Short linear fades at both ends so a one-shot never starts or stops with a click.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void FadeEdges(float[] samples, int fadeIn, int fadeOut)
+    {
+        fadeIn = Math.Min(fadeIn, samples.Length / 2);
+        fadeOut = Math.Min(fadeOut, samples.Length / 2);
+        for (var i = 0; i < fadeIn; i++)
+        {
+            samples[i] *= i / (float)fadeIn;
+        }
+        var last = samples.Length - 1;
+        for (var i = 0; i < fadeOut; i++)
+        {
+            samples[last - i] *= i / (float)fadeOut;
+        }
+    }
+
+    /// <summary>Scales the clip so its loudest sample reaches peak; a silent clip stays silent.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Normalize(float[] samples, float peak)
+    {
+        var loudest = 0f;
+        foreach (var s in samples)
+        {
+            loudest = Math.Max(loudest, MathF.Abs(s));
+        }
+        if (loudest == 0f)
+        {
+            return;
+        }
+        SampleMath.Scale(samples, peak / loudest);
+    }
+
+    /// <summary>
+    /// Adds fading repeats delay samples apart. With wrap the repeats run round the end into
+    /// the start, so a loop keeps joining seamlessly; otherwise they stop at the end.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Echo(float[] samples, int delay, float gain, int repeats, bool wrap)
+    {
+        var dry = (float[])samples.Clone();
+        var n = samples.Length;
+        var level = 1f;
+        for (var r = 1; r <= repeats; r++)
+        {
+            level *= gain;
+            var reach = (long)delay * r;
+            if (!wrap && reach >= n)
+            {
+                break;
+            }
+            var shift = (int)(reach % n);
+            SampleMath.AddScaled(samples.AsSpan(shift), dry, level);
+            if (wrap)
+            {
+                SampleMath.AddScaled(samples.AsSpan(0, shift), dry.AsSpan(n - shift), level);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A song's master stage: scales the mix to a set loudness (RMS), then bends everything
+    /// above half scale smoothly under full scale, so the odd drum peak does not decide how loud
+    /// the whole song is. Sample by sample, so a loop still joins.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Level(float[] samples, float rms)
+    {
+        const float knee = 0.5f;
+        var sum = 0.0;
+        foreach (var s in samples)
+        {
+            sum += s * s;
+        }
+        if (sum == 0.0)
+        {
+            return;
+        }
+        SampleMath.Scale(samples, rms / (float)Math.Sqrt(sum / samples.Length));
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var size = MathF.Abs(samples[i]);
+            if (size > knee)
+            {
+                samples[i] = MathF.CopySign(knee + (1f - knee) * MathF.Tanh((size - knee) / (1f - knee)), samples[i]);
+            }
+        }
+    }
+}

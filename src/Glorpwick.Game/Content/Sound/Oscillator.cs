@@ -1,0 +1,122 @@
+using System.Runtime.CompilerServices;
+
+namespace Glorpwick.Game.Content.Sound;
+
+/// <summary>
+/// A phase running from 0 to 1 once per cycle, read out as a waveform a block at a time.
+/// Saw and square edges are smoothed (polyBLEP) so high notes do not alias. Each waveform has
+/// its own small loop, which keeps phase and increment in registers.
+/// </summary>
+public struct Oscillator
+{
+    private float _phase;
+
+    /// <param name="phaseOffsets">Per-sample phase offsets in cycles for frequency modulation of a sine; empty for none.</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Render(Span<float> block, Waveform wave, float increment, float duty, ReadOnlySpan<float> phaseOffsets, ref NoiseSource noise)
+    {
+        switch (wave)
+        {
+            case Waveform.Sine when phaseOffsets.Length >= block.Length:
+                _phase = ModulatedSine(block, _phase, increment, phaseOffsets, SineTable.Values);
+                break;
+            case Waveform.Sine:
+                _phase = Sine(block, _phase, increment, SineTable.Values);
+                break;
+            case Waveform.Triangle:
+                _phase = Triangle(block, _phase, increment);
+                break;
+            case Waveform.Saw:
+                _phase = Saw(block, _phase, increment);
+                break;
+            case Waveform.Square:
+                _phase = Square(block, _phase, increment, duty);
+                break;
+            default:
+                noise.Fill(block);
+                break;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static float Sine(Span<float> block, float phase, float increment, float[] table)
+    {
+        for (var i = 0; i < block.Length; i++)
+        {
+            block[i] = SineTable.Lookup(table, phase);
+            phase = Advance(phase, increment);
+        }
+        return phase;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static float ModulatedSine(Span<float> block, float phase, float increment, ReadOnlySpan<float> offsets, float[] table)
+    {
+        for (var i = 0; i < block.Length; i++)
+        {
+            block[i] = SineTable.Lookup(table, phase + offsets[i]);
+            phase = Advance(phase, increment);
+        }
+        return phase;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static float Triangle(Span<float> block, float phase, float increment)
+    {
+        for (var i = 0; i < block.Length; i++)
+        {
+            block[i] = 4f * MathF.Abs(phase - 0.5f) - 1f;
+            phase = Advance(phase, increment);
+        }
+        return phase;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static float Saw(Span<float> block, float phase, float increment)
+    {
+        for (var i = 0; i < block.Length; i++)
+        {
+            block[i] = 2f * phase - 1f - PolyBlep(phase, increment);
+            phase = Advance(phase, increment);
+        }
+        return phase;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static float Square(Span<float> block, float phase, float increment, float duty)
+    {
+        // A narrow pulse sits off centre; removing its average keeps the mix centred.
+        var centre = 2f * duty - 1f;
+        for (var i = 0; i < block.Length; i++)
+        {
+            var falling = phase >= duty ? phase - duty : phase - duty + 1f;
+            block[i] = (phase < duty ? 1f : -1f) + PolyBlep(phase, increment) - PolyBlep(falling, increment) - centre;
+            phase = Advance(phase, increment);
+        }
+        return phase;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float Advance(float phase, float increment)
+    {
+        phase += increment;
+        return phase >= 1f ? phase - MathF.Floor(phase) : phase;
+    }
+
+    // Smooths an edge over one sample either side of the jump.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float PolyBlep(float t, float dt)
+    {
+        if (t < dt)
+        {
+            t /= dt;
+            return t + t - t * t - 1f;
+        }
+        if (t > 1f - dt)
+        {
+            t = (t - 1f) / dt;
+            return t * t + t + t + 1f;
+        }
+        return 0f;
+    }
+}
