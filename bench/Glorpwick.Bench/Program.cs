@@ -7,6 +7,8 @@ public static class Program
     {
         ["service"] = ServiceBench.Run,
         ["sound"] = SoundBench.Run,
+        ["engine"] = EngineBench.Run,
+        ["window"] = WindowBench.Run,
     };
 
     public static int Main(string[] args)

@@ -22,6 +22,7 @@ internal sealed class WorldDrawer(PictureAtlas atlas, FontFace font)
         Raylib.ClearBackground((camera?.BackgroundColor ?? Engine.Rendering.Color.Black).ToRaylib());
         if (camera is null) return;
         var renderers = host.Rendering.Renderers;
+        var screenSize = new Vector2(camera.ScreenWidth, camera.ScreenHeight);
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
@@ -33,11 +34,23 @@ internal sealed class WorldDrawer(PictureAtlas atlas, FontFace font)
             var centre = new Vector2(screen.X, screen.Y);
             switch (renderer)
             {
-                case SpriteRenderer sprite: DrawSprite(sprite, centre, pixelsPerUnit); break;
-                case ShapeRenderer shape: DrawShape(shape, camera, centre, pixelsPerUnit); break;
+                case SpriteRenderer sprite:
+                    if (OnScreen(centre, sprite.DrawSize(), sprite.GameObject.LossyScale, pixelsPerUnit, screenSize)) DrawSprite(sprite, centre, pixelsPerUnit);
+                    break;
+                case ShapeRenderer shape:
+                    if (shape.Shape == ShapeKind.Line || OnScreen(centre, shape.Size + new Vector2(2f * shape.OutlineWidth), shape.GameObject.LossyScale, pixelsPerUnit, screenSize))
+                        DrawShape(shape, camera, centre, pixelsPerUnit);
+                    break;
                 case TextRenderer text: DrawText(text, centre, pixelsPerUnit); break;
             }
         }
+    }
+
+    /// <summary>Whether anything of a turned rectangle can reach the screen (its bounding circle overlaps it).</summary>
+    private static bool OnScreen(Vector2 centre, Vector2 size, Vector3 scale, float pixelsPerUnit, Vector2 screen)
+    {
+        var reach = (size * new Vector2(scale.X, scale.Y)).Length() * pixelsPerUnit / 2f;
+        return centre.X + reach >= 0f && centre.Y + reach >= 0f && centre.X - reach <= screen.X && centre.Y - reach <= screen.Y;
     }
 
     private void DrawSprite(SpriteRenderer sprite, Vector2 centre, float pixelsPerUnit)
