@@ -9,7 +9,8 @@ namespace Glorpwick.Game.Content.Sound;
 /// </summary>
 public struct Oscillator
 {
-    private float _phase;
+    // Kept in double so a tone that should complete whole cycles over a loop really does.
+    private double _phase;
 
     /// <param name="phaseOffsets">Per-sample phase offsets in cycles for frequency modulation of a sine; empty for none.</param>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -39,68 +40,70 @@ public struct Oscillator
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static float Sine(Span<float> block, float phase, float increment, float[] table)
+    private static double Sine(Span<float> block, double phase, float increment, float[] table)
     {
         for (var i = 0; i < block.Length; i++)
         {
-            block[i] = SineTable.Lookup(table, phase);
+            block[i] = SineTable.Lookup(table, (float)phase);
             phase = Advance(phase, increment);
         }
         return phase;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static float ModulatedSine(Span<float> block, float phase, float increment, ReadOnlySpan<float> offsets, float[] table)
+    private static double ModulatedSine(Span<float> block, double phase, float increment, ReadOnlySpan<float> offsets, float[] table)
     {
         for (var i = 0; i < block.Length; i++)
         {
-            block[i] = SineTable.Lookup(table, phase + offsets[i]);
+            block[i] = SineTable.Lookup(table, (float)phase + offsets[i]);
             phase = Advance(phase, increment);
         }
         return phase;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static float Triangle(Span<float> block, float phase, float increment)
+    private static double Triangle(Span<float> block, double phase, float increment)
     {
         for (var i = 0; i < block.Length; i++)
         {
-            block[i] = 4f * MathF.Abs(phase - 0.5f) - 1f;
+            block[i] = 4f * MathF.Abs((float)phase - 0.5f) - 1f;
             phase = Advance(phase, increment);
         }
         return phase;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static float Saw(Span<float> block, float phase, float increment)
+    private static double Saw(Span<float> block, double phase, float increment)
     {
         for (var i = 0; i < block.Length; i++)
         {
-            block[i] = 2f * phase - 1f - PolyBlep(phase, increment);
+            var p = (float)phase;
+            block[i] = 2f * p - 1f - PolyBlep(p, increment);
             phase = Advance(phase, increment);
         }
         return phase;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static float Square(Span<float> block, float phase, float increment, float duty)
+    private static double Square(Span<float> block, double phase, float increment, float duty)
     {
         // A narrow pulse sits off centre; removing its average keeps the mix centred.
         var centre = 2f * duty - 1f;
         for (var i = 0; i < block.Length; i++)
         {
-            var falling = phase >= duty ? phase - duty : phase - duty + 1f;
-            block[i] = (phase < duty ? 1f : -1f) + PolyBlep(phase, increment) - PolyBlep(falling, increment) - centre;
+            var p = (float)phase;
+            var falling = p >= duty ? p - duty : p - duty + 1f;
+            block[i] = (p < duty ? 1f : -1f) + PolyBlep(p, increment) - PolyBlep(falling, increment) - centre;
             phase = Advance(phase, increment);
         }
         return phase;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static float Advance(float phase, float increment)
+    private static double Advance(double phase, float increment)
     {
         phase += increment;
-        return phase >= 1f ? phase - MathF.Floor(phase) : phase;
+        return phase >= 1.0 ? phase - Math.Floor(phase) : phase;
     }
 
     // Smooths an edge over one sample either side of the jump.

@@ -1,0 +1,127 @@
+using System.Security.Cryptography;
+using Glorpwick.Engine.Audio;
+using Glorpwick.Game.Content.Sound;
+
+namespace Glorpwick.Game.Tests.Content.Sound;
+
+public sealed class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixture<SoundLibraryFixture>
+{
+    // The sound component's clip fields; its template copies them from the library by name.
+    private static readonly string[] ClipFields =
+    [
+        "homeMusic", "buttonSound", "buttonReasons", "soundDie", "soundGameOver", "soundGameOverPoopShow",
+        "transition1", "transition2", "shitPliok", "windowCleaning", "evade1", "evade2", "evade3", "collect",
+        "potatoBreak", "vent", "speedPower", "pointsLevelEnd", "starsLevelEnd", "soundLevelEnd", "timeSlow",
+        "timeToNormal", "photoFinish", "introRunning", "introDoorClosing", "introPoop", "introPliok", "introFlushWC",
+    ];
+
+    private static readonly string[] Songs = ["homeMusic", "levelSongs[0]", "levelSongs[1]", "levelSongs[2]"];
+
+    private static readonly string[] Loops = [.. Songs, "speedPower", "pointsLevelEnd"];
+
+    public static TheoryData<string> AllClips => new([.. ClipFields.Where(name => name != "homeMusic"), .. Songs]);
+
+    public static TheoryData<string> OneShots => new(ClipFields.Except(Loops));
+
+    public static TheoryData<string> LoopingClips => new(Loops);
+
+    public static TheoryData<string> SongClips => new(Songs);
+
+    [Fact]
+    public void Every_clip_field_of_the_sound_component_has_its_clip()
+    {
+        foreach (var field in ClipFields)
+        {
+            var property = typeof(SoundLibrary).GetProperty(field);
+            Assert.True(property is not null, $"no clip named {field}");
+            var clip = Assert.IsType<AudioClip>(property.GetValue(fixture.Library));
+            Assert.Equal(field, clip.Name);
+        }
+        Assert.Equal(["levelSongs[0]", "levelSongs[1]", "levelSongs[2]"], fixture.Library.levelSongs.Select(clip => clip.Name));
+        Assert.Equal(ClipFields.Length + 3, fixture.Library.All.Count);
+    }
+
+    [Theory]
+    [MemberData(nameof(AllClips))]
+    public void Clip_is_audible_and_never_leaves_full_scale(string name)
+    {
+        var clip = fixture.Clip(name);
+        Assert.Equal(SoundLibrary.SampleRate, clip.SampleRate);
+        Assert.All(clip.Samples, s => Assert.True(float.IsFinite(s) && MathF.Abs(s) <= 1f, $"sample {s}"));
+        Assert.True(ClipMeasure.Rms(clip.Samples) > 0.02, "clip is (nearly) silent");
+    }
+
+    [Theory]
+    [MemberData(nameof(OneShots))]
+    public void One_shot_fades_in_from_silence_and_out_to_it(string name)
+    {
+        // A click is a jump from silence: here the level may grow no faster than a 1 ms ramp.
+        var samples = fixture.Clip(name).Samples;
+        var ramp = SoundLibrary.SampleRate / 1000;
+        for (var i = 0; i < ramp; i++)
+        {
+            var limit = (i + 1f) / ramp;
+            Assert.True(MathF.Abs(samples[i]) <= limit, $"starts with a click: sample {i} is {samples[i]}");
+            Assert.True(MathF.Abs(samples[^(i + 1)]) <= limit, $"ends with a click: sample {samples.Length - 1 - i} is {samples[^(i + 1)]}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(LoopingClips))]
+    public void Loop_end_runs_smoothly_into_its_start(string name)
+    {
+        var (seam, typical) = ClipMeasure.LoopJoin(fixture.Clip(name).Samples);
+        Assert.True(seam <= typical, $"the seam jumps by {seam:F4}, where the clip itself rarely passes {typical:F4}");
+    }
+
+    [Theory]
+    [MemberData(nameof(SongClips))]
+    public void Song_lasts_at_least_half_a_minute(string name) =>
+        Assert.True(fixture.Clip(name).Length >= 30f, $"{name} lasts {fixture.Clip(name).Length:F1} s");
+
+    [Fact]
+    public void Synthesis_gives_the_same_samples_every_time()
+    {
+        Assert.Equal(Hash(fixture.Library), Hash(SoundLibrary.Create()));
+    }
+
+    [Fact]
+    public void The_three_evade_swishes_sound_clearly_different()
+    {
+        double Brightness(string name) => ClipMeasure.RmsFrequency(fixture.Clip(name).Samples, SoundLibrary.SampleRate);
+        var rates = new[] { Brightness("evade1"), Brightness("evade2"), Brightness("evade3") };
+        for (var a = 0; a < rates.Length; a++)
+        {
+            for (var b = a + 1; b < rates.Length; b++)
+            {
+                var ratio = Math.Max(rates[a], rates[b]) / Math.Min(rates[a], rates[b]);
+                Assert.True(ratio > 1.3, $"evade{a + 1} and evade{b + 1} are too alike ({rates[a]:F0} and {rates[b]:F0} Hz)");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("timeSlow", true)]
+    [InlineData("timeToNormal", false)]
+    public void Slow_time_sweeps_up_and_its_return_sweeps_down(string name, bool rises)
+    {
+        var samples = fixture.Clip(name).Samples;
+        var quarter = samples.Length / 4;
+        var first = ClipMeasure.ZeroCrossingRate(samples.AsSpan(0, quarter), SoundLibrary.SampleRate);
+        var last = ClipMeasure.ZeroCrossingRate(samples.AsSpan(samples.Length - quarter), SoundLibrary.SampleRate);
+        Assert.True(rises ? last > first * 1.5 : first > last * 1.5, $"first quarter {first:F0}, last quarter {last:F0} crossings/s");
+    }
+
+    private static string Hash(SoundLibrary library)
+    {
+        using var sha = SHA256.Create();
+        foreach (var clip in library.All.OrderBy(clip => clip.Name, StringComparer.Ordinal))
+        {
+            var bytes = new byte[clip.Samples.Length * sizeof(float)];
+            Buffer.BlockCopy(clip.Samples, 0, bytes, 0, bytes.Length);
+            sha.TransformBlock(bytes, 0, bytes.Length, null, 0);
+        }
+        sha.TransformFinalBlock([], 0, 0);
+        return Convert.ToHexString(sha.Hash!);
+    }
+}
