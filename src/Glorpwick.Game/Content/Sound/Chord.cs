@@ -1,6 +1,6 @@
 namespace Glorpwick.Game.Content.Sound;
 
-/// <summary>A chord symbol ("F", "Dm7", "Bbmaj7", "G7", "Esus4") as a root pitch class and its intervals.</summary>
+/// <summary>A chord symbol ("F", "Dm", "G7", "Dm7", "Bbmaj7", "Asus4") as a root pitch class and its intervals.</summary>
 public sealed class Chord
 {
     private static readonly Dictionary<string, int[]> Qualities = new()
@@ -10,12 +10,7 @@ public sealed class Chord
         ["7"] = [0, 4, 7, 10],
         ["maj7"] = [0, 4, 7, 11],
         ["m7"] = [0, 3, 7, 10],
-        ["6"] = [0, 4, 7, 9],
-        ["m6"] = [0, 3, 7, 9],
-        ["9"] = [0, 4, 7, 10, 14],
-        ["sus2"] = [0, 2, 7],
         ["sus4"] = [0, 5, 7],
-        ["dim"] = [0, 3, 6],
     };
 
     private Chord(int root, int[] intervals)
@@ -40,8 +35,8 @@ public sealed class Chord
     }
 
     /// <summary>
-    /// Semitones above the root for a degree: 1 root, 3 third, 5 fifth, 7 seventh (the octave
-    /// when the chord has none), 9 ninth.
+    /// Semitones above the root for a degree: 1 root, 3 third (the fourth of a sus4), 5 fifth,
+    /// 7 seventh (the octave when the chord has none).
     /// </summary>
     public int Degree(int degree) => degree switch
     {
@@ -49,7 +44,6 @@ public sealed class Chord
         3 => Intervals[1],
         5 => Intervals[2],
         7 => Intervals.Count > 3 ? Intervals[3] : 12,
-        9 => 14,
         _ => throw new FormatException($"degree {degree} is not a chord tone"),
     };
 }

@@ -39,11 +39,11 @@ public static class ClipProcessing
     }
 
     /// <summary>
-    /// Adds fading repeats delay samples apart. With wrap the repeats run round the end into
-    /// the start, so a loop keeps joining seamlessly; otherwise they stop at the end.
+    /// Adds fading repeats delay samples apart to a loop. The repeats run round the end into
+    /// the start, so the loop keeps joining seamlessly.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Echo(float[] samples, int delay, float gain, int repeats, bool wrap)
+    public static void Echo(float[] samples, int delay, float gain, int repeats)
     {
         var dry = (float[])samples.Clone();
         var n = samples.Length;
@@ -51,17 +51,9 @@ public static class ClipProcessing
         for (var r = 1; r <= repeats; r++)
         {
             level *= gain;
-            var reach = (long)delay * r;
-            if (!wrap && reach >= n)
-            {
-                break;
-            }
-            var shift = (int)(reach % n);
+            var shift = (int)((long)delay * r % n);
             SampleMath.AddScaled(samples.AsSpan(shift), dry, level);
-            if (wrap)
-            {
-                SampleMath.AddScaled(samples.AsSpan(0, shift), dry.AsSpan(n - shift), level);
-            }
+            SampleMath.AddScaled(samples.AsSpan(0, shift), dry.AsSpan(n - shift), level);
         }
     }
 

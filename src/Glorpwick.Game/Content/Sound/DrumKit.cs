@@ -9,12 +9,6 @@ public static class DrumKit
         GlideSemitones = 26f, GlideTime = 0.02f, Gain = 0.75f,
     };
 
-    public static readonly Instrument SnareBody = new()
-    {
-        Wave = Waveform.Triangle, Attack = 0.001f, Decay = 0.12f, Sustain = 0f, Release = 0.02f,
-        GlideSemitones = 7f, GlideTime = 0.02f, Gain = 0.55f,
-    };
-
     public static readonly Instrument SnareNoise = new()
     {
         Wave = Waveform.Noise, Attack = 0.001f, Decay = 0.18f, Sustain = 0f, Release = 0.02f,

@@ -25,14 +25,13 @@ public sealed class EffectBuilder
     }
 
     /// <summary>A steady tone through the whole of a looping clip, settled by one pass of pre-roll.</summary>
-    public EffectBuilder Drone(Instrument instrument, float hz, float velocity = 1f)
+    public EffectBuilder Drone(Instrument instrument, float hz)
     {
-        _notes.Add(new NoteEvent(instrument, -_length, 2 * _length, hz, velocity));
+        _notes.Add(new NoteEvent(instrument, -_length, 2 * _length, hz, 1f));
         return this;
     }
 
-    public ClipPlan Build(float peak = 0.9f, bool loop = false, Action<float[]>? finish = null) =>
-        new(_name, _length, loop, _notes, peak, finish);
+    public ClipPlan Build(float peak = 0.9f, bool loop = false) => new(_name, _length, loop, _notes, peak);
 
     private int Samples(float seconds) => (int)MathF.Round(seconds * _sampleRate);
 }

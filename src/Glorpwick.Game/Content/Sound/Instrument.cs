@@ -46,9 +46,6 @@ public sealed record Instrument
 
     public float FmDecay { get; init; }
 
-    /// <summary>How much of the oscillator is replaced by noise, 0 to 1.</summary>
-    public float NoiseMix { get; init; }
-
     public FilterMode Filter { get; init; } = FilterMode.None;
 
     public float Cutoff { get; init; } = 2000f;

@@ -25,19 +25,6 @@ public struct NoiseSource
         _state = state;
     }
 
-    /// <summary>Replaces a share of each sample in the block with noise.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Mix(Span<float> block, float share)
-    {
-        var keep = 1f - share;
-        var state = _state;
-        for (var i = 0; i < block.Length; i++)
-        {
-            block[i] = block[i] * keep + Step(ref state) * share;
-        }
-        _state = state;
-    }
-
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Step(ref uint state)
     {

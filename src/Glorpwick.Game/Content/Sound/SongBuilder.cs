@@ -2,15 +2,16 @@ namespace Glorpwick.Game.Content.Sound;
 
 /// <summary>
 /// A tiny step sequencer for the looping songs. Tracks are written as text, one token per step:
-/// a note ("C5") or, in comp tracks, a chord tone ("1", "3", "5", "7", "9", with ' for an octave up
+/// a note ("C5") or, in comp tracks, a chord tone ("1", "3", "5", "7", with ' for an octave up
 /// and , for one down) or "c" for the whole chord; "-" holds the previous note, "." rests and "|"
 /// is a bar line for the eye. A trailing "!" accents a note, "?" softens it. Drum patterns use one
 /// character per step: X accent, x hit, o ghost. Comp tracks and drum patterns repeat over their
-/// bars; melodies play once from their first bar. Swing delays every off-beat eighth.
+/// bars; melodies play once from the top. Swing delays every off-beat eighth.
 /// </summary>
 public sealed class SongBuilder
 {
     private const float NormalVelocity = 0.8f;
+    private const int BeatsPerBar = 4;
 
     // Every song is mixed to the same loudness, -15 dBFS RMS, before its peaks are eased.
     private const float Loudness = 0.178f;
@@ -21,21 +22,19 @@ public sealed class SongBuilder
     private readonly int _sampleRate;
     private readonly float _secondsPerBeat;
     private readonly int _bars;
-    private readonly int _beatsPerBar;
     private readonly float _swing;
 
     /// <param name="swing">How far, in beats, an off-beat eighth is pushed late; 1/6 gives a triplet shuffle.</param>
-    public SongBuilder(string name, int sampleRate, float bpm, int bars, int beatsPerBar = 4, float swing = 0f)
+    public SongBuilder(string name, int sampleRate, float bpm, int bars, float swing = 0f)
     {
         _name = name;
         _sampleRate = sampleRate;
         _secondsPerBeat = 60f / bpm;
         _bars = bars;
-        _beatsPerBar = beatsPerBar;
         _swing = swing;
     }
 
-    public int Length => SampleAt(_bars * _beatsPerBar);
+    public int Length => SampleAt(_bars * BeatsPerBar);
 
     /// <summary>
     /// The chords, bar by bar ("F | Dm | Bb C | C7", a line break also ends a bar); several chords
@@ -51,10 +50,10 @@ public sealed class SongBuilder
         return this;
     }
 
-    public SongBuilder Melody(Instrument instrument, float stepBeats, string notes, int fromBar = 0)
+    public SongBuilder Melody(Instrument instrument, float stepBeats, string notes)
     {
         var tokens = Tokens(notes);
-        Steps(tokens, stepBeats, fromBar, tokens.Count, (beat, beats, token, velocity) =>
+        Steps(tokens, stepBeats, 0, tokens.Count, (beat, beats, token, velocity) =>
             AddNote(instrument, beat, beats, Pitch.Parse(token), velocity));
         return this;
     }
@@ -120,7 +119,7 @@ public sealed class SongBuilder
     // Walks count steps of a repeating token list and reports each note with its start and length in beats.
     private void Steps(List<string> tokens, float stepBeats, int fromBar, int count, Action<float, float, string, float> note)
     {
-        var first = fromBar * _beatsPerBar;
+        var first = fromBar * BeatsPerBar;
         var open = -1;
         var openToken = "";
         var openVelocity = 0f;
@@ -147,7 +146,7 @@ public sealed class SongBuilder
     }
 
     private int StepsIn(int bars, int fromBar, float stepBeats) =>
-        (int)MathF.Round((bars > 0 ? bars : _bars - fromBar) * _beatsPerBar / stepBeats);
+        (int)MathF.Round((bars > 0 ? bars : _bars - fromBar) * BeatsPerBar / stepBeats);
 
     private void AddNote(Instrument instrument, float beat, float beats, int midi, float velocity)
     {
@@ -157,9 +156,9 @@ public sealed class SongBuilder
 
     private Chord ChordAt(float beat)
     {
-        var bar = (int)MathF.Floor(beat / _beatsPerBar);
+        var bar = (int)MathF.Floor(beat / BeatsPerBar);
         var chords = _progression[bar % _progression.Count];
-        var within = (beat - bar * _beatsPerBar) / _beatsPerBar;
+        var within = (beat - bar * BeatsPerBar) / BeatsPerBar;
         return chords[Math.Min((int)(within * chords.Length), chords.Length - 1)];
     }
 

@@ -4,7 +4,7 @@ namespace Glorpwick.Game.Content.Sound;
 
 /// <summary>
 /// Renders one note, 32 samples at a time: pitch, modulation depth and filter cutoff are set
-/// once per block (control rate), then oscillator, noise, filter and envelope each run as a
+/// once per block (control rate), then oscillator, filter and envelope each run as a
 /// tight pass over the block.
 /// </summary>
 public static class VoiceRenderer
@@ -66,10 +66,6 @@ public static class VoiceRenderer
                 var extra = second[..count];
                 detuned.Render(extra, instrument.Wave, increment * detune, instrument.Duty, phaseOffsets, ref noise);
                 SampleMath.Add(samples, extra);
-            }
-            if (instrument.NoiseMix != 0f)
-            {
-                noise.Mix(samples, instrument.NoiseMix);
             }
             if (instrument.Filter != FilterMode.None)
             {
