@@ -1,0 +1,141 @@
+using System.Numerics;
+using Glorpwick.Engine.Animation;
+using Glorpwick.Engine.Objects;
+using Glorpwick.Engine.Rendering;
+using Glorpwick.Engine.UI;
+
+namespace Glorpwick.Game.Sound;
+
+/// <summary>
+/// The volume settings panel on the sound component's object: a canvas above every scene's own with a
+/// dimmed backdrop, a cream panel titled "Settings", a music and a sound slider with their percentages,
+/// and a close button. It starts hidden; the object's animator fades it in and out in real time, so it
+/// works while the game is paused.
+/// </summary>
+internal static class SettingsPanel
+{
+    public const string CanvasName = "Settings Canvas";
+    public const string ScreenPath = CanvasName + "/Settings";
+    public const string ShadePath = ScreenPath + "/Shade";
+    public const string PanelPath = ScreenPath + "/Panel";
+
+    /// <summary>Above every scene's canvases, the level's wipe and the pause screen included.</summary>
+    public const int SortOrder = 1000;
+
+    private const float FadeTime = 0.25f;
+    private const float ShadeAlpha = 0.6f;
+
+    private static readonly Color Cream = Color.FromHex("#FFF4E0");
+    private static readonly Color Brown = Color.FromHex("#4A2C17");
+    private static readonly Color Gold = Color.FromHex("#F5B700");
+    private static readonly Color DeepBrown = Color.FromHex("#2A160B");
+    private static readonly Color Track = Color.FromHex("#E6D2B0");
+    private static readonly Color GoldShadow = Color.FromHex("#B07F00");
+
+    /// <summary>Builds the panel under the root and ties its controls to the sound component.</summary>
+    public static void Build(GameObject root, soundController controller)
+    {
+        var world = root.Host.World;
+        var canvasObject = world.Create(CanvasName, root);
+        canvasObject.Add(new Canvas { SortOrder = SortOrder });
+
+        var screen = world.Create("Settings", canvasObject);
+        screen.AddComponent<RectTransform>().Stretch();
+        screen.SetActive(false);
+
+        // The backdrop takes the pointer, so nothing of the scene below reacts while the panel is open.
+        var shade = world.Create("Shade", screen);
+        shade.AddComponent<RectTransform>().Stretch();
+        shade.Add(new Image { Color = DeepBrown.WithAlpha(ShadeAlpha) });
+
+        var panel = Place(world, "Panel", screen, RectTransform.Middle, Vector2.Zero, new Vector2(980f, 700f));
+        panel.Add(new Image { Color = Gold, CornerRadius = 48f });
+        var face = world.Create("Face", panel);
+        face.AddComponent<RectTransform>().Stretch(10f);
+        face.Add(new Image { Color = Cream, CornerRadius = 40f });
+
+        var title = Place(world, "Title", face, new Vector2(0.5f, 1f), new Vector2(0f, -95f), new Vector2(800f, 120f));
+        title.Add(new Text { Content = "Settings", FontSize = 88f, Color = Brown });
+        var accent = Place(world, "Accent", face, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(220f, 10f));
+        accent.Add(new Image { Color = Gold, CornerRadius = 5f, RaycastTarget = false });
+
+        (controller.sliderMusic, controller.sliderMusicText) = AddRow(world, face, "Music", 75f);
+        (controller.sliderSound, controller.sliderSoundText) = AddRow(world, face, "Sound", -75f);
+        controller.sliderMusic.ValueChanged += _ => controller.sliderChangeMusic();
+        controller.sliderSound.ValueChanged += _ => controller.sliderChangeSound();
+
+        AddCloseButton(world, face, controller);
+    }
+
+    /// <summary>A hidden resting state, then the fade in and the fade out, on the root's animator.</summary>
+    public static AnimatorController Animations() => new AnimatorBuilder()
+        .State("Settings Hidden")
+        .State("Settings Fade In", new AnimationClipBuilder(FadeTime)
+            .Active(ScreenPath, (0f, true))
+            .Alpha(ShadePath, (0f, 0f), (FadeTime, ShadeAlpha))
+            .GroupAlpha(PanelPath, (0f, 0f), (FadeTime, 1f))
+            .Scale(PanelPath, (0f, 0.9f), (FadeTime, 1f, Ease.OutBack)))
+        .State("Settings Fade Out", new AnimationClipBuilder(FadeTime)
+            .Alpha(ShadePath, (0f, ShadeAlpha), (FadeTime, 0f))
+            .GroupAlpha(PanelPath, (0f, 1f), (FadeTime, 0f))
+            .Scale(PanelPath, (0f, 1f), (FadeTime, 0.9f, Ease.In))
+            .Active(ScreenPath, (0f, true), (FadeTime, false)))
+        .Build();
+
+    /// <summary>A label on the left, the slider in the middle and its percentage on the right.</summary>
+    private static (Slider, Text) AddRow(World world, GameObject face, string label, float y)
+    {
+        var row = Place(world, label, face, RectTransform.Middle, new Vector2(0f, y), new Vector2(860f, 100f));
+        var name = Place(world, "Label", row, new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(200f, 80f));
+        name.Add(new Text { Content = label, FontSize = 52f, Color = Brown, HorizontalAlign = HorizontalAlign.Left });
+
+        var sliderObject = Place(world, "Slider", row, RectTransform.Middle, new Vector2(20f, 0f), new Vector2(440f, 72f));
+        var background = world.Create("Background", sliderObject);
+        background.AddComponent<RectTransform>().Place(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), RectTransform.Middle, Vector2.Zero, new Vector2(0f, 24f));
+        background.Add(new Image { Color = Track, CornerRadius = 12f });
+        // A strip the height of the handle, cream on cream, so a press a little off the thin track still lands.
+        sliderObject.Add(new Image { Color = Cream });
+        var fill = world.Create("Fill", sliderObject);
+        var fillRect = fill.AddComponent<RectTransform>().Place(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), RectTransform.Middle, Vector2.Zero, new Vector2(0f, 24f));
+        fill.Add(new Image { Color = Gold, CornerRadius = 12f, RaycastTarget = false });
+        var handle = world.Create("Handle", sliderObject);
+        var handleRect = handle.AddComponent<RectTransform>().Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), RectTransform.Middle, Vector2.Zero, new Vector2(60f, 60f));
+        handle.Add(new Image { Color = Brown, CornerRadius = 30f, RaycastTarget = false });
+        var knob = world.Create("Knob", handle);
+        knob.AddComponent<RectTransform>().Stretch(8f);
+        knob.Add(new Image { Color = Cream, CornerRadius = 22f, RaycastTarget = false });
+        var slider = sliderObject.Add(new Slider { FillRect = fillRect, HandleRect = handleRect });
+        slider.SetValueWithoutNotify(1f);
+
+        var value = Place(world, "Value", row, new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(140f, 80f));
+        var text = value.Add(new Text { Content = "100%", FontSize = 44f, Color = Brown, HorizontalAlign = HorizontalAlign.Right });
+        return (slider, text);
+    }
+
+    /// <summary>A chunky gold button with a soft shadow that grows under the pointer and closes the panel.</summary>
+    private static void AddCloseButton(World world, GameObject face, soundController controller)
+    {
+        var spot = new Vector2(0f, 95f);
+        var size = new Vector2(340f, 110f);
+        var shadow = Place(world, "Close Shadow", face, new Vector2(0.5f, 0f), spot + new Vector2(0f, -8f), size);
+        shadow.Add(new Image { Color = GoldShadow, CornerRadius = 36f, RaycastTarget = false });
+
+        var button = Place(world, "Close", face, new Vector2(0.5f, 0f), spot, size);
+        button.Add(new Image { Color = Gold, CornerRadius = 36f });
+        var label = world.Create("Label", button);
+        label.AddComponent<RectTransform>().Stretch();
+        label.Add(new Text { Content = "Close", FontSize = 52f, Color = Brown });
+
+        var pointer = button.AddComponent<PointerTrigger>();
+        pointer.Entered += _ => button.LocalScale = new Vector3(1.06f, 1.06f, 1f);
+        pointer.Exited += _ => button.LocalScale = Vector3.One;
+        pointer.Clicked += _ => controller.hideSettings();
+    }
+
+    private static GameObject Place(World world, string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var obj = world.Create(name, parent);
+        obj.AddComponent<RectTransform>().Place(anchor, anchor, RectTransform.Middle, position, size);
+        return obj;
+    }
+}
