@@ -4,6 +4,7 @@ using Glorpwick.Desktop.Platform;
 using Glorpwick.Desktop.Sound;
 using Glorpwick.Engine;
 using Glorpwick.Engine.Settings;
+using Glorpwick.Engine.Web;
 using Raylib_cs;
 
 namespace Glorpwick.Desktop;
@@ -29,6 +30,8 @@ public static class DesktopGame
         var dataFolder = DataFolder.Resolve(options.DataDir);
         var host = new GameHost(seed: Environment.TickCount);
         host.Audio.Muted = options.Mute;
+        host.Services.Settings = new FileSettingsStore(dataFolder);
+        host.Services.Http = new SystemHttpGet(host.MainThread);
         var firstScene = registerContent(host);
         DesktopTestScenes.Register(host);
         var scene = options.Scene ?? firstScene;
@@ -39,7 +42,9 @@ public static class DesktopGame
         }
 
         using var window = GameWindow.Open(dataFolder, options);
-        using var font = FontFace.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontFile), FontPixels);
+        // On a doubled screen the letters are rasterised twice as large, so they stay sharp.
+        var fontPixels = (int)(FontPixels * Math.Clamp(window.PixelScale, 1f, 2f));
+        using var font = FontFace.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontFile), fontPixels);
         using var atlas = new PictureAtlas();
         using var sound = SoundMirror.Open();
         var world = new WorldDrawer(atlas, font);
@@ -50,8 +55,8 @@ public static class DesktopGame
 
         for (var frame = 1; !window.ShouldClose; frame++)
         {
-            window.Update(host.Time.TargetFrameRate, capFrames: !options.NoVsync);
             input.Poll(host.Input);
+            window.Update(host.Time.TargetFrameRate, capFrames: !options.NoVsync, input);
             host.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameTime));
             atlas.Bake(host.Rendering.Pictures);
             sound.Sync(host.Audio);

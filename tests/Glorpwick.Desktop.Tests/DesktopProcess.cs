@@ -5,19 +5,31 @@ namespace Glorpwick.Desktop.Tests;
 /// <summary>Runs the built game under a virtual X display and reports how it ended.</summary>
 public static class DesktopProcess
 {
-    public static bool HasVirtualDisplay =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, "xvfb-run")));
+    // Starts the game, waits for its window, then presses and releases each key combination in turn.
+    private const string TypingScript = """
+        dotnet "$0" "$@" & game=$!
+        xdotool search --sync --name '^Glorpwick$' >/dev/null
+        sleep 0.5
+        for keys in $GLORPWICK_TEST_KEYS; do xdotool keydown "$keys"; sleep 0.1; xdotool keyup "$keys"; sleep 0.3; done
+        wait $game
+        """;
 
-    public static (int ExitCode, string Errors) Run(string screen, IReadOnlyDictionary<string, string>? environment, params string[] args)
+    public static bool HasTool(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, name)));
+
+    /// <summary>Runs the game with arguments on a virtual screen ("1280x720"); keys, if any, are typed once its window is up.</summary>
+    public static (int ExitCode, string Log) Run(string screen, IReadOnlyDictionary<string, string>? environment, string[] args, string? keys = null)
     {
         var start = new ProcessStartInfo("xvfb-run")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var arg in (string[])["-a", "-s", $"-screen 0 {screen}x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "glorpwick.dll"), .. args])
-            start.ArgumentList.Add(arg);
+        var game = Path.Combine(AppContext.BaseDirectory, "glorpwick.dll");
+        string[] command = keys is null ? ["dotnet", game] : ["bash", "-c", TypingScript, game];
+        foreach (var arg in (string[])["-a", "-s", $"-screen 0 {screen}x24", .. command, .. args]) start.ArgumentList.Add(arg);
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
+        if (keys is not null) start.Environment["GLORPWICK_TEST_KEYS"] = keys;
 
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();

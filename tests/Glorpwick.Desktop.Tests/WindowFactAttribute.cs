@@ -1,14 +1,25 @@
 namespace Glorpwick.Desktop.Tests;
 
 /// <summary>
-/// A test that opens the real window under a virtual display. Skipped, with a reason, only on a developer's
-/// machine without xvfb-run; in CI a missing display fails the test instead.
+/// A test that opens the real window under a virtual display (and, when it sends keys, types with xdotool).
+/// Skipped, with a reason, only on a developer's machine without those tools; in CI a missing tool fails
+/// the test instead.
 /// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
+    public bool SendsKeys { get; set; }
+
+    public override string? Skip
     {
-        if (!DesktopProcess.HasVirtualDisplay && Environment.GetEnvironmentVariable("CI") != "true")
-            Skip = "xvfb-run is not installed (apt-get install xvfb); window tests need it";
+        get => base.Skip ?? MissingTool();
+        set => base.Skip = value;
+    }
+
+    private string? MissingTool()
+    {
+        if (Environment.GetEnvironmentVariable("CI") == "true") return null;
+        if (!DesktopProcess.HasTool("xvfb-run")) return "xvfb-run is not installed (apt-get install xvfb); window tests need it";
+        if (SendsKeys && !DesktopProcess.HasTool("xdotool")) return "xdotool is not installed (apt-get install xdotool); this test types with it";
+        return null;
     }
 }

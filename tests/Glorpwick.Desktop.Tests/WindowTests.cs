@@ -15,7 +15,7 @@ public sealed class WindowTests : IDisposable
     {
         var shot = Path.Combine(_folder, "shots", "shot.png");
 
-        var (code, log) = DesktopProcess.Run("1280x720", null, "--data-dir", _folder, "--windowed", "--frames", "120", "--screenshot", shot);
+        var (code, log) = DesktopProcess.Run("1280x720", null, ["--data-dir", _folder, "--windowed", "--frames", "120", "--screenshot", shot]);
 
         Assert.True(code == 0, log);
         var image = PngImage.Read(shot);
@@ -30,11 +30,30 @@ public sealed class WindowTests : IDisposable
     {
         var shot = Path.Combine(_folder, "full.png");
 
-        var (code, log) = DesktopProcess.Run("1600x900", null, "--data-dir", _folder, "--fullscreen", "--frames", "20", "--screenshot", shot);
+        var (code, log) = DesktopProcess.Run("1600x900", null, ["--data-dir", _folder, "--fullscreen", "--frames", "20", "--screenshot", shot]);
 
         Assert.True(code == 0, log);
-        Assert.Equal((1600, 900), (PngImage.Read(shot).Width, PngImage.Read(shot).Height));
+        var image = PngImage.Read(shot);
+        Assert.Equal((1600, 900), (image.Width, image.Height));
         Assert.True(WindowPlacement.Load(_folder).Fullscreen);
+    }
+
+    [WindowFact(SendsKeys = true)]
+    public void F11_switches_to_full_screen() => SwitchesToFullScreen("F11");
+
+    [WindowFact(SendsKeys = true)]
+    public void Alt_enter_switches_to_full_screen_and_back() => SwitchesToFullScreen("alt+Return alt+Return", expectFullscreen: false);
+
+    private void SwitchesToFullScreen(string keys, bool expectFullscreen = true)
+    {
+        var shot = Path.Combine(_folder, "switched.png");
+
+        var (code, log) = DesktopProcess.Run("1600x900", null, ["--data-dir", _folder, "--windowed", "--frames", "240", "--screenshot", shot], keys);
+
+        Assert.True(code == 0, log);
+        var image = PngImage.Read(shot);
+        Assert.Equal(expectFullscreen ? (1600, 900) : (1280, 720), (image.Width, image.Height));
+        Assert.Equal(new WindowPlacement(1280, 720, expectFullscreen), WindowPlacement.Load(_folder));
     }
 
     private static int DistinctColours(PngImage image)

@@ -45,12 +45,12 @@ internal sealed class GameWindow : IDisposable
         return window;
     }
 
-    /// <summary>Follows the game's frame-rate wish and the full-screen keys; called once a frame.</summary>
-    public void Update(int targetFrameRate, bool capFrames)
+    /// <summary>Follows the game's frame-rate wish and the full-screen keys; called once a frame, after input is polled.</summary>
+    public void Update(int targetFrameRate, bool capFrames, InputPoller input)
     {
         if (capFrames && targetFrameRate != _targetFrameRate) Raylib.SetTargetFPS(_targetFrameRate = targetFrameRate);
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
+        if (input.WasPressed(KeyboardKey.F11) || (alt && input.WasPressed(KeyboardKey.Enter))) ToggleFullscreen();
         if (!IsFullscreen && Raylib.IsWindowResized())
         {
             _windowedWidth = Raylib.GetScreenWidth();

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Glorpwick.Engine.Input;
 using Raylib_cs;
 
@@ -8,6 +7,8 @@ namespace Glorpwick.Desktop.Platform;
 internal sealed class InputPoller
 {
     private const int Gamepad = 0;
+    private const int KeyCodes = 512;
+    private readonly bool[] _pressed = new bool[KeyCodes];
     private readonly HashSet<int> _fingers = [];
     private readonly List<int> _lifted = [];
     private bool _focused = true;
@@ -21,10 +22,13 @@ internal sealed class InputPoller
         if (_focused && !focused) input.LoseFocus();
         _focused = focused;
 
+        // A key pressed and released within one frame shows only in the queue of presses; it still counts.
+        Array.Clear(_pressed);
+        for (int code; (code = (int)Raylib.GetKeyPressed()) > 0;)
+            if (code < KeyCodes) _pressed[code] = true;
         foreach (var (key, device) in KeyMap.Keys)
         {
-            // A key pressed and released between two frames still reaches the game as a press.
-            if (Raylib.IsKeyPressed(device)) input.SetKey(key, true);
+            if (WasPressed(device)) input.SetKey(key, true);
             input.SetKey(key, Raylib.IsKeyDown(device));
         }
         for (int c; (c = Raylib.GetCharPressed()) > 0;) Type(input, c);
@@ -37,6 +41,9 @@ internal sealed class InputPoller
         PollTouches(input);
         PollGamepad(input);
     }
+
+    /// <summary>Whether a key went down since the last poll, however briefly.</summary>
+    public bool WasPressed(KeyboardKey key) => (int)key < KeyCodes && (_pressed[(int)key] || Raylib.IsKeyPressed(key));
 
     private static void Button(InputState input, PointerButton button, MouseButton device)
     {
@@ -63,11 +70,8 @@ internal sealed class InputPoller
         var count = Raylib.GetTouchPointCount();
         for (var i = 0; i < count; i++)
         {
-            var position = Raylib.GetTouchPosition(i);
-            // On a desktop the mouse stands in for the first finger; the game sees it as the pointer only.
-            if (count == 1 && Raylib.IsMouseButtonDown(MouseButton.Left) && Vector2.Distance(position, Raylib.GetMousePosition()) < 0.5f) break;
             var id = Raylib.GetTouchPointId(i);
-            input.SetFinger(id, position);
+            input.SetFinger(id, Raylib.GetTouchPosition(i));
             _fingers.Add(id);
             _lifted.Remove(id);
         }
