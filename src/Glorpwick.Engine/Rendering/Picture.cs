@@ -25,7 +25,8 @@ public sealed class Picture
 
     /// <summary>
     /// When above 0, the picture stretches nine-sliced: corners this many pixels wide keep their size and
-    /// only the middle stretches (rounded panels and buttons of any size).
+    /// only the middle stretches (rounded panels and buttons of any size). In the world the corners scale with
+    /// the picture's pixels per unit; in the UI one picture pixel is one canvas unit.
     /// </summary>
     public int SliceBorder { get; }
 
