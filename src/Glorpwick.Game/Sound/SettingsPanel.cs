@@ -89,21 +89,18 @@ internal static class SettingsPanel
         var name = Place(world, "Label", row, new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(200f, 80f));
         name.Add(new Text { Content = label, FontSize = 52f, Color = Brown, HorizontalAlign = HorizontalAlign.Left });
 
-        var sliderObject = Place(world, "Slider", row, RectTransform.Middle, new Vector2(20f, 0f), new Vector2(440f, 72f));
-        var background = world.Create("Background", sliderObject);
-        background.AddComponent<RectTransform>().Place(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), RectTransform.Middle, Vector2.Zero, new Vector2(0f, 24f));
-        background.Add(new Image { Color = Track, CornerRadius = 12f });
-        // A strip the height of the handle, cream on cream, so a press a little off the thin track still lands.
-        sliderObject.Add(new Image { Color = Cream });
+        // The track is the slider's own image, so a press anywhere on it moves the value.
+        var sliderObject = Place(world, "Slider", row, RectTransform.Middle, new Vector2(20f, 0f), new Vector2(440f, 36f));
+        sliderObject.Add(new Image { Color = Track, CornerRadius = 18f });
         var fill = world.Create("Fill", sliderObject);
-        var fillRect = fill.AddComponent<RectTransform>().Place(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), RectTransform.Middle, Vector2.Zero, new Vector2(0f, 24f));
-        fill.Add(new Image { Color = Gold, CornerRadius = 12f, RaycastTarget = false });
+        var fillRect = fill.AddComponent<RectTransform>().Place(Vector2.Zero, Vector2.One, RectTransform.Middle, Vector2.Zero, Vector2.Zero);
+        fill.Add(new Image { Color = Gold, CornerRadius = 18f, RaycastTarget = false });
         var handle = world.Create("Handle", sliderObject);
-        var handleRect = handle.AddComponent<RectTransform>().Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), RectTransform.Middle, Vector2.Zero, new Vector2(60f, 60f));
-        handle.Add(new Image { Color = Brown, CornerRadius = 30f, RaycastTarget = false });
+        var handleRect = handle.AddComponent<RectTransform>().Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), RectTransform.Middle, Vector2.Zero, new Vector2(64f, 64f));
+        handle.Add(new Image { Color = Brown, CornerRadius = 32f });
         var knob = world.Create("Knob", handle);
         knob.AddComponent<RectTransform>().Stretch(8f);
-        knob.Add(new Image { Color = Cream, CornerRadius = 22f, RaycastTarget = false });
+        knob.Add(new Image { Color = Cream, CornerRadius = 24f, RaycastTarget = false });
         var slider = sliderObject.Add(new Slider { FillRect = fillRect, HandleRect = handleRect });
         slider.SetValueWithoutNotify(1f);
 
