@@ -53,7 +53,9 @@ public static class SoundControllerTemplate
 
     /// <summary>
     /// The sound component of the object tagged "SoundController"; when there is none, a clone of the template
-    /// at the world origin with no rotation, whose saved levels are then applied.
+    /// at the world origin with no rotation, whose saved levels are then applied. Call it from a component's
+    /// start, as the home screen and the level controller do: inside a scene build the clone's cipher has not
+    /// taken its pass phrase yet.
     /// </summary>
     public static soundController FindOrCreate(World world, Template template)
     {

@@ -211,12 +211,12 @@ public sealed class soundController : Component, IAwake, IUpdate
     {
         if (!(musicLevel > 0f)) return;
         var step = FadeRate * Host.Time.DeltaTime;
-        if (homeToLevel && CrossFade(music2, music1, step)) homeToLevel = false;
-        if (levelToHome && CrossFade(music1, music2, step)) levelToHome = false;
-        if (smoothToLevel && FadeUp(music2, musicLevel, step)) smoothToLevel = false;
-        if (smoothToHome && FadeUp(music1, musicLevel, step)) smoothToHome = false;
-        if (smoothGameOver && FadeUp(music2, AfterGameShare * musicLevel, step)) smoothGameOver = false;
-        if (smoothStopHome && FadeDown(music1, step)) smoothStopHome = false;
+        if (homeToLevel && MusicFades.CrossFade(music2, music1, musicLevel, step)) homeToLevel = false;
+        if (levelToHome && MusicFades.CrossFade(music1, music2, musicLevel, step)) levelToHome = false;
+        if (smoothToLevel && MusicFades.FadeUp(music2, musicLevel, step)) smoothToLevel = false;
+        if (smoothToHome && MusicFades.FadeUp(music1, musicLevel, step)) smoothToHome = false;
+        if (smoothGameOver && MusicFades.FadeUp(music2, AfterGameShare * musicLevel, step)) smoothGameOver = false;
+        if (smoothStopHome && MusicFades.FadeDown(music1, step)) smoothStopHome = false;
     }
 
     // ---- levels and the settings panel ----
@@ -371,32 +371,6 @@ public sealed class soundController : Component, IAwake, IUpdate
         music1.Stop();
         music2.Stop();
         homeToLevel = levelToHome = smoothToLevel = smoothToHome = smoothGameOver = smoothStopHome = false;
-    }
-
-    /// <summary>True when the rising channel has reached the music level; the falling one is then stopped and reset.</summary>
-    private bool CrossFade(AudioChannel rising, AudioChannel falling, float step)
-    {
-        falling.Volume -= step;
-        if (!FadeUp(rising, musicLevel, step)) return false;
-        falling.Stop();
-        falling.Volume = musicLevel;
-        return true;
-    }
-
-    private static bool FadeUp(AudioChannel channel, float target, float step)
-    {
-        channel.Volume += step;
-        if (channel.Volume < target) return false;
-        channel.Volume = target;
-        return true;
-    }
-
-    private static bool FadeDown(AudioChannel channel, float step)
-    {
-        channel.Volume -= step;
-        if (channel.Volume > 0f) return false;
-        channel.Volume = 0f;
-        return true;
     }
 
     /// <summary>Floors 13, 12, 11 take songs 0, 1, 2, and so on down: the songs take turns in the order of play.</summary>
