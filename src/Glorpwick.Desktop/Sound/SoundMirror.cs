@@ -53,13 +53,19 @@ internal sealed unsafe class SoundMirror : IDisposable
 
     private void Sync(AudioChannel channel, bool muted)
     {
+        var now = new VoiceRules.Channel(channel.IsPlaying, channel.Loop, channel.GameObject.ActiveInHierarchy, channel.PlayCount, channel.PlayHead);
         if (!_voices.TryGetValue(channel, out var voice))
         {
-            voice = new Voice { PlayCount = channel.IsPlaying ? channel.PlayCount - 1 : channel.PlayCount };
+            voice = new Voice { State = VoiceRules.Device.For(now) };
             _voices.Add(channel, voice);
         }
         voice.SeenInFrame = _frame;
-        if (channel.Clip != voice.Clip) Attach(voice, channel.Clip);
+        if (channel.Clip != voice.Clip)
+        {
+            Attach(voice, channel.Clip);
+            // A clip swapped under a playing channel plays from its start.
+            voice.State = VoiceRules.Device.For(now);
+        }
         if (voice.Clip is null) return;
 
         var sound = voice.Alias;
@@ -68,34 +74,19 @@ internal sealed unsafe class SoundMirror : IDisposable
         var pitch = Math.Max(channel.Pitch, 0.01f);
         if (pitch != voice.Pitch) Raylib.SetSoundPitch(sound, voice.Pitch = pitch);
 
-        var active = channel.GameObject.ActiveInHierarchy;
-        if (!channel.IsPlaying)
+        var action = VoiceRules.Decide(now, voice.State);
+        switch (action)
         {
-            if (voice.Started) Raylib.StopSound(sound);
-            voice.Started = voice.Paused = false;
+            case VoiceAction.Start: Raylib.PlaySound(sound); break;
+            case VoiceAction.StartPaused:
+                Raylib.PlaySound(sound);
+                Raylib.PauseSound(sound);
+                break;
+            case VoiceAction.Stop: Raylib.StopSound(sound); break;
+            case VoiceAction.Pause: Raylib.PauseSound(sound); break;
+            case VoiceAction.Resume: Raylib.ResumeSound(sound); break;
         }
-        else if (channel.PlayCount != voice.PlayCount || (channel.Loop && channel.PlayHead < voice.PlayHead))
-        {
-            // A new start, or a loop that wrapped on the engine's clock.
-            Raylib.PlaySound(sound);
-            voice.Started = true;
-            voice.Paused = false;
-            if (!active) Pause(voice);
-        }
-        else if (active == voice.Paused)
-        {
-            if (active) Raylib.ResumeSound(sound);
-            else Raylib.PauseSound(sound);
-            voice.Paused = !active;
-        }
-        voice.PlayCount = channel.PlayCount;
-        voice.PlayHead = channel.PlayHead;
-    }
-
-    private static void Pause(Voice voice)
-    {
-        Raylib.PauseSound(voice.Alias);
-        voice.Paused = true;
+        voice.State = VoiceRules.After(action, now, voice.State);
     }
 
     private void Attach(Voice voice, AudioClip? clip)
@@ -113,7 +104,6 @@ internal sealed unsafe class SoundMirror : IDisposable
         Raylib.StopSound(voice.Alias);
         Raylib.UnloadSoundAlias(voice.Alias);
         voice.Clip = null;
-        voice.Started = voice.Paused = false;
     }
 
     private Raylib_cs.Sound Load(AudioClip clip)
@@ -143,12 +133,9 @@ internal sealed unsafe class SoundMirror : IDisposable
     {
         public AudioClip? Clip;
         public Raylib_cs.Sound Alias;
-        public int PlayCount;
-        public float PlayHead;
+        public VoiceRules.Device State;
         public float Volume = 1f;
         public float Pitch = 1f;
-        public bool Started;
-        public bool Paused;
         public int SeenInFrame;
     }
 }
