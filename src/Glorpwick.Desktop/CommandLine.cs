@@ -15,6 +15,7 @@ public static class CommandLine
         new("--fullscreen", null, "start in borderless full screen", (o, _) => o.Fullscreen = true),
         new("--mute", null, "play no sound", (o, _) => o.Mute = true),
         new("--data-dir", "DIR", "keep settings and scores in DIR", (o, v) => o.DataDir = v),
+        new("--service-url", "URL", "use the score service at URL instead of the built-in one", (o, v) => o.ServiceUrl = ServiceAddress(v)),
         new("--scene", "NAME", "start in the scene NAME", (o, v) => o.Scene = v),
         new("--frames", "N", "quit after N frames", (o, v) => o.Frames = PositiveNumber(v)),
         new("--screenshot", "FILE", "with --frames: save the last frame as a PNG", (o, v) => o.Screenshot = v),
@@ -88,6 +89,13 @@ public static class CommandLine
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
             ? n
             : throw new FormatException($"'{text}' is not a whole number above 0");
+
+    /// <summary>An absolute http or https address; the request paths are appended after a final "/".</summary>
+    private static string ServiceAddress(string? text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+            && uri.Query.Length == 0 && uri.Fragment.Length == 0
+            ? (text!.EndsWith('/') ? text : text + "/")
+            : throw new FormatException($"'{text}' is not an http or https address");
 
     private sealed record Option(string Name, string? Value, string Help, Action<DesktopOptions, string?> Apply);
 }

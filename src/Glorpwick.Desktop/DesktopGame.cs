@@ -5,6 +5,7 @@ using Glorpwick.Desktop.Sound;
 using Glorpwick.Engine;
 using Glorpwick.Engine.Settings;
 using Glorpwick.Engine.Web;
+using Glorpwick.Protocol;
 using Raylib_cs;
 
 namespace Glorpwick.Desktop;
@@ -32,6 +33,9 @@ public static class DesktopGame
         host.Audio.Muted = options.Mute;
         host.Services.Settings = new FileSettingsStore(dataFolder);
         host.Services.Http = new SystemHttpGet(host.MainThread);
+        host.Services.PassPhrase = PassPhrase.Resolve(configured: null);
+        using var scores = ScoreServiceConnection.Open(options.ServiceUrl, dataFolder, host.Services.PassPhrase);
+        host.Services.ServiceBaseAddress = scores.BaseAddress;
         var firstScene = registerContent(host);
         DesktopTestScenes.Register(host);
         var scene = options.Scene ?? firstScene;

@@ -12,6 +12,9 @@ public sealed class DesktopOptions
     /// <summary>Overrides the user's data folder (settings, window placement, the local score database).</summary>
     public string? DataDir { get; set; }
 
+    /// <summary>A score service elsewhere (ending in "/"); without it the game runs its own on 127.0.0.1.</summary>
+    public string? ServiceUrl { get; set; }
+
     /// <summary>The scene to start in instead of the first one.</summary>
     public string? Scene { get; set; }
 

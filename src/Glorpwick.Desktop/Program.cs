@@ -1,5 +1,5 @@
 using System.Reflection;
-using Glorpwick.Desktop.Content;
+using Glorpwick.Game.Scenes;
 
 namespace Glorpwick.Desktop;
 
@@ -23,7 +23,11 @@ public static class Program
             return 0;
         }
         // The game's content: one call that registers its pictures and scenes and names the first scene.
-        return DesktopGame.Run(options, PlaceholderContent.Register);
+        return DesktopGame.Run(options, host =>
+        {
+            GameScenes.Register(host);
+            return GameScenes.FirstScene;
+        });
     }
 
     public static string Version =>

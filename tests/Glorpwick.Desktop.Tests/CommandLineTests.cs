@@ -11,6 +11,8 @@ public class CommandLineTests
         { ["--frames", "120", "--screenshot", "shot.png"], o => o.Frames == 120 && o.Screenshot == "shot.png" },
         { ["-h"], o => o.Help },
         { ["--version", "--no-vsync"], o => o.Version && o.NoVsync },
+        { ["--service-url", "https://scores.example.org/glorpwick"], o => o.ServiceUrl == "https://scores.example.org/glorpwick/" },
+        { ["--service-url", "http://127.0.0.1:5080/"], o => o.ServiceUrl == "http://127.0.0.1:5080/" },
     };
 
     [Theory]
@@ -29,6 +31,9 @@ public class CommandLineTests
     [InlineData("--frames: '0' is not a whole number above 0", "--frames", "0")]
     [InlineData("--frames: '-3' is not a whole number above 0", "--frames", "-3")]
     [InlineData("--frames: '1e3' is not a whole number above 0", "--frames", "1e3")]
+    [InlineData("--service-url: 'ftp://x.org/' is not an http or https address", "--service-url", "ftp://x.org/")]
+    [InlineData("--service-url: 'scores.org' is not an http or https address", "--service-url", "scores.org")]
+    [InlineData("--service-url: 'http://x.org/?a=1' is not an http or https address", "--service-url", "http://x.org/?a=1")]
     [InlineData("--windowed and --fullscreen cannot both be given", "--windowed", "--fullscreen")]
     [InlineData("--screenshot needs --frames", "--screenshot", "a.png")]
     public void Mistakes_are_refused_with_a_message(string message, params string[] args)
