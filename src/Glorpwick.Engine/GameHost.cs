@@ -26,7 +26,7 @@ public sealed class GameHost
         World = new World(this);
         Scenes = new SceneManager(this);
         Sequences = new SequenceRunner(this);
-        Physics = new PhysicsWorld(this);
+        Physics = new PhysicsWorld();
         Animation = new AnimationSystem();
         Audio = new AudioSystem();
         Ui = new UiSystem(this);

@@ -26,7 +26,7 @@ public sealed class PhysicsWorld
     private long _bodiesVersion;
     private bool _movingChanged;
 
-    internal PhysicsWorld(GameHost host) => _ = host;
+    internal PhysicsWorld() { }
 
     public IReadOnlyList<Rigidbody2D> Bodies => _bodies;
 
