@@ -1,0 +1,31 @@
+using System.Numerics;
+using Glorpwick.Engine.Rendering;
+
+namespace Glorpwick.Game.Content.Art;
+
+/// <summary>Pictures of the level's screens: the squeegee that wipes the screen clean.</summary>
+public static class ScreenArt
+{
+    public const string Squeegee = "Squeegee";
+
+    /// <summary>The squeegee picture in canvas units; its blade is the right edge.</summary>
+    public static readonly Vector2 SqueegeeSize = new(440f, 1080f);
+
+    public static void Register(PictureLibrary pictures) =>
+        pictures.Register(Squeegee, 220, 540, PaintSqueegee, pixelsPerUnit: 100f);
+
+    // A wooden handle reaching in from the left, a gold holder and a black rubber blade, with drops flying off.
+    private static void PaintSqueegee(IPainter p)
+    {
+        var wood = Brush.Linear(new Vector2(0, 254), new Vector2(0, 286), Color.FromHex("#C98A4B"), Color.FromHex("#8A5428"));
+        p.FillRoundedRect(4, 256, 160, 28, 12f, wood);
+        p.FillRoundedRect(12, 262, 120, 6, 3f, Color.White.WithAlpha(0.3f));
+        p.FillRoundedRect(150, 14, 36, 512, 12f, Brush.Linear(new Vector2(150, 0), new Vector2(186, 0), Color.FromHex("#FFD84D"), Palette.Gold));
+        p.FillRoundedRect(160, 40, 8, 460, 4f, Color.White.WithAlpha(0.45f));
+        p.FillRoundedRect(184, 6, 20, 528, 8f, Color.FromHex("#1E1E1E"));
+        p.FillRoundedRect(189, 10, 5, 520, 2f, Color.FromHex("#4A4A4A"));
+        foreach (var (x, y, r) in new[] { (211f, 90f, 4f), (213f, 200f, 3f), (210f, 330f, 5f), (213f, 450f, 3f) })
+            p.FillCircle(new Vector2(x, y), r, Color.FromHex("#CFEFF7"));
+        p.Outline(Palette.Outline, 3f);
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Glorpwick.Game.Content.Art;
+
+namespace Glorpwick.Game.Content.Floors;
+
+/// <summary>
+/// A floor as data: its number, tint, speed and star score, and the centre line of its pipe as straights
+/// and bends. The two paths run beside the centre line; way points are laid along it at an even spacing.
+/// Written as <c>new FloorPlan(13, tint).Straight(12).Bend(-45, 8)...</c>.
+/// </summary>
+public sealed class FloorPlan(int floor, FloorTint tint)
+{
+    private readonly List<PathPiece> _pieces = [];
+
+    public int Floor { get; } = floor;
+    public FloorTint Tint { get; } = tint;
+    public float InitialSpeed { get; init; } = 5f;
+    public int ScoreFor3Stars { get; init; } = 1000;
+
+    /// <summary>Where the centre line begins, and its heading there in degrees (0 runs to the right).</summary>
+    public Vector2 Start { get; init; }
+    public float StartHeading { get; init; }
+
+    /// <summary>Distance between the two paths.</summary>
+    public float PathSpacing { get; init; } = 1.5f;
+
+    /// <summary>Distance between consecutive way points along the centre line.</summary>
+    public float PointSpacing { get; init; } = 2f;
+
+    /// <summary>Way points left after the finish, so the pipe runs on past the checkered band.</summary>
+    public int StepsAfterFinish { get; init; } = 4;
+
+    public IReadOnlyList<PathPiece> Pieces => _pieces;
+
+    public FloorPlan Straight(float length) => Add(PathPiece.Straight(length));
+
+    public FloorPlan Bend(float degrees, float radius) => Add(PathPiece.Bend(degrees, radius));
+
+    public float Length
+    {
+        get
+        {
+            var sum = 0f;
+            foreach (var piece in _pieces) sum += piece.Length;
+            return sum;
+        }
+    }
+
+    private FloorPlan Add(PathPiece piece)
+    {
+        if (!(piece.Length > 0f)) throw new ArgumentOutOfRangeException(nameof(piece), "A stretch of pipe needs a length.");
+        _pieces.Add(piece);
+        return this;
+    }
+}

@@ -1,0 +1,20 @@
+namespace Glorpwick.Game.Level;
+
+/// <summary>What the runner asks of the level controller during play: the switch burst and the camera shake.</summary>
+public sealed partial class GameController
+{
+    /// <summary>A burst where the runner switched paths, with its cue (silent in slow time).</summary>
+    public void switchPosEvade()
+    {
+        Host.World.Instantiate(evadeParticles, player.Position, player.Rotation);
+        if (!timeSlowedDown) SC.playSound("evade");
+    }
+
+    public void shakeCamera(float shakeAmmount) => _camFollow.StartShake(shakeAmmount);
+
+    /// <summary>Ends the shake after t seconds, unless it belongs to a boost the live runner still holds.</summary>
+    public void shakeCameraStop(float t)
+    {
+        if (player_.dead || !player_.manualSpeedBoost) _camFollow.StopShake(t);
+    }
+}

@@ -1,0 +1,111 @@
+using System.Globalization;
+using Glorpwick.Engine.Animation;
+using Glorpwick.Engine.Rendering;
+using Glorpwick.Engine.UI;
+using Glorpwick.Game.Progress;
+using Glorpwick.Game.Runner;
+using Glorpwick.Game.Sound;
+using Glorpwick.Protocol;
+
+namespace Glorpwick.Game.Level;
+
+/// <summary>The level controller's start-up: screens, rare slots, sound, saved progress, analytics and the ad.</summary>
+public sealed partial class GameController
+{
+    public const string RareTag = "Obj Rare Collectable";
+
+    public void Start()
+    {
+        Host.Time.TargetFrameRate = 60;
+        anim = GetComponent<Animator>()!;
+        playAnim("Transition Screen Out");
+        player_ = player.GetComponent<Player>()!;
+        _camFollow = cam.GetComponent<CameraFollow>()!;
+        UI_GameOverWrapper.SetActive(false);
+        UI_PauseWrapper.SetActive(false);
+        gameIsStarting = true;
+        gameIsPausing = false;
+        gameIsUnPausing = false;
+        restartingGame = false;
+
+        makeRareSlots();
+        if (LevelEnded_Floor is not null)
+        {
+            LevelEnded_Floor.Content = floorNumber.ToString(CultureInfo.InvariantCulture);
+            if (isItTutorial) LevelEnded_Floor.Content = "";
+        }
+        storeDefaultProgressIfNone();
+        findSoundController();
+        SC.playLevelMusic(floorNumber);
+        playerData = readPlayerData();
+        Host.Services.Analytics.Send("floorStarted", new Dictionary<string, object> { ["floor"] = floorNumber });
+        if (isItTutorial) return;
+        prepareAd();
+    }
+
+    // Slot k of the wrapper shows the k-th rare of the floor; raresArr keeps the same order.
+    private void makeRareSlots()
+    {
+        var rares = Host.World.FindAllWithTag(RareTag);
+        raresArr = new string[rares.Count];
+        for (var i = 0; i < rares.Count; i++)
+        {
+            var picture = rares[i].GetComponent<SpriteRenderer>()!.Picture;
+            var slot = Host.World.Instantiate(pref_rareCollectableBox, RareCollectablesWrapper);
+            slot.Find("Image")!.GetComponent<Image>()!.Picture = picture;
+            raresArr[i] = picture;
+        }
+    }
+
+    private void findSoundController()
+    {
+        var existing = Host.World.FindWithTag(SoundControllerTemplate.Tag);
+        if (existing is not null)
+        {
+            SC = existing.GetComponent<soundController>()!;
+            return;
+        }
+        var made = Host.World.Instantiate(SoundControllerPref, System.Numerics.Vector3.Zero, 0f);
+        SC = made.GetComponent<soundController>()!;
+        SC.loadDataAndThings();
+    }
+
+    // A floor opened on a fresh install, before the home screen has ever run, stores the default progress
+    // first, as the home screen would; everything that reads the progress then finds it.
+    private void storeDefaultProgressIfNone()
+    {
+        var settings = Host.Services.Settings;
+        if (settings.GetString(SettingsKeys.PlayerData).Length > 0) return;
+        settings.SetString(SettingsKeys.PlayerData, GetComponent<encryp_decrypt>()!.encryptMessage(PlayerDataText.DefaultJson));
+    }
+
+    private json_getPlayerData readPlayerData() =>
+        PlayerDataText.Read(GetComponent<encryp_decrypt>()!.decryptMessage(Host.Services.Settings.GetString(SettingsKeys.PlayerData)));
+
+    // An ad is prepared on the fifth to ninth level start after the last one, and shown when the run ends.
+    private void prepareAd()
+    {
+        var settings = Host.Services.Settings;
+        var n = settings.GetInt(SettingsKeys.TimesFromLastAd);
+        var r = Host.Random.RangeInclusive(5, 9);
+        if (n >= r)
+        {
+            var ads = Host.Services.Ads;
+            if (Host.Random.Range(1f, 100f) < 71f)
+            {
+                adToShow = 1;
+                videoAd = ads.CreateRewardedVideo(videoAdId);
+                videoAd.Load();
+            }
+            else
+            {
+                adToShow = 2;
+                interstitialAd = ads.CreateInterstitial(interstitialAdId);
+                interstitialAd.Load();
+            }
+            playAdOnGameOver = true;
+            n = 0;
+        }
+        settings.SetInt(SettingsKeys.TimesFromLastAd, n + 1);
+    }
+}

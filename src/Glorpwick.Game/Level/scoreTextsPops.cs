@@ -1,0 +1,37 @@
+using System.Globalization;
+using System.Numerics;
+using Glorpwick.Engine.Objects;
+using Glorpwick.Engine.Rendering;
+using Glorpwick.Engine.UI;
+
+namespace Glorpwick.Game.Level;
+
+/// <summary>The floating "+points" over the place an item was collected, with the boost it gave.</summary>
+public sealed class scoreTextsPops : Component, IStart, IUpdate
+{
+    public Vector2 positionToKeep;
+    public int scoreToAdd;
+    public Camera cam = null!;
+    public Text TextForScore = null!;
+    public int BoostToAdd;
+    public GameObject BoostBonusText = null!;
+
+    private RectTransform _rect = null!;
+
+    public void Start()
+    {
+        cam = Host.World.FindWithTag("MainCamera")!.GetComponent<Camera>()!;
+        _rect = GetComponent<RectTransform>()!;
+        TextForScore.Content = "+" + scoreToAdd.ToString(CultureInfo.InvariantCulture);
+        if (BoostToAdd <= 0) BoostBonusText.SetActive(false);
+        else BoostBonusText.GetComponent<Text>()!.Content = "+" + BoostToAdd.ToString(CultureInfo.InvariantCulture) + "%";
+        Update();
+    }
+
+    /// <summary>Stays over the item's place while the camera moves.</summary>
+    public void Update()
+    {
+        var screen = cam.WorldToScreenPoint(new Vector3(positionToKeep, 0f));
+        _rect.SetScreenPosition(new Vector2(screen.X, screen.Y));
+    }
+}

@@ -1,0 +1,92 @@
+using System.Globalization;
+using System.Numerics;
+using Glorpwick.Engine;
+using Glorpwick.Engine.Animation;
+using Glorpwick.Engine.Objects;
+using Glorpwick.Engine.Rendering;
+using Glorpwick.Game.Content.Floors;
+using Glorpwick.Game.Level;
+using Glorpwick.Game.Progress;
+using Glorpwick.Game.Runner;
+using Glorpwick.Game.Sound;
+
+namespace Glorpwick.Game.Scenes.Floor;
+
+/// <summary>
+/// Builds a floor's scene from its plan: the camera, the level's world (pipe, way points, finish, runner)
+/// and the level controller with its canvas and its animation controller.
+/// </summary>
+public static class FloorScene
+{
+    public const string CameraTag = "MainCamera";
+    public const string VideoAdUnit = "glorpwick-level-rewarded";
+    public const string InterstitialAdUnit = "glorpwick-level-interstitial";
+
+    /// <summary>Registers the floors that have plans, each under its number.</summary>
+    public static void Register(GameHost host)
+    {
+        var floor13 = Floors.Floor13();
+        host.Scenes.Register(Name(floor13), h => Build(h, floor13));
+    }
+
+    public static string Name(FloorPlan plan) => plan.Floor.ToString(CultureInfo.InvariantCulture);
+
+    public static void Build(GameHost host, FloorPlan plan)
+    {
+        var world = host.World;
+        var steps = PathSteps.Of(plan);
+        var first = steps[0];
+        var start = first.Left - first.Heading * RunnerBuilder.StartBehind;
+
+        var camera = world.Create("Main Camera");
+        camera.Tag = CameraTag;
+        camera.LocalPosition = new Vector3(start, CameraFollow.DefaultOffsetZ);
+        camera.Add(new Camera { BackgroundColor = plan.Tint.Backdrop });
+
+        var level = world.Create("Level");
+        var pipe = PipeBuilder.Build(level, plan, steps);
+        var runner = RunnerBuilder.Build(level, start, first.HeadingDegrees);
+        camera.Add(new CameraFollow { target = runner.GameObject });
+
+        var controllerObject = world.Create("GameController");
+        controllerObject.Tag = GameController.Tag;
+        controllerObject.AddComponent<encryp_decrypt>();
+        controllerObject.Add(new Animator(LevelAnimations.Create()) { UpdateMode = AnimatorUpdateMode.Unscaled });
+        var controls = ControlBindings.CreateDefault();
+        var controller = controllerObject.Add(new GameController
+        {
+            floorNumber = plan.Floor,
+            scoreFor3Stars = plan.ScoreFor3Stars,
+            Level = level,
+            player = runner.GameObject,
+            cam = camera,
+            evadeParticles = LevelTemplates.EvadeBurst(),
+            pref_scoresTextsPops = LevelTemplates.ScorePopUp(),
+            pref_collectableCircle = LevelTemplates.CollectCircle(),
+            pref_rareCollectableBox = LevelTemplates.RareSlot(),
+            SoundControllerPref = SoundControllerTemplate.Create(),
+            videoAdId = VideoAdUnit,
+            interstitialAdId = InterstitialAdUnit,
+            controls = controls,
+        });
+        var screens = LevelCanvasBuilder.Build(controllerObject, controller, runner);
+        controller.scoreUI = screens.Score;
+        controller.SpeedBoostAddedTextUI = screens.BoostAdded;
+        controller.scoresInLevelTexts = screens.ScoresInLevel;
+        controller.RareCollectablesWrapper = screens.RareSlots;
+        controller.inGamePlayUI = screens.InGamePlay;
+        controller.UI_PauseWrapper = screens.PauseScreen;
+        controller.UI_LevelCompletedWrapper = screens.LevelCompleted;
+        controller.UI_GameOverWrapper = screens.GameOver;
+        controller.UI_TansitionScreen = screens.Transition;
+        controller.UI_ShitCleaner = screens.ShitCleaner;
+        controller.LevelEnded_Floor = screens.LevelFloor;
+        controller.LevelEnded_Score = screens.LevelScore;
+
+        runner.GameController = controllerObject;
+        runner.initialSpeed = plan.InitialSpeed;
+        runner.mainPipe = pipe;
+        runner.speedBoostBadBar = screens.BadBar;
+        runner.controls = controls;
+    }
+}

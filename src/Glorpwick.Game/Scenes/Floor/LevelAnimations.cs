@@ -1,0 +1,71 @@
+using System.Numerics;
+using Glorpwick.Engine.Animation;
+
+namespace Glorpwick.Game.Scenes.Floor;
+
+/// <summary>
+/// The level's animation controller: every screen of a level is a state of it, each overlay on a layer of
+/// its own. It runs in real time, and its end events drive the level controller.
+/// </summary>
+internal static class LevelAnimations
+{
+    public const float FadeOutSeconds = 0.7f;
+    public const float FadeInSeconds = 0.45f;
+    public const float WipeSeconds = 0.9f;
+
+    private const float PauseDimAlpha = 0.65f;
+    private const float SlowTintAlpha = 0.16f;
+
+    public static AnimatorController Create() => new AnimatorBuilder()
+        .Layer("Transition")
+        .State("Idle")
+        .State("Transition Screen Out", new AnimationClipBuilder(FadeOutSeconds)
+            .Alpha(LevelPaths.TransitionScreen, (0f, 1f), (FadeOutSeconds, 0f, Ease.In))
+            .Event(0f, "animTransitionFadeOut")
+            .Event(FadeOutSeconds, "animFadeScreenOutEnd"))
+        .State("Transition Screen In", new AnimationClipBuilder(FadeInSeconds)
+            .Alpha(LevelPaths.TransitionScreen, (0f, 0f), (FadeInSeconds, 1f, Ease.Out))
+            .Event(0f, "animTransitionFadeIn")
+            .Event(FadeInSeconds, "animFadeScreenInEnd"))
+
+        .Layer("Pause")
+        .State("Hidden")
+        .State("Pause Screen Show", new AnimationClipBuilder(0.35f)
+            .Alpha(LevelPaths.PauseDim, (0f, 0f), (0.25f, PauseDimAlpha))
+            .Scale(LevelPaths.PausePanel, (0f, 0.7f), (0.35f, 1f, Ease.OutBack)))
+        .FromAny("Hidden", When.Trigger("Unpause"))
+
+        .Layer("Wipe")
+        .State("Idle")
+        .State("Shit Cleaner", new AnimationClipBuilder(WipeSeconds)
+            .Position(LevelPaths.Squeegee, (0f, new Vector3(-20f, 0f, 0f)), (WipeSeconds, new Vector3(2900f, 0f, 0f), Ease.InOut))
+            .Position(LevelPaths.Curtain, (0f, new Vector3(-110f, 0f, 0f)), (WipeSeconds, new Vector3(2790f, 0f, 0f), Ease.InOut))
+            .Event(0f, "animWindowCleaning")
+            .Event(WipeSeconds, "animShitCleanerEnded"))
+        .Transition("Shit Cleaner", "Idle", When.Trigger("Shit Cleaner Reset"))
+
+        .Layer("Score")
+        .State("Idle", new AnimationClipBuilder(0f).Scale(LevelPaths.ScoreNumber, (0f, 1f)))
+        .State("Adding Score", new AnimationClipBuilder(0.24f).Loop()
+            .Scale(LevelPaths.ScoreNumber, (0f, 1f), (0.12f, 1.18f, Ease.Out), (0.24f, 1f, Ease.In)))
+        .Transition("Idle", "Adding Score", When.True("Adding Score"))
+        .Transition("Adding Score", "Idle", When.False("Adding Score"))
+
+        .Layer("Boost")
+        .State("Idle")
+        .State("Speed Boost - Adding Boost", new AnimationClipBuilder(1.2f)
+            .Alpha(LevelPaths.BoostAdded, (0f, 1f), (0.8f, 1f), (1.2f, 0f))
+            .Scale(LevelPaths.BoostAdded, (0f, 0.6f), (0.2f, 1.15f, Ease.OutBack), (0.35f, 1f)))
+
+        .Layer("Slow Time")
+        .State("Normal", new AnimationClipBuilder(0.3f).Alpha(LevelPaths.SlowTimeTint, (0f, SlowTintAlpha), (0.3f, 0f)))
+        .State("Slowed", new AnimationClipBuilder(0.3f).Alpha(LevelPaths.SlowTimeTint, (0f, 0f), (0.3f, SlowTintAlpha)))
+        .Transition("Normal", "Slowed", When.True("TimeSlow"))
+        .Transition("Slowed", "Normal", When.False("TimeSlow"))
+
+        .Layer("Level End")
+        .State("Hidden")
+        .State("Level Ended - Show", new AnimationClipBuilder(0.45f)
+            .Scale(LevelPaths.LevelCompletedPanel, (0f, 0.7f), (0.45f, 1f, Ease.OutBack)))
+        .Build();
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Glorpwick.Engine.Objects;
+using Glorpwick.Engine.Rendering;
+using Glorpwick.Engine.UI;
+using Glorpwick.Game.Content.Art;
+using Glorpwick.Game.Level;
+using Glorpwick.Game.Runner;
+
+namespace Glorpwick.Game.Scenes.Floor;
+
+/// <summary>
+/// The level's canvas, a child of the level controller's object so that its animations reach every screen.
+/// Drawn bottom to top: the slow-time tint, the in-play display, the level-completed, game-over and pause
+/// screens, the transition overlay and the wipe.
+/// </summary>
+internal static class LevelCanvasBuilder
+{
+    public const float BoostBarWidth = 44f;
+
+    private static readonly Color Dim = Palette.DeepBrown.WithAlpha(0.65f);
+
+    public static LevelScreens Build(GameObject controllerObject, GameController controller, Player runner)
+    {
+        var canvas = controllerObject.Host.World.Create("Canvas", controllerObject);
+        canvas.Add(new Canvas { SortOrder = 10 });
+
+        UiKit.Plate(UiKit.Stretch(canvas, "Slow Time Tint"), Palette.Boost.WithAlpha(0f));
+        var (inGamePlay, score, badBar, boostAdded, scoresInLevel, rareSlots) = InGamePlay(canvas, controller, runner);
+        var (completed, floor, levelScore) = LevelCompleted(canvas, controller);
+        var gameOver = UiKit.Stretch(canvas, "Game Over");
+        var pause = PauseScreen(canvas, controller);
+
+        var transition = UiKit.Stretch(canvas, "Transition Screen");
+        UiKit.Plate(transition, Palette.DeepBrown);
+        var wipe = ShitCleaner(canvas);
+        return new LevelScreens(inGamePlay, score, badBar, boostAdded, scoresInLevel, rareSlots, pause, completed, floor, levelScore,
+            gameOver, transition, wipe);
+    }
+
+    private static (GameObject, Text, GameObject, Text, GameObject, GameObject) InGamePlay(GameObject canvas, GameController controller, Player runner)
+    {
+        var play = UiKit.Stretch(canvas, "In Game Play UI");
+        var scoresInLevel = UiKit.Stretch(play, "Scores In Level");
+
+        var panel = UiKit.Rect(play, "Score Panel", UiKit.Top, UiKit.Top, new Vector2(0f, -24f), new Vector2(340f, 130f));
+        UiKit.Plate(panel, Palette.Cream, 32f);
+        var caption = UiKit.Rect(panel, "Caption", UiKit.Top, UiKit.Top, new Vector2(0f, -10f), new Vector2(300f, 36f));
+        UiKit.Label(caption, "SCORE", 30f, Palette.DarkBrown.WithAlpha(0.7f));
+        var number = UiKit.Rect(panel, "Score", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(320f, 76f));
+        var score = UiKit.Label(number, "0", 68f, Palette.DarkBrown);
+
+        var (badBar, boostAdded) = BoostBar(play);
+
+        var rareSlots = UiKit.Rect(play, "Rare Collectables", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-36f, -36f), new Vector2(120f, 620f));
+        rareSlots.Add(new VerticalLayout { Spacing = 12f });
+
+        UiKit.Button(play, "Pause", "II", UiKit.TopLeft, new Vector2(100f, -100f), new Vector2(120f, 120f), Palette.Cream,
+            () => controller.pauseGameToggle(true, ""));
+
+        // The on-screen boost control for touch screens: held, it slows time like the keys and buttons do.
+        var boost = UiKit.Rect(play, "Boost Control", UiKit.BottomLeft, UiKit.BottomLeft, new Vector2(48f, 48f), new Vector2(200f, 200f));
+        UiKit.Plate(boost, Palette.Boost.WithAlpha(0.8f), 100f, takesPointer: true);
+        UiKit.Label(boost, "Label", "SLOW", 40f, Palette.DarkBrown);
+        var hold = boost.AddComponent<PointerTrigger>();
+        hold.Pressed += _ => runner.boostButtonDown();
+        hold.Released += _ => runner.boostButtonUp();
+        return (play, score, badBar, boostAdded, scoresInLevel, rareSlots);
+    }
+
+    // The boost bar: a cyan reserve with its spent part, 330 px tall when the bar is empty, hanging from the top.
+    private static (GameObject, Text) BoostBar(GameObject play)
+    {
+        var frame = UiKit.Rect(play, "Boost Bar", UiKit.Right, UiKit.Right, new Vector2(-44f, 0f), new Vector2(84f, 430f));
+        UiKit.Plate(frame, Palette.DarkBrown, 30f);
+        var fill = UiKit.Rect(frame, "Fill", UiKit.Top, UiKit.Top, new Vector2(0f, -22f), new Vector2(BoostBarWidth, Player.SpeedBarHeight));
+        UiKit.Plate(fill, Palette.Boost, 12f);
+        var spent = UiKit.Rect(fill, "Spent", UiKit.Top, UiKit.Top, Vector2.Zero, new Vector2(BoostBarWidth, 0f));
+        UiKit.Plate(spent, Palette.BoostSpent, 12f);
+        var caption = UiKit.Rect(frame, "Caption", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(140f, 40f));
+        UiKit.Label(caption, "BOOST", 28f, Palette.Cream);
+
+        var added = UiKit.Rect(play, "Boost Added", UiKit.Right, UiKit.Right, new Vector2(-150f, 160f), new Vector2(220f, 70f));
+        var text = UiKit.Label(added, "", 48f, Palette.Boost.WithAlpha(0f));
+        text.Effect = TextEffect.Outline;
+        text.EffectColor = Palette.Outline;
+        return (spent, text);
+    }
+
+    private static GameObject PauseScreen(GameObject canvas, GameController controller)
+    {
+        var pause = UiKit.Stretch(canvas, "Pause Screen");
+        UiKit.Plate(UiKit.Stretch(pause, "Dim"), Dim, takesPointer: true);
+        var panel = UiKit.Rect(pause, "Panel", UiKit.Centre, UiKit.Centre, Vector2.Zero, new Vector2(700f, 640f));
+        UiKit.Plate(panel, Palette.Cream, 44f);
+        var title = UiKit.Rect(panel, "Title", UiKit.Top, UiKit.Top, new Vector2(0f, -40f), new Vector2(600f, 100f));
+        UiKit.Label(title, "Paused", 84f, Palette.DarkBrown);
+        UiKit.Button(panel, "Unpause", "Resume", UiKit.Centre, new Vector2(0f, 50f), new Vector2(440f, 110f), Palette.Gold,
+            () => controller.pauseGameToggle(false, ""));
+        UiKit.Button(panel, "Reset", "Restart", UiKit.Centre, new Vector2(0f, -90f), new Vector2(440f, 110f), Palette.Cream,
+            controller.ResetGame);
+        UiKit.Button(panel, "Home", "Home", UiKit.Centre, new Vector2(0f, -230f), new Vector2(440f, 110f), Palette.Cream,
+            controller.HomeScreen);
+        return pause;
+    }
+
+    private static (GameObject, Text, Text) LevelCompleted(GameObject canvas, GameController controller)
+    {
+        var completed = UiKit.Stretch(canvas, "Level Completed");
+        UiKit.Plate(UiKit.Stretch(completed, "Dim"), Dim, takesPointer: true);
+        var panel = UiKit.Rect(completed, "Panel", UiKit.Centre, UiKit.Centre, Vector2.Zero, new Vector2(760f, 780f));
+        UiKit.Plate(panel, Palette.Cream, 44f);
+        var caption = UiKit.Rect(panel, "Caption", UiKit.Top, UiKit.Top, new Vector2(0f, -36f), new Vector2(600f, 50f));
+        UiKit.Label(caption, "FLOOR", 40f, Palette.DarkBrown.WithAlpha(0.7f));
+        var number = UiKit.Rect(panel, "Floor", UiKit.Top, UiKit.Top, new Vector2(0f, -86f), new Vector2(600f, 120f));
+        var floor = UiKit.Label(number, "", 120f, Palette.Gold);
+        floor.Effect = TextEffect.Outline;
+        floor.EffectColor = Palette.DarkBrown;
+        var cleared = UiKit.Rect(panel, "Cleared", UiKit.Top, UiKit.Top, new Vector2(0f, -210f), new Vector2(600f, 80f));
+        UiKit.Label(cleared, "cleared!", 64f, Palette.DarkBrown);
+        var scoreRow = UiKit.Rect(panel, "Score", UiKit.Centre, UiKit.Centre, new Vector2(0f, 20f), new Vector2(600f, 80f));
+        var score = UiKit.Label(scoreRow, "0", 72f, Palette.DarkBrown);
+        UiKit.Button(panel, "Reset", "Play again", UiKit.Centre, new Vector2(0f, -140f), new Vector2(440f, 110f), Palette.Gold,
+            controller.ResetGame);
+        UiKit.Button(panel, "Home", "Home", UiKit.Centre, new Vector2(0f, -270f), new Vector2(440f, 110f), Palette.Cream,
+            controller.HomeScreen);
+        completed.SetActive(false);
+        return (completed, floor, score);
+    }
+
+    // The wipe: a squeegee sweeps across, drawing the deep brown sheet behind it; it blocks the pointer meanwhile.
+    private static GameObject ShitCleaner(GameObject canvas)
+    {
+        var wipe = UiKit.Stretch(canvas, "Shit Cleaner");
+        UiKit.Plate(UiKit.Stretch(wipe, "Blocker"), Color.Clear, takesPointer: true);
+        UiKit.Plate(UiKit.LeftColumn(wipe, "Curtain", -110f, 3200f), Palette.DeepBrown);
+        var squeegee = UiKit.LeftColumn(wipe, "Squeegee", -20f, ScreenArt.SqueegeeSize.X);
+        squeegee.Add(new Image { Picture = ScreenArt.Squeegee, RaycastTarget = false });
+        wipe.SetActive(false);
+        return wipe;
+    }
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Glorpwick.Engine.Objects;
+using Glorpwick.Engine.Physics;
+using Glorpwick.Engine.Rendering;
+using Glorpwick.Game.Content.Art;
+using Glorpwick.Game.Content.Floors;
+using Glorpwick.Game.Runner;
+
+namespace Glorpwick.Game.Scenes.Floor;
+
+/// <summary>
+/// Lays a floor's pipe: the wall bands along the centre line (dark rim, wall, light middle), the lane grooves,
+/// seams with rivets and trickles, the way points four levels under the pipe ("Pipe i/Way Points/Step i/Left"),
+/// and the checkered finish with its volume.
+/// </summary>
+internal static class PipeBuilder
+{
+    public const float WayPointRadius = 0.45f;
+
+    private const float RimWidth = 6.6f;
+    private const float WallWidth = 5.4f;
+    private const float MiddleWidth = 3.5f;
+    private const float LaneWidth = 0.5f;
+    private const float SeamReach = 3.3f;
+    private const float RivetReach = 2.75f;
+    private const float SignReach = 2.45f;
+    private const float LeadIn = 12f;
+    private const int SeamEvery = 2;
+    private const int TrickleEvery = 5;
+
+    private const int RimOrder = -40;
+    private const int WallOrder = -39;
+    private const int MiddleOrder = -38;
+    private const int LaneOrder = -37;
+    private const int SeamOrder = -36;
+    private const int RivetOrder = -35;
+    private const int FinishOrder = -30;
+
+    /// <summary>Builds the pipe under a new "Main Pipe" object and the finish beside it; returns the pipe.</summary>
+    public static GameObject Build(GameObject level, FloorPlan plan, PathStep[] steps)
+    {
+        var world = level.Host.World;
+        var pipe = world.Create("Main Pipe", level);
+        var tint = plan.Tint;
+
+        // Plain pipe runs on before the first step and after the last, so the view never shows its ends.
+        var first = steps[0];
+        var last = steps[^1];
+        var half = plan.PathSpacing / 2f;
+        Tube(world.Create("Lead In", level), first.Centre - first.Heading * LeadIn, first.Centre, first.Normal, first.Normal, half, tint);
+        Tube(world.Create("Run Out", level), last.Centre, last.Centre + last.Heading * LeadIn * 2f, last.Normal, last.Normal, half, tint);
+
+        for (var i = 0; i < steps.Length; i++)
+        {
+            var step = steps[i];
+            var piece = world.Create($"Pipe {i}", pipe);
+            piece.LocalPosition = new Vector3(step.Centre, 0f);
+            if (i + 1 < steps.Length) Art(piece, i, step, steps[i + 1], half, tint);
+            WayPoints(piece, i, step);
+        }
+        Finish(level, plan, steps[Math.Max(0, steps.Length - 1 - plan.StepsAfterFinish)]);
+        return pipe;
+    }
+
+    private static void WayPoints(GameObject piece, int index, PathStep step)
+    {
+        var world = piece.Host.World;
+        var holder = world.Create("Way Points", piece);
+        var pair = world.Create($"Step {index}", holder);
+        Point(pair, "Left", Player.LeftPointTag, step.Left - step.Centre);
+        Point(pair, "Right", Player.RightPointTag, step.Right - step.Centre);
+    }
+
+    private static void Point(GameObject pair, string name, string tag, Vector2 offset)
+    {
+        var point = pair.Host.World.Create(name, pair);
+        point.Tag = tag;
+        point.LocalPosition = new Vector3(offset, 0f);
+        point.Add(new CircleCollider2D { IsTrigger = true, Radius = WayPointRadius });
+    }
+
+    // One step's stretch of pipe, drawn in the step's own frame (the piece stands on the step's centre).
+    private static void Art(GameObject piece, int index, PathStep step, PathStep next, float half, FloorTint tint)
+    {
+        var art = piece.Host.World.Create("Art", piece);
+        Tube(art, Vector2.Zero, next.Centre - step.Centre, step.Normal, next.Normal, half, tint);
+        if (index % SeamEvery == 0) Seam(art, step.Normal, tint);
+        if (index % TrickleEvery == 2)
+        {
+            var side = index % (2 * TrickleEvery) == 2 ? 1f : -1f;
+            var from = step.Normal * side * 2.2f;
+            Line(art, "Trickle", from, from + step.Heading * 1.6f - step.Normal * side * 0.3f, 0.12f, tint.Trickle.WithAlpha(0.45f), SeamOrder);
+        }
+    }
+
+    // A stretch of the wall bands with the two lane grooves, from one point of the centre line to the next.
+    private static void Tube(GameObject holder, Vector2 from, Vector2 to, Vector2 fromNormal, Vector2 toNormal, float half, FloorTint tint)
+    {
+        Line(holder, "Rim", from, to, RimWidth, tint.Rim, RimOrder);
+        Line(holder, "Wall", from, to, WallWidth, tint.Wall, WallOrder);
+        Line(holder, "Middle", from, to, MiddleWidth, tint.Middle, MiddleOrder);
+        Line(holder, "Lane Left", from + fromNormal * half, to + toNormal * half, LaneWidth, tint.Lane, LaneOrder);
+        Line(holder, "Lane Right", from - fromNormal * half, to - toNormal * half, LaneWidth, tint.Lane, LaneOrder);
+    }
+
+    // A seam around the pipe, with a lighter lip beside it and a rivet where it meets each wall.
+    private static void Seam(GameObject art, Vector2 normal, FloorTint tint)
+    {
+        Line(art, "Seam", normal * SeamReach, -normal * SeamReach, 0.16f, tint.Seam, SeamOrder);
+        var lip = new Vector2(normal.Y, -normal.X) * 0.12f;
+        Line(art, "Seam Lip", normal * SeamReach + lip, -normal * SeamReach + lip, 0.06f, tint.Trickle.WithAlpha(0.5f), SeamOrder);
+        foreach (var side in new[] { 1f, -1f })
+        {
+            var rivet = art.Host.World.Create("Rivet", art);
+            rivet.LocalPosition = new Vector3(normal * RivetReach * side, 0f);
+            rivet.Add(new SpriteRenderer { Picture = PipeArt.Rivet, Color = tint.Trickle, SortingOrder = RivetOrder });
+        }
+    }
+
+    private static void Line(GameObject parent, string name, Vector2 from, Vector2 to, float width, Color color, int order)
+    {
+        var line = parent.Host.World.Create(name, parent);
+        line.LocalPosition = new Vector3(from, 0f);
+        line.Add(new ShapeRenderer { Shape = ShapeKind.Line, LineEnd = to - from, Thickness = width, Color = color, SortingOrder = order });
+    }
+
+    // The checkered band across both paths, with the floor's number on the wall past it; running into it ends the floor.
+    private static void Finish(GameObject level, FloorPlan plan, PathStep at)
+    {
+        var world = level.Host.World;
+        var finish = world.Create("Finish", level);
+        finish.Tag = Player.FinishTag;
+        finish.LocalPosition = new Vector3(at.Centre, 0f);
+        finish.LocalRotation = at.HeadingDegrees + 90f;
+        finish.Add(new SpriteRenderer { Picture = PipeArt.FinishBand, Size = PipeArt.FinishBandSize, SortingOrder = FinishOrder });
+        finish.Add(new BoxCollider2D { IsTrigger = true, Size = new Vector2(PipeArt.FinishBandSize.X, 0.6f) });
+
+        var sign = world.Create("Floor Number", level);
+        sign.LocalPosition = new Vector3(at.Centre + at.Heading * 2.6f + at.Normal * SignReach, 0f);
+        sign.Add(new TextRenderer
+        {
+            Text = $"FLOOR {plan.Floor}",
+            FontSize = 0.7f,
+            Color = Palette.Cream,
+            OutlineColor = Palette.Outline,
+            OutlineWidth = 0.06f,
+            SortingOrder = FinishOrder,
+        });
+    }
+}

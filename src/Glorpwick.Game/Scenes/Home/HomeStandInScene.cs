@@ -1,0 +1,34 @@
+using System.Numerics;
+using Glorpwick.Engine;
+using Glorpwick.Engine.UI;
+using Glorpwick.Game.Content.Art;
+
+namespace Glorpwick.Game.Scenes.Home;
+
+/// <summary>A plain home screen until the real one comes: the title, the hero and a Play button that opens floor 13.</summary>
+public static class HomeStandInScene
+{
+    public const string Name = "Home";
+    public const string FirstFloor = "13";
+
+    public static void Build(GameHost host)
+    {
+        var canvas = host.World.Create("Canvas");
+        canvas.AddComponent<Canvas>();
+        UiKit.Plate(UiKit.Stretch(canvas, "Background"), Palette.DeepBrown);
+
+        var title = UiKit.Rect(canvas, "Title", UiKit.Top, UiKit.Top, new Vector2(0f, -90f), new Vector2(1400f, 170f));
+        var text = UiKit.Label(title, "Glorpwick", 150f, Palette.Gold);
+        text.Effect = TextEffect.Outline;
+        text.EffectColor = Palette.Outline;
+        text.EffectSize = 6f;
+        var tagline = UiKit.Rect(canvas, "Tagline", UiKit.Top, UiKit.Top, new Vector2(0f, -270f), new Vector2(1400f, 60f));
+        UiKit.Label(tagline, "Down the drain, one floor at a time", 44f, Palette.Cream);
+
+        var hero = UiKit.Rect(canvas, "Hero", UiKit.Centre, UiKit.Centre, new Vector2(0f, -20f), new Vector2(300f, 300f));
+        hero.Add(new Image { Picture = HeroArt.Body, RaycastTarget = false });
+
+        UiKit.Button(canvas, "Play", "Play", new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(460f, 130f), Palette.Gold,
+            () => host.Scenes.Load(FirstFloor));
+    }
+}
