@@ -1,0 +1,68 @@
+using System.Numerics;
+using Glorpwick.Engine.Input;
+using Glorpwick.Engine.Testing;
+using Glorpwick.Engine.UI;
+using Glorpwick.Game.Content.Floors;
+using Glorpwick.Game.Level;
+using Glorpwick.Game.Runner;
+using Glorpwick.Game.Scenes;
+using Glorpwick.Game.Scenes.Home;
+
+namespace Glorpwick.Game.Tests.Scenes;
+
+public class FloorSceneTests
+{
+    [Fact]
+    public void Floor_13_lays_two_paths_about_1_5_apart_with_points_about_2_apart()
+    {
+        var steps = PathSteps.Of(Floors.Floor13());
+        Assert.InRange(steps.Length, 100, 160);
+        for (var i = 0; i < steps.Length; i++)
+        {
+            Assert.Equal(1.5f, Vector2.Distance(steps[i].Left, steps[i].Right), 3);
+            if (i == 0) continue;
+            Assert.InRange(Vector2.Distance(steps[i - 1].Left, steps[i].Left), 1.7f, 2.3f);
+            Assert.InRange(Vector2.Distance(steps[i - 1].Right, steps[i].Right), 1.7f, 2.3f);
+        }
+    }
+
+    [Fact]
+    public void Floor_13_is_run_from_the_start_to_the_finish_in_40_to_60_seconds_whatever_the_switches()
+    {
+        var test = new TestHost();
+        GameScenes.Register(test.Host);
+        test.Load(GameScenes.FirstScene);
+        var player = test.Host.World.FindComponent<Player>()!;
+        var controller = test.Host.World.FindComponent<GameController>()!;
+        test.RunUntil(() => !player.freezeMovement, 120);
+
+        var seconds = 0f;
+        var frame = 0;
+        while (!player.freezeMovement && seconds < 90f)
+        {
+            // A switch now and then, on either side.
+            if (++frame % 97 == 0) test.Input.SetKey(Key.Space, true);
+            else test.Input.SetKey(Key.Space, false);
+            test.Step();
+            seconds += test.Host.Time.DeltaTime;
+        }
+
+        Assert.InRange(seconds, 40f, 60f);
+        Assert.True(controller.gameOver);
+        Assert.Equal(player.wayPointListLeft.Length - Floors.Floor13().StepsAfterFinish, player.currentWayPoint);
+    }
+
+    [Fact]
+    public void The_home_screen_opens_floor_13_with_its_play_button()
+    {
+        var test = new TestHost();
+        GameScenes.Register(test.Host);
+        test.Load(HomeStandInScene.Name);
+        test.Host.Ui.Layout();
+        var play = test.Host.World.FindRoot("Canvas")!.Find("Play/Face")!;
+
+        test.Click(play.GetComponent<RectTransform>()!.ScreenRect.Center);
+        test.Step();
+        Assert.Equal("13", test.Host.Scenes.ActiveSceneName);
+    }
+}
