@@ -7,6 +7,7 @@ public static class Program
     {
         ["service"] = ServiceBench.Run,
         ["sound"] = SoundBench.Run,
+        ["floor"] = FloorBench.Run,
         ["engine"] = EngineBench.Run,
         ["window"] = WindowBench.Run,
     };

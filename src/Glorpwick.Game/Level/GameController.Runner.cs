@@ -3,10 +3,13 @@ namespace Glorpwick.Game.Level;
 /// <summary>What the runner asks of the level controller during play: the switch burst and the camera shake.</summary>
 public sealed partial class GameController
 {
+    /// <summary>How long a switch burst shows.</summary>
+    public const float EvadeSeconds = 0.4f;
+
     /// <summary>A burst where the runner switched paths, with its cue (silent in slow time).</summary>
     public void switchPosEvade()
     {
-        Host.World.Instantiate(evadeParticles, player.Position, player.Rotation);
+        _evadeBursts.Take(player.Position, player.Rotation, EvadeSeconds);
         if (!timeSlowedDown) SC.playSound("evade");
     }
 

@@ -21,6 +21,7 @@ public sealed partial class GameController
         playAnim("Transition Screen Out");
         player_ = player.GetComponent<Player>()!;
         _camFollow = cam.GetComponent<CameraFollow>()!;
+        _evadeBursts = new TemplatePool(Host.World, evadeParticles);
         UI_GameOverWrapper.SetActive(false);
         UI_PauseWrapper.SetActive(false);
         gameIsStarting = true;

@@ -78,6 +78,9 @@ public sealed partial class GameController : Component, IStart, IUpdate
 
     private CameraFollow _camFollow = null!;
 
+    // Switch bursts are used again rather than cloned for every switch.
+    private TemplatePool _evadeBursts = null!;
+
     /// <summary>Plays a state of the level's animation controller on whichever layer holds it.</summary>
     public void playAnim(string state)
     {

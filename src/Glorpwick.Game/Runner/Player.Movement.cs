@@ -11,6 +11,9 @@ public sealed partial class Player
 {
     public const string FinishTag = "Obj Finish";
 
+    /// <summary>How long a bubble of the trail stays.</summary>
+    public const float BubbleSeconds = 1f;
+
     private const float TurnRatePerSecond = 30f;
 
     public void FixedUpdate()
@@ -67,7 +70,10 @@ public sealed partial class Player
         speedBoost = false;
     }
 
-    /// <summary>The trail: a bubble every 0.1 to 0.25 s for the life of the runner, each gone a second later.</summary>
+    /// <summary>
+    /// The trail: a bubble every 0.1 to 0.25 s for the life of the runner, each gone a second later. Bubbles
+    /// are used again once gone, so the trail makes no new objects after its first second.
+    /// </summary>
     public IEnumerator<Wait> spawnBubble()
     {
         var random = Host.Random;
@@ -75,11 +81,10 @@ public sealed partial class Player
         {
             yield return Wait.Seconds(random.Range(0.1f, 0.25f));
             var at = bubbleSpawnPos.Position;
-            var bubble = Host.World.Instantiate(pref_bubble, new Vector3(at.X, at.Y, 0f), 0f);
+            var bubble = _bubbles.Take(new Vector3(at.X, at.Y, 0f), 0f, BubbleSeconds);
             var size = random.Range(0.3f, 1.1f);
             bubble.LocalScale = new Vector3(size, size, 0f);
             bubble.GetComponent<Renderer>()!.Color = Color.White.WithAlpha(random.Range(0.6f, 1f));
-            GC.DestroyObj(bubble, 1f);
         }
     }
 

@@ -58,6 +58,7 @@ public sealed partial class Player : Component, IStart, IUpdate, IFixedUpdate, I
     public ControlBindings controls = ControlBindings.CreateDefault();
 
     private RectTransform _badBarRect = null!;
+    private TemplatePool _bubbles = null!;
 
     public void Start()
     {
@@ -69,6 +70,7 @@ public sealed partial class Player : Component, IStart, IUpdate, IFixedUpdate, I
         targetWayPoint = wayPointListLeft.Length > 0 ? wayPointListLeft[0] : null;
 
         anim = GetComponent<Animator>()!;
+        _bubbles = new TemplatePool(Host.World, pref_bubble);
         StartSequence(spawnBubble());
         targetSpeed = currentSpeed = initialSpeed;
         if (GC.isItTutorial) slowdownLocked = true;

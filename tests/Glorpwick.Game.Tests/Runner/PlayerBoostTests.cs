@@ -100,7 +100,7 @@ public class PlayerBoostTests
     public void Bubbles_trail_the_runner_and_each_is_gone_a_second_later()
     {
         _level.Test.RunFor(3f);
-        var bubbles = _level.Host.World.Roots.Where(o => o.Name == "Bubble").ToList();
+        var bubbles = Bubbles();
         // One every 0.1 to 0.25 s, each living a second.
         Assert.InRange(bubbles.Count, 4, 11);
         foreach (var bubble in bubbles)
@@ -111,10 +111,18 @@ public class PlayerBoostTests
             Assert.Equal(0f, bubble.LocalPosition.Z);
         }
 
+        // Gone bubbles are used again: after the first second the trail makes no new ones.
+        var made = _level.Host.World.Roots.Count(o => o.Name == "Bubble");
+        _level.Test.RunFor(3f);
+        Assert.InRange(_level.Host.World.Roots.Count(o => o.Name == "Bubble"), made, made + 2);
+
         Player.disablePlayer();
         _level.Test.RunFor(1.1f);
-        Assert.DoesNotContain(_level.Host.World.Roots, o => o.Name == "Bubble");
+        Assert.Empty(Bubbles());
     }
+
+    private List<Engine.Objects.GameObject> Bubbles() =>
+        _level.Host.World.Roots.Where(o => o.Name == "Bubble" && o.ActiveSelf).ToList();
 
     private float SpentHeight() => Player.speedBoostBadBar.GetComponent<RectTransform>()!.SizeDelta.Y;
 }

@@ -15,22 +15,22 @@ internal static class LevelTemplates
     public const int EffectOrder = 20;
 
     private const int Sparks = 6;
-    private const float BurstSeconds = 0.4f;
     private const float BurstReach = 0.9f;
 
     public static Template Bubble() => new("Bubble", root =>
         root.Add(new SpriteRenderer { Picture = EffectArt.Bubble, SortingOrder = BubbleOrder }));
 
-    /// <summary>Sparks flying out from where the runner switched paths; the burst removes itself.</summary>
+    /// <summary>Sparks flying out from where the runner switched paths.</summary>
     public static Template EvadeBurst()
     {
-        var fly = new AnimationClipBuilder(BurstSeconds).GroupAlpha("", (0f, 1f), (BurstSeconds, 0f, Ease.In));
+        var seconds = GameController.EvadeSeconds;
+        var fly = new AnimationClipBuilder(seconds).GroupAlpha("", (0f, 1f), (seconds, 0f, Ease.In));
         for (var i = 0; i < Sparks; i++)
         {
             var (s, c) = MathF.SinCos(i * 2f * MathF.PI / Sparks);
             var path = $"Spark {i}";
-            fly.Position(path, (0f, Vector3.Zero), (BurstSeconds, new Vector3(c, s, 0f) * BurstReach, Ease.Out))
-                .Scale(path, (0f, 1f), (BurstSeconds, 0.3f));
+            fly.Position(path, (0f, Vector3.Zero), (seconds, new Vector3(c, s, 0f) * BurstReach, Ease.Out))
+                .Scale(path, (0f, 1f), (seconds, 0.3f));
         }
         AnimatorController controller = new AnimatorBuilder().State("Burst", fly);
         return new Template("Evade Burst", root =>
@@ -38,7 +38,6 @@ internal static class LevelTemplates
             for (var i = 0; i < Sparks; i++)
                 root.Host.World.Create($"Spark {i}", root).Add(new SpriteRenderer { Picture = EffectArt.Spark, SortingOrder = EffectOrder });
             root.Add(new Animator(controller));
-            root.Add(new TimedRemoval { seconds = BurstSeconds });
         });
     }
 

@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using System.Globalization;
+using Glorpwick.Engine.Input;
+using Glorpwick.Engine.Testing;
+using Glorpwick.Game.Level;
+using Glorpwick.Game.Runner;
+using Glorpwick.Game.Scenes;
+
+namespace Glorpwick.Bench;
+
+/// <summary>
+/// Plays floor 13 headless from its start to the finish at 60 frames a second, switching paths now and then,
+/// and reports how many times faster than real time it ran and the bytes allocated per frame of steady play:
+/// from three seconds after the runner set off (when the trail's bubbles and the switch bursts have all been
+/// made once) to the finish. Plays first for a few seconds unmeasured, so the JIT has settled.
+/// Options: --runs N (timed runs, default 9); the median of the runs is reported.
+/// </summary>
+public static class FloorBench
+{
+    private const float FrameTime = 1f / 60f;
+    private const int SwitchEvery = 83;
+    private const int SettleFrames = 180;
+    private const int MaxFrames = 60 * 600;
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
+
+    public static int Run(string[] args)
+    {
+        var runs = args.Length == 2 && args[0] == "--runs" ? int.Parse(args[1], CultureInfo.InvariantCulture) : 9;
+        var warming = Stopwatch.StartNew();
+        while (warming.Elapsed < WarmUp) PlayOnce();
+        var speeds = new List<double>();
+        var bytes = new List<double>();
+        for (var i = 0; i < runs; i++)
+        {
+            var (frames, seconds, allocated) = PlayOnce();
+            speeds.Add(frames * FrameTime / seconds);
+            bytes.Add((double)allocated / frames);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"run {i + 1}: {frames} frames in {seconds * 1000:F1} ms, {allocated} B allocated in steady play"));
+        }
+        speeds.Sort();
+        bytes.Sort();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"floor: {speeds[speeds.Count / 2]:F0} times real time, {bytes[bytes.Count / 2]:0.#} B/frame"));
+        return 0;
+    }
+
+    // Returns the frames of steady play, the wall time they took, and the bytes they allocated.
+    private static (int Frames, double Seconds, long Allocated) PlayOnce()
+    {
+        var test = new TestHost(frameTime: FrameTime);
+        GameScenes.Register(test.Host);
+        test.Load(GameScenes.FirstScene);
+        var player = test.Host.World.FindComponent<Player>()!;
+        var controller = test.Host.World.FindComponent<GameController>()!;
+        test.RunUntil(() => !player.freezeMovement, 600);
+        var frame = 0;
+        while (frame < SettleFrames) Step(test, ++frame);
+
+        // The frame that reaches the finish starts the level end, which is not play: its bytes are left out.
+        var played = 0;
+        var allocated = 0L;
+        var watch = Stopwatch.StartNew();
+        while (played < MaxFrames)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Step(test, ++frame);
+            if (controller.gameOver) break;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            played++;
+        }
+        watch.Stop();
+        return (played, watch.Elapsed.TotalSeconds, allocated);
+    }
+
+    // A switch every so many frames, on the key.
+    private static void Step(TestHost test, int frame)
+    {
+        test.Input.SetKey(Key.Space, frame % SwitchEvery == 0);
+        test.Step();
+    }
+}

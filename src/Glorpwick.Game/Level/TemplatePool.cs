@@ -1,0 +1,45 @@
+using System.Numerics;
+using Glorpwick.Engine.Objects;
+
+namespace Glorpwick.Game.Level;
+
+/// <summary>
+/// Clones of one template that are used again instead of being destroyed: a clone is taken for a while
+/// and put back (switched off) when its time is up, so effects shown many times a minute (the bubble
+/// trail, the switch burst) cost no new objects once the pool has grown to what is on screen at once.
+/// </summary>
+public sealed class TemplatePool(World world, Template template)
+{
+    private readonly Stack<GameObject> _idle = new();
+
+    /// <summary>How many clones wait to be taken again.</summary>
+    public int Idle => _idle.Count;
+
+    /// <summary>A clone at a world position and rotation, switched off again after that many seconds of game time.</summary>
+    public GameObject Take(Vector3 position, float rotation, float seconds)
+    {
+        GameObject clone;
+        PooledLife life;
+        if (_idle.TryPop(out var idle))
+        {
+            clone = idle;
+            clone.Position = position;
+            clone.Rotation = rotation;
+            clone.SetActive(true);
+            life = clone.GetComponent<PooledLife>()!;
+        }
+        else
+        {
+            clone = world.Instantiate(template, position, rotation);
+            life = clone.Add(new PooledLife { pool = this });
+        }
+        life.Restart(seconds);
+        return clone;
+    }
+
+    public void Return(GameObject clone)
+    {
+        clone.SetActive(false);
+        _idle.Push(clone);
+    }
+}
