@@ -3,17 +3,25 @@ using System.Globalization;
 namespace Glorpwick.Game.Level;
 
 /// <summary>
-/// Decimal texts of scores, made once per number and kept, so a counting display builds no text per frame.
-/// Numbers beyond the kept range (or below 0) are made fresh each time.
+/// Decimal texts of scores, each made the first time it is shown and kept, so a counting display builds no
+/// text while it counts over numbers it has shown before. Negative numbers and numbers past a million are
+/// made afresh each time.
 /// </summary>
 public static class ScoreDigits
 {
-    private const int Kept = 1 << 17;
-    private static readonly string?[] Texts = new string?[Kept];
+    private const int MaxKept = 1 << 20;
+    private static string?[] _texts = new string?[1024];
 
     public static string Of(int number)
     {
-        if (number < 0 || number >= Kept) return number.ToString(CultureInfo.InvariantCulture);
-        return Texts[number] ??= number.ToString(CultureInfo.InvariantCulture);
+        if (number < 0 || number >= MaxKept) return number.ToString(CultureInfo.InvariantCulture);
+        // One array read, so the index is checked against the very array it goes into.
+        var texts = _texts;
+        if (number >= texts.Length)
+        {
+            Array.Resize(ref texts, Math.Min(MaxKept, Math.Max(texts.Length * 2, number + 1)));
+            _texts = texts;
+        }
+        return texts[number] ??= number.ToString(CultureInfo.InvariantCulture);
     }
 }

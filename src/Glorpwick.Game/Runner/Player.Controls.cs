@@ -1,4 +1,5 @@
 using Glorpwick.Engine.Input;
+using Glorpwick.Engine.Objects;
 
 namespace Glorpwick.Game.Runner;
 
@@ -84,6 +85,6 @@ public sealed partial class Player
     }
 
     // Past the end of the lists the runner keeps to the last point of the side it switches to.
-    private Engine.Objects.GameObject? pointAt(Engine.Objects.GameObject[] list) =>
+    private GameObject? pointAt(GameObject[] list) =>
         list.Length == 0 ? null : list[Math.Min(currentWayPoint, list.Length - 1)];
 }

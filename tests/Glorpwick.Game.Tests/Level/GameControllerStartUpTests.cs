@@ -37,6 +37,22 @@ public class GameControllerStartUpTests
     }
 
     [Fact]
+    public void A_pause_taken_during_the_opening_fade_lets_the_runner_go_when_the_game_resumes()
+    {
+        var level = new LevelFixture();
+        level.Test.Steps(5);
+        level.Controller.pauseGameToggle(true, "");
+        level.Test.RunUntil(() => level.Controller.UI_PauseWrapper.ActiveSelf, 120);
+        Assert.True(level.Player.freezeMovement);
+
+        level.Controller.pauseGameToggle(false, "");
+        level.Test.RunUntil(() => level.Host.Time.TimeScale > 0f, 300);
+        Assert.False(level.Player.freezeMovement);
+        Assert.False(level.Controller.gameIsStarting);
+        Assert.False(level.Controller.gameIsUnPausing);
+    }
+
+    [Fact]
     public void Makes_a_sound_component_when_there_is_none_and_uses_the_one_that_is_there()
     {
         var level = new LevelFixture();
