@@ -27,6 +27,14 @@ public static class HomeStandInScene
 
         var hero = UiKit.Rect(canvas, "Hero", UiKit.Centre, UiKit.Centre, new Vector2(0f, -20f), new Vector2(300f, 300f));
         hero.Add(new Image { Picture = HeroArt.Body, RaycastTarget = false });
+        // The body picture is drawn 300 canvas units wide for its 160 pixels; the pupils look to the right.
+        var scale = 300f / 160f * HeroArt.PixelsPerUnit;
+        foreach (var eye in new[] { HeroArt.LeftEye, HeroArt.RightEye })
+        {
+            var at = (eye + new Vector2(HeroArt.PupilReach, 0f)) * scale;
+            var pupil = UiKit.Rect(hero, "Pupil", UiKit.Centre, UiKit.Centre, at, new Vector2(24f, 24f) * 300f / 160f);
+            pupil.Add(new Image { Picture = HeroArt.Pupil, RaycastTarget = false });
+        }
 
         UiKit.Button(canvas, "Play", "Play", new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(460f, 130f), Palette.Gold,
             () => host.Scenes.Load(FirstFloor));
