@@ -1,3 +1,5 @@
+using Glorpwick.Engine.Sequences;
+
 namespace Glorpwick.Game.Level;
 
 /// <summary>What the runner asks of the level controller during play: the switch burst and the camera shake.</summary>
@@ -14,6 +16,13 @@ public sealed partial class GameController
     }
 
     public void shakeCamera(float shakeAmmount) => _camFollow.StartShake(shakeAmmount);
+
+    /// <summary>Starts a shake of the given amount after the given seconds of game time (a lever opening its vent).</summary>
+    public IEnumerator<Wait> shakeCameraDelayed(float time, float shakeAmmount)
+    {
+        yield return Wait.Seconds(time);
+        shakeCamera(shakeAmmount);
+    }
 
     /// <summary>Ends the shake after t seconds, unless it belongs to a boost the live runner still holds.</summary>
     public void shakeCameraStop(float t)
