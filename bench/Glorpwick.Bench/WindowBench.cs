@@ -5,7 +5,10 @@ using Glorpwick.Desktop;
 using Glorpwick.Desktop.Drawing;
 using Glorpwick.Desktop.Platform;
 using Glorpwick.Engine;
+using Glorpwick.Engine.Input;
 using Glorpwick.Engine.Rendering;
+using Glorpwick.Game.Level;
+using Glorpwick.Game.Scenes;
 using Raylib_cs;
 
 namespace Glorpwick.Bench;
@@ -14,7 +17,8 @@ namespace Glorpwick.Bench;
 /// Draws the engine bench's scene in a real window (run it under xvfb-run), without waiting for the display:
 /// our frame (input, engine step, world and UI drawing) beside a raw loop that only draws the same sprites
 /// from a flat list made once. Rounds alternate between the two; the best round of each counts.
-/// Options: --frames N (per round, default 600).
+/// Options: --frames N (per round, default 600); --floor draws floor 13 in play instead of the engine scene
+/// (the raw loop then also draws the floor's seam lines).
 /// </summary>
 public static class WindowBench
 {
@@ -27,11 +31,13 @@ public static class WindowBench
             Console.Error.WriteLine("window: needs a display; run it under xvfb-run -a -s \"-screen 0 1280x720x24\"");
             return 2;
         }
-        var frames = args.Length == 2 && args[0] == "--frames" && int.TryParse(args[1], CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 600;
+        var floor = args.Contains("--floor");
+        var at = Array.IndexOf(args, "--frames");
+        var frames = at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 600;
         var data = Directory.CreateTempSubdirectory("glorpwick-bench-").FullName;
         try
         {
-            return Measure(frames, data);
+            return Measure(frames, data, floor ? FloorScene() : EngineScene());
         }
         finally
         {
@@ -39,11 +45,37 @@ public static class WindowBench
         }
     }
 
-    private static int Measure(int frames, string data)
+    private static (GameHost Host, Action<GameHost> Frame) EngineScene()
     {
         var host = new GameHost();
         EngineBench.Register(host);
         host.Scenes.Load(EngineBench.SceneName);
+        return (host, static h => EngineBench.Frame(h));
+    }
+
+    /// <summary>Floor 13 in play, switching paths now and then; it starts over only if a run ends.</summary>
+    private static (GameHost Host, Action<GameHost> Frame) FloorScene()
+    {
+        var host = new GameHost();
+        GameScenes.Register(host);
+        host.Scenes.Load("13");
+        host.Step(1f / 60f);
+        var controller = host.World.FindComponent<GameController>()!;
+        var frame = 0;
+        return (host, h =>
+        {
+            h.Input.SetKey(Key.Space, ++frame % 83 == 0);
+            h.Step(1f / 60f);
+            if (!controller.gameOver) return;
+            h.Scenes.ReloadActive();
+            h.Step(1f / 60f);
+            controller = h.World.FindComponent<GameController>()!;
+        });
+    }
+
+    private static int Measure(int frames, string data, (GameHost Host, Action<GameHost> Frame) scene)
+    {
+        var (host, step) = scene;
 
         using var window = GameWindow.Open(data, new DesktopOptions { Windowed = true, NoVsync = true });
         Raylib.SetTargetFPS(0);
@@ -57,7 +89,7 @@ public static class WindowBench
         void Ours()
         {
             input.Poll(host.Input);
-            EngineBench.Frame(host);
+            step(host);
             Raylib.BeginDrawing();
             world.Draw(host);
             ui.Draw(host);
@@ -71,7 +103,11 @@ public static class WindowBench
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(background);
-            foreach (var s in sprites) Raylib.DrawTexturePro(s.Texture, s.Source, s.Dest, s.Origin, s.Rotation, s.Tint);
+            foreach (var s in sprites)
+            {
+                if (s.IsLine) WorldDrawer.RoundLine(s.Dest.Position, s.Origin, s.Rotation, s.Tint);
+                else Raylib.DrawTexturePro(s.Texture, s.Source, s.Dest, s.Origin, s.Rotation, s.Tint);
+            }
             Raylib.EndDrawing();
         }
 
@@ -95,13 +131,22 @@ public static class WindowBench
         return clock.Elapsed.TotalMilliseconds / frames;
     }
 
-    /// <summary>The sprites on screen now, as the draw calls a hand-written loop would make for them.</summary>
+    /// <summary>The sprites and lines on screen now, as the draw calls a hand-written loop would make for them.</summary>
     private static RawSprite[] Snapshot(GameHost host, PictureAtlas atlas)
     {
         var camera = host.Rendering.MainCamera!;
         var list = new List<RawSprite>();
         foreach (var renderer in host.Rendering.Renderers)
         {
+            if (renderer is ShapeRenderer { IsVisible: true, Shape: ShapeKind.Line } line)
+            {
+                var from = camera.WorldToScreenPoint(line.GameObject.Position);
+                var to = camera.WorldToScreenPoint(line.GameObject.TransformPoint(new Vector3(line.LineEnd, 0f)));
+                var width = line.Thickness * camera.PixelsPerUnitAt(line.GameObject.Position.Z);
+                if (MathF.Max(from.X, to.X) < 0f || MathF.Min(from.X, to.X) > camera.ScreenWidth || MathF.Max(from.Y, to.Y) < 0f || MathF.Min(from.Y, to.Y) > camera.ScreenHeight) continue;
+                list.Add(new RawSprite(default, default, new Rectangle(from.X, from.Y, 0f, 0f), new Vector2(to.X, to.Y), width, line.Color.ToRaylib(), IsLine: true));
+                continue;
+            }
             if (renderer is not SpriteRenderer sprite || !sprite.IsVisible) continue;
             if (!atlas.TryGet(sprite.ResolvePicture()!, out var texture, out var source)) continue;
             var at = sprite.GameObject.Position;
@@ -113,5 +158,6 @@ public static class WindowBench
         return [.. list];
     }
 
-    private readonly record struct RawSprite(Texture2D Texture, Rectangle Source, Rectangle Dest, Vector2 Origin, float Rotation, Raylib_cs.Color Tint);
+    // A line keeps its start in Dest's corner, its end in Origin and its width in Rotation.
+    private readonly record struct RawSprite(Texture2D Texture, Rectangle Source, Rectangle Dest, Vector2 Origin, float Rotation, Raylib_cs.Color Tint, bool IsLine = false);
 }

@@ -15,6 +15,7 @@ internal sealed class WorldDrawer(PictureAtlas atlas, FontFace font)
 {
     private const int CircleSegments = 48;
     private const int CornerSegments = 8;
+    private const float MinCapPixels = 3f;
 
     public void Draw(GameHost host)
     {
@@ -38,8 +39,9 @@ internal sealed class WorldDrawer(PictureAtlas atlas, FontFace font)
                     if (OnScreen(centre, sprite.DrawSize(), sprite.GameObject.LossyScale, pixelsPerUnit, screenSize)) DrawSprite(sprite, centre, pixelsPerUnit);
                     break;
                 case ShapeRenderer shape:
-                    if (shape.Shape == ShapeKind.Line || OnScreen(centre, shape.Size + new Vector2(2f * shape.OutlineWidth), shape.GameObject.LossyScale, pixelsPerUnit, screenSize))
-                        DrawShape(shape, camera, centre, pixelsPerUnit);
+                    if (shape.Shape == ShapeKind.Line) DrawLine(shape, camera, centre, pixelsPerUnit, screenSize);
+                    else if (OnScreen(centre, shape.Size + new Vector2(2f * shape.OutlineWidth), shape.GameObject.LossyScale, pixelsPerUnit, screenSize))
+                        DrawShape(shape, centre, pixelsPerUnit);
                     break;
                 case TextRenderer text: DrawText(text, centre, pixelsPerUnit); break;
             }
@@ -76,23 +78,28 @@ internal sealed class WorldDrawer(PictureAtlas atlas, FontFace font)
         Raylib.DrawTexturePro(texture, source, new Rectangle(centre, size), size / 2f, rotation, tint);
     }
 
-    private static void DrawShape(ShapeRenderer shape, Camera camera, Vector2 centre, float pixelsPerUnit)
+    private static void DrawLine(ShapeRenderer shape, Camera camera, Vector2 start, float pixelsPerUnit, Vector2 screenSize)
+    {
+        var obj = shape.GameObject;
+        var endScreen = camera.WorldToScreenPoint(obj.TransformPoint(new Vector3(shape.LineEnd, 0f)));
+        var end = new Vector2(endScreen.X, endScreen.Y);
+        var outline = shape.OutlineWidth * pixelsPerUnit;
+        var thickness = shape.Thickness * MathF.Abs(obj.LossyScale.X) * pixelsPerUnit;
+        var reach = thickness / 2f + outline;
+        var low = Vector2.Min(start, end) - new Vector2(reach);
+        var high = Vector2.Max(start, end) + new Vector2(reach);
+        if (high.X < 0f || high.Y < 0f || low.X > screenSize.X || low.Y > screenSize.Y) return;
+        if (outline > 0f) RoundLine(start, end, thickness + 2f * outline, shape.OutlineColor.ToRaylib(shape.Color.A));
+        RoundLine(start, end, thickness, shape.Color.ToRaylib());
+    }
+
+    private static void DrawShape(ShapeRenderer shape, Vector2 centre, float pixelsPerUnit)
     {
         var obj = shape.GameObject;
         var scale = obj.LossyScale;
         var outline = shape.OutlineWidth * pixelsPerUnit;
         var outlineColor = shape.OutlineColor.ToRaylib(shape.Color.A);
         var fill = shape.Color.ToRaylib();
-        if (shape.Shape == ShapeKind.Line)
-        {
-            var endWorld = obj.TransformPoint(new Vector3(shape.LineEnd, 0f));
-            var endScreen = camera.WorldToScreenPoint(endWorld);
-            var end = new Vector2(endScreen.X, endScreen.Y);
-            var thickness = shape.Thickness * MathF.Abs(scale.X) * pixelsPerUnit;
-            if (outline > 0f) RoundLine(centre, end, thickness + 2f * outline, outlineColor);
-            RoundLine(centre, end, thickness, fill);
-            return;
-        }
         var size = shape.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * pixelsPerUnit;
         var corner = shape.CornerRadius * MathF.Abs(scale.Y) * pixelsPerUnit;
         Rlgl.PushMatrix();
@@ -127,11 +134,14 @@ internal sealed class WorldDrawer(PictureAtlas atlas, FontFace font)
         Rlgl.PopMatrix();
     }
 
-    private static void RoundLine(Vector2 from, Vector2 to, float thickness, Raylib_cs.Color color)
+    /// <summary>A line with round caps; caps too small to see are left out and the rest get as many segments as they show.</summary>
+    internal static void RoundLine(Vector2 from, Vector2 to, float thickness, Raylib_cs.Color color)
     {
         Raylib.DrawLineEx(from, to, thickness, color);
-        Raylib.DrawCircleSector(from, thickness / 2f, 0f, 360f, CircleSegments / 2, color);
-        Raylib.DrawCircleSector(to, thickness / 2f, 0f, 360f, CircleSegments / 2, color);
+        if (thickness < MinCapPixels) return;
+        var segments = Math.Clamp((int)thickness, 6, CircleSegments / 2);
+        Raylib.DrawCircleSector(from, thickness / 2f, 0f, 360f, segments, color);
+        Raylib.DrawCircleSector(to, thickness / 2f, 0f, 360f, segments, color);
     }
 
     private static void Ellipse(Vector2 radii, Raylib_cs.Color color)
