@@ -2,7 +2,10 @@ using Glorpwick.Game.Runner;
 
 namespace Glorpwick.Game.Level;
 
-/// <summary>The level controller's work every frame: the counting score, the pause control and slow time.</summary>
+/// <summary>
+/// The level controller's work every frame: the counting score, the pause control, the run-end input (skips
+/// and the quick restart), the level-end count, and slow time.
+/// </summary>
 public sealed partial class GameController
 {
     private const int ScoreCountPerFrame = 2;
@@ -18,6 +21,8 @@ public sealed partial class GameController
         var input = Host.Input;
         if (controls.Held(input, ControlAction.Pause, input.TouchCount == 0) || input.FocusLost) pauseGameToggle(true, "");
 
+        updateRunEndInput();
+        updateLevelEndCount();
         easeIntoSlowTime();
         if (timeSlowedDown && Host.Time.TimeScale > 0f) timeSlowedDownTimer += Host.Time.DeltaTime;
     }

@@ -12,7 +12,9 @@ namespace Glorpwick.Game.Level;
 /// The level controller of a floor: screens, score, pause, restart and scene changes. Its concerns live in
 /// one file each: start-up (GameController.StartUp.cs), the frame routine (.Frame.cs), scoring (.Score.cs),
 /// pause, restart and leaving (.Pause.cs), the animation-event relays (.AnimationEvents.cs), what the runner
-/// calls during play (.Runner.cs), slow time (.SlowTime.cs) and the end of a run (.RunEnd.cs).
+/// calls during play (.Runner.cs), slow time (.SlowTime.cs), the game over and quick restart (.GameOver.cs),
+/// the level end with its bonus, count and best score (.LevelEnd.cs), the hand-over to the level scoreboard
+/// (.Scoreboard.cs) and the rare collectables (.Rares.cs).
 /// </summary>
 public sealed partial class GameController : Component, IStart, IUpdate
 {
@@ -21,9 +23,11 @@ public sealed partial class GameController : Component, IStart, IUpdate
     // ---- set by the scene ----
     public int floorNumber;
     public int scoreFor3Stars;
+    public int MaxBonusPercentage = 30;
     public GameObject Level = null!;
     public GameObject player = null!;
     public GameObject cam = null!;
+    public Template poopParticles = null!;
     public Template evadeParticles = null!;
     public Text scoreUI = null!;
     public GameObject scoresInLevelTexts = null!;
@@ -38,10 +42,15 @@ public sealed partial class GameController : Component, IStart, IUpdate
     public GameObject UI_PauseWrapper = null!;
     public GameObject RareCollectablesWrapper = null!;
     public Template pref_rareCollectableBox = null!;
+    public GameObject RareUIParticleWrapper = null!;
+    public Template pref_rareUIParticle = null!;
     public Text? LevelEnded_Floor;
     public Text LevelEnded_Score = null!;
+    public Text LevelEnded_BonusScore = null!;
+    public float LevelEnded_countSeconds = 2f;
     public Template SoundControllerPref = null!;
     public bool isItTutorial;
+    public Image resetImage = null!;
     public string videoAdId = "";
     public string interstitialAdId = "";
 
@@ -62,6 +71,9 @@ public sealed partial class GameController : Component, IStart, IUpdate
     public bool updatingScore;
     public int hardToGetCount;
     public bool gameOver;
+    public int gameOverScreenState;
+    public bool quickRestartAndroidInititated;
+    public bool quickRestartBlocked;
     public bool gameIsStarting;
     public bool gameIsPausing;
     public bool gameIsUnPausing;
@@ -69,6 +81,21 @@ public sealed partial class GameController : Component, IStart, IUpdate
     public bool slowDownTime;
     public bool timeSlowedDown;
     public float timeSlowedDownTimer;
+    public string rareCollected1 = "";
+    public string rareCollected2 = "";
+
+    // ---- level end ----
+    public int scoreFor2Stars;
+    public int scoreFor1Star;
+    public bool megaProChallenge;
+    public bool LevelEnded_count;
+    public float LevelEnded_startNumber;
+    public int LevelEnded_currentScore;
+    public float LevelEnded_timerMultiplier;
+    public bool levelEnded_1starPlayed;
+    public bool levelEnded_2starsPlayed;
+    public bool levelEnded_3starsPlayed;
+    public bool bestScore;
 
     // ---- ads ----
     public bool playAdOnGameOver;

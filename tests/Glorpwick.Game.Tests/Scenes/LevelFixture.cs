@@ -52,6 +52,25 @@ public sealed class LevelFixture
     /// <summary>Steps until the opening fade has let the runner go.</summary>
     public void Release() => Test.RunUntil(() => !Player.freezeMovement, 300);
 
+    /// <summary>Lets the runner go and brings it to the finish at once, as the finish volume would.</summary>
+    public void Finish()
+    {
+        Release();
+        Player.initiateFinish();
+    }
+
+    /// <summary>After a finish: steps until the level-end count has handed over to the buttons.</summary>
+    public void RunUntilCounted() => Test.RunUntil(() => Controller.restartAvaiable, 60 * 10);
+
+    /// <summary>The active state of the level animator's layer that holds the state (its own name when it plays).</summary>
+    public string StateOfLayerWith(string state)
+    {
+        var anim = Controller.anim;
+        for (var layer = 0; layer < anim.LayerCount; layer++)
+            if (anim.HasState(state, layer)) return anim.CurrentStateName(layer);
+        throw new ArgumentException($"no layer holds '{state}'", nameof(state));
+    }
+
     /// <summary>Clicks the middle of a button of the level's canvas, found by its path from the canvas.</summary>
     public void ClickButton(string path)
     {

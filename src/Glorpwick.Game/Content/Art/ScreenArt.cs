@@ -3,16 +3,30 @@ using Glorpwick.Engine.Rendering;
 
 namespace Glorpwick.Game.Content.Art;
 
-/// <summary>Pictures of the level's screens: the squeegee that wipes the screen clean.</summary>
+/// <summary>
+/// Pictures of the level's screens: the squeegee that wipes the screen clean, the star of the level end
+/// and the quick-restart ring (both white, tinted where they are used); the game-over figure has its own file.
+/// </summary>
 public static class ScreenArt
 {
     public const string Squeegee = "Squeegee";
+    public const string Star = "Star";
+    public const string Ring = "Ring";
 
     /// <summary>The squeegee picture in canvas units; its blade is the right edge.</summary>
     public static readonly Vector2 SqueegeeSize = new(440f, 1080f);
 
-    public static void Register(PictureLibrary pictures) =>
+    /// <summary>The star colours: lit, and the empty place of a star not earned.</summary>
+    public static readonly Color StarLit = Color.FromBytes(211, 161, 138);
+    public static readonly Color StarUnlit = Color.FromBytes(102, 61, 41);
+
+    public static void Register(PictureLibrary pictures)
+    {
         pictures.Register(Squeegee, 220, 540, PaintSqueegee, pixelsPerUnit: 100f);
+        pictures.Register(Star, 128, 128, PaintStar);
+        pictures.Register(Ring, 128, 128, PaintRing);
+        GameOverArt.Register(pictures);
+    }
 
     // A wooden handle reaching in from the left, a gold holder and a black rubber blade, with drops flying off.
     private static void PaintSqueegee(IPainter p)
@@ -28,4 +42,22 @@ public static class ScreenArt
             p.FillCircle(new Vector2(x, y), r, Color.FromHex("#CFEFF7"));
         p.Outline(Palette.Outline, 3f);
     }
+
+    // A plump five-pointed star, lighter at the top, with a shine; white so that its tint is its colour.
+    private static void PaintStar(IPainter p)
+    {
+        var centre = new Vector2(64, 68);
+        Span<Vector2> points = stackalloc Vector2[10];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var radius = i % 2 == 0 ? 56f : 26f;
+            var (s, c) = MathF.SinCos(-MathF.PI / 2f + i * MathF.PI / 5f);
+            points[i] = centre + new Vector2(c, s) * radius;
+        }
+        p.FillPolygon(points, Brush.Linear(new Vector2(0, 12), new Vector2(0, 118), Color.White, Color.FromBytes(200, 200, 200)));
+        p.FillEllipse(new Vector2(50, 52), new Vector2(10, 6), Color.White.WithAlpha(0.8f));
+        p.Outline(Palette.Outline, 5f);
+    }
+
+    private static void PaintRing(IPainter p) => p.FillRing(new Vector2(64, 64), 46f, 62f, Color.White);
 }

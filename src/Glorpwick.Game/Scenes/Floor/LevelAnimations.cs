@@ -5,7 +5,8 @@ namespace Glorpwick.Game.Scenes.Floor;
 
 /// <summary>
 /// The level's animation controller: every screen of a level is a state of it, each overlay on a layer of
-/// its own. It runs in real time, and its end events drive the level controller.
+/// its own. It runs in real time, and its end events drive the level controller. The layers of the run's
+/// end are in <see cref="RunEndAnimations"/>.
 /// </summary>
 internal static class LevelAnimations
 {
@@ -16,7 +17,9 @@ internal static class LevelAnimations
     private const float PauseDimAlpha = 0.65f;
     private const float SlowTintAlpha = 0.16f;
 
-    public static AnimatorController Create() => new AnimatorBuilder()
+    public static AnimatorController Create() => RunEndAnimations.AddTo(PlayLayers()).Build();
+
+    private static AnimatorBuilder PlayLayers() => new AnimatorBuilder()
         .Layer("Transition")
         .State("Idle")
         .State("Transition Screen Out", new AnimationClipBuilder(FadeOutSeconds)
@@ -61,11 +64,5 @@ internal static class LevelAnimations
         .State("Normal", new AnimationClipBuilder(0.3f).Alpha(LevelPaths.SlowTimeTint, (0f, SlowTintAlpha), (0.3f, 0f)))
         .State("Slowed", new AnimationClipBuilder(0.3f).Alpha(LevelPaths.SlowTimeTint, (0f, 0f), (0.3f, SlowTintAlpha)))
         .Transition("Normal", "Slowed", When.True("TimeSlow"))
-        .Transition("Slowed", "Normal", When.False("TimeSlow"))
-
-        .Layer("Level End")
-        .State("Hidden")
-        .State("Level Ended - Show", new AnimationClipBuilder(0.45f)
-            .Scale(LevelPaths.LevelCompletedPanel, (0f, 0.7f), (0.45f, 1f, Ease.OutBack)))
-        .Build();
+        .Transition("Slowed", "Normal", When.False("TimeSlow"));
 }

@@ -10,12 +10,19 @@ namespace Glorpwick.Game.Scenes.Floor;
 
 /// <summary>
 /// The level's canvas, a child of the level controller's object so that its animations reach every screen.
-/// Drawn bottom to top: the slow-time tint, the in-play display, the level-completed, game-over and pause
-/// screens, the transition overlay and the wipe.
+/// Drawn bottom to top: the slow-time tint, the in-play display, the flash and the quick-restart ring, the
+/// level-completed, game-over and pause screens, the transition overlay and the wipe. The run-end screens
+/// hand the level controller their parts themselves, with the effects a run's end clones.
 /// </summary>
 internal static class LevelCanvasBuilder
 {
     public const float BoostBarWidth = 44f;
+
+    // The rare slots stand in a column left of the boost bar, on the rows their particles keep to: 1.6 units
+    // apart from the top, which is 168 px at the usual camera distance, the first 203 px from the top.
+    private const float RareColumnX = -230f;
+    private const float RareFirstRow = 203f;
+    private const float RareRowPitch = 168f;
 
     private static readonly Color Dim = Palette.DeepBrown.WithAlpha(0.65f);
 
@@ -26,13 +33,19 @@ internal static class LevelCanvasBuilder
 
         UiKit.Plate(UiKit.Stretch(canvas, "Slow Time Tint"), Palette.Boost.WithAlpha(0f));
         var (inGamePlay, score, badBar, boostAdded, scoresInLevel, rareSlots) = InGamePlay(canvas, controller, runner);
-        var (completed, floor, levelScore) = LevelCompleted(canvas, controller);
-        var gameOver = UiKit.Stretch(canvas, "Game Over");
+        GameOverScreen.Flash(canvas);
+        GameOverScreen.QuickRestart(canvas, controller, runner);
+        var (completed, floor, levelScore) = LevelCompletedScreen.Build(canvas, controller);
+        var gameOver = GameOverScreen.Build(canvas, controller);
         var pause = PauseScreen(canvas, controller);
 
         var transition = UiKit.Stretch(canvas, "Transition Screen");
         UiKit.Plate(transition, Palette.DeepBrown);
         var wipe = ShitCleaner(canvas);
+
+        controller.poopParticles = LevelTemplates.PoopBurst();
+        controller.pref_rareUIParticle = LevelTemplates.RareParticle();
+        controller.RareUIParticleWrapper = controllerObject.Host.World.Create("Rare UI Particles", controllerObject);
         return new LevelScreens(inGamePlay, score, badBar, boostAdded, scoresInLevel, rareSlots, pause, completed, floor, levelScore,
             gameOver, transition, wipe);
     }
@@ -51,8 +64,13 @@ internal static class LevelCanvasBuilder
 
         var (badBar, boostAdded) = BoostBar(play);
 
-        var rareSlots = UiKit.Rect(play, "Rare Collectables", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-36f, -36f), new Vector2(120f, 620f));
-        rareSlots.Add(new VerticalLayout { Spacing = 12f });
+        var rareSlots = UiKit.Rect(play, "Rare Collectables", new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(RareColumnX, 0f),
+            new Vector2(LevelTemplates.RareSlotSize, 1080f));
+        rareSlots.Add(new VerticalLayout
+        {
+            PaddingTop = RareFirstRow - LevelTemplates.RareSlotSize / 2f,
+            Spacing = RareRowPitch - LevelTemplates.RareSlotSize,
+        });
 
         UiKit.Button(play, "Pause", "II", UiKit.TopLeft, new Vector2(100f, -100f), new Vector2(120f, 120f), Palette.Cream,
             () => controller.pauseGameToggle(true, ""));
@@ -79,7 +97,7 @@ internal static class LevelCanvasBuilder
         var caption = UiKit.Rect(frame, "Caption", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(140f, 40f));
         UiKit.Label(caption, "BOOST", 28f, Palette.Cream);
 
-        var added = UiKit.Rect(play, "Boost Added", UiKit.Right, UiKit.Right, new Vector2(-150f, 160f), new Vector2(220f, 70f));
+        var added = UiKit.Rect(play, "Boost Added", UiKit.Right, UiKit.Centre, new Vector2(-86f, 255f), new Vector2(170f, 70f));
         var text = UiKit.Label(added, "", 48f, Palette.Boost.WithAlpha(0f));
         text.Effect = TextEffect.Outline;
         text.EffectColor = Palette.Outline;
@@ -101,30 +119,6 @@ internal static class LevelCanvasBuilder
         UiKit.Button(panel, "Home", "Home", UiKit.Centre, new Vector2(0f, -230f), new Vector2(440f, 110f), Palette.Cream,
             controller.HomeScreen);
         return pause;
-    }
-
-    private static (GameObject, Text, Text) LevelCompleted(GameObject canvas, GameController controller)
-    {
-        var completed = UiKit.Stretch(canvas, "Level Completed");
-        UiKit.Plate(UiKit.Stretch(completed, "Dim"), Dim, takesPointer: true);
-        var panel = UiKit.Rect(completed, "Panel", UiKit.Centre, UiKit.Centre, Vector2.Zero, new Vector2(760f, 780f));
-        UiKit.Plate(panel, Palette.Cream, 44f);
-        var caption = UiKit.Rect(panel, "Caption", UiKit.Top, UiKit.Top, new Vector2(0f, -36f), new Vector2(600f, 50f));
-        UiKit.Label(caption, "FLOOR", 40f, Palette.DarkBrown.WithAlpha(0.7f));
-        var number = UiKit.Rect(panel, "Floor", UiKit.Top, UiKit.Top, new Vector2(0f, -86f), new Vector2(600f, 120f));
-        var floor = UiKit.Label(number, "", 120f, Palette.Gold);
-        floor.Effect = TextEffect.Outline;
-        floor.EffectColor = Palette.DarkBrown;
-        var cleared = UiKit.Rect(panel, "Cleared", UiKit.Top, UiKit.Top, new Vector2(0f, -210f), new Vector2(600f, 80f));
-        UiKit.Label(cleared, "cleared!", 64f, Palette.DarkBrown);
-        var scoreRow = UiKit.Rect(panel, "Score", UiKit.Centre, UiKit.Centre, new Vector2(0f, 20f), new Vector2(600f, 80f));
-        var score = UiKit.Label(scoreRow, "0", 72f, Palette.DarkBrown);
-        UiKit.Button(panel, "Reset", "Play again", UiKit.Centre, new Vector2(0f, -140f), new Vector2(440f, 110f), Palette.Gold,
-            controller.ResetGame);
-        UiKit.Button(panel, "Home", "Home", UiKit.Centre, new Vector2(0f, -270f), new Vector2(440f, 110f), Palette.Cream,
-            controller.HomeScreen);
-        completed.SetActive(false);
-        return (completed, floor, score);
     }
 
     // The wipe: a squeegee sweeps across, drawing the deep brown sheet behind it; it blocks the pointer meanwhile.

@@ -8,14 +8,29 @@ using Glorpwick.Game.Level;
 
 namespace Glorpwick.Game.Scenes.Floor;
 
-/// <summary>The objects a level clones while it runs: bubbles, the switch burst, the collect ring, score pop-ups and rare slots.</summary>
+/// <summary>
+/// The objects a level clones while it runs: bubbles, the switch burst, the collect ring, score pop-ups, rare
+/// slots and the particle a rare find sends to its slot, and the splat where the hero dies.
+/// </summary>
 internal static class LevelTemplates
 {
     public const int BubbleOrder = 5;
     public const int EffectOrder = 20;
+    public const float RareSlotSize = 110f;
 
     private const int Sparks = 6;
     private const float BurstReach = 0.9f;
+
+    private const int SplatBlobs = 9;
+    private const float SplatSeconds = 0.9f;
+    private const int RareSparks = 7;
+    private const float RareFlySeconds = 0.8f;
+
+    /// <summary>
+    /// How far left a rare's sparks fly from where their particle keeps (just past the right edge of the view
+    /// at the usual camera distance) to land on the slot column.
+    /// </summary>
+    private const float RareFlyReach = 2.6f;
 
     public static Template Bubble() => new("Bubble", root =>
         root.Add(new SpriteRenderer { Picture = EffectArt.Bubble, SortingOrder = BubbleOrder }));
@@ -77,12 +92,72 @@ internal static class LevelTemplates
         });
     }
 
-    /// <summary>One slot of the rare-collectable row: a plate with the rare's picture in its child "Image".</summary>
-    public static Template RareSlot() => new("Rare Slot", root =>
+    /// <summary>
+    /// One slot of the rare-collectable column: a plate with the rare's picture, faint until found, in its
+    /// child "Image"; "Rare Collect" pops it and shows the picture in full.
+    /// </summary>
+    public static Template RareSlot()
     {
-        root.AddComponent<RectTransform>().Place(UiKit.Top, UiKit.Top, UiKit.Top, Vector2.Zero, new Vector2(110f, 110f));
-        UiKit.Plate(root, Palette.Cream.WithAlpha(0.85f), 22f);
-        root.Host.World.Create("Image", root).AddComponent<RectTransform>().Stretch(12f);
-        root.Find("Image")!.Add(new Image { RaycastTarget = false, Color = Color.White.WithAlpha(0.35f) });
-    });
+        AnimatorController controller = new AnimatorBuilder()
+            .State("Idle")
+            .State("Rare Collect", new AnimationClipBuilder(0.6f)
+                .Scale("Image", (0f, 1f), (0.18f, 1.45f, Ease.Out), (0.6f, 1f, Ease.OutBack))
+                .Color("", (0f, Palette.Gold), (0.6f, Palette.Cream))
+                .Alpha("Image", (0f, 0.35f), (0.18f, 1f)));
+        return new Template("Rare Slot", root =>
+        {
+            root.AddComponent<RectTransform>().Place(UiKit.Top, UiKit.Top, UiKit.Top, Vector2.Zero, new Vector2(RareSlotSize, RareSlotSize));
+            UiKit.Plate(root, Palette.Cream.WithAlpha(0.85f), 22f);
+            root.Host.World.Create("Image", root).AddComponent<RectTransform>().Stretch(12f);
+            root.Find("Image")!.Add(new Image { RaycastTarget = false, Color = Color.White.WithAlpha(0.35f) });
+            root.Add(new Animator(controller));
+        });
+    }
+
+    /// <summary>Gold sparks that fly from the rare particle's place into its slot and fade there.</summary>
+    public static Template RareParticle()
+    {
+        var fly = new AnimationClipBuilder(RareFlySeconds).GroupAlpha("", (0f, 1f), (0.55f, 1f), (RareFlySeconds, 0f));
+        for (var i = 0; i < RareSparks; i++)
+        {
+            var spread = (i - (RareSparks - 1) / 2f) * 0.22f;
+            var path = $"Spark {i}";
+            fly.Position(path, (0f, new Vector3(0.3f, spread * 2.5f, 0f)), (RareFlySeconds * (0.7f + i % 3 * 0.1f), new Vector3(-RareFlyReach, spread * 0.3f, 0f), Ease.Out))
+                .Scale(path, (0f, 0.6f), (0.3f, 1.6f), (RareFlySeconds, 0.5f));
+        }
+        AnimatorController controller = new AnimatorBuilder().State("Fly", fly);
+        return new Template("Rare UI Particle", root =>
+        {
+            for (var i = 0; i < RareSparks; i++)
+            {
+                root.Host.World.Create($"Spark {i}", root)
+                    .Add(new SpriteRenderer { Picture = EffectArt.Spark, Color = Palette.Gold, SortingOrder = EffectOrder + 1 });
+            }
+            root.Add(new RareUIParticle());
+            root.Add(new Animator(controller));
+            root.Add(new TimedRemoval { seconds = RareFlySeconds });
+        });
+    }
+
+    /// <summary>The splat where the hero dies: blobs of it thrown out in all directions, falling back and fading.</summary>
+    public static Template PoopBurst()
+    {
+        var splat = new AnimationClipBuilder(SplatSeconds).GroupAlpha("", (0f, 1f), (0.5f, 1f), (SplatSeconds, 0f, Ease.In));
+        for (var i = 0; i < SplatBlobs; i++)
+        {
+            var (s, c) = MathF.SinCos(i * 2f * MathF.PI / SplatBlobs + 0.3f);
+            var reach = 0.8f + i % 3 * 0.35f;
+            var path = $"Blob {i}";
+            splat.Position(path, (0f, Vector3.Zero), (0.45f, new Vector3(c, s, 0f) * reach, Ease.Out), (SplatSeconds, new Vector3(c * reach * 1.1f, s * reach - 0.4f, 0f)))
+                .Scale(path, (0f, 1.4f), (SplatSeconds, 0.4f));
+        }
+        AnimatorController controller = new AnimatorBuilder().State("Splat", splat);
+        return new Template("Poop Burst", root =>
+        {
+            for (var i = 0; i < SplatBlobs; i++)
+                root.Host.World.Create($"Blob {i}", root).Add(new SpriteRenderer { Picture = GameOverArt.Blob, SortingOrder = EffectOrder });
+            root.Add(new Animator(controller));
+            root.Add(new TimedRemoval { seconds = SplatSeconds });
+        });
+    }
 }

@@ -1,0 +1,159 @@
+using Glorpwick.Engine.Sequences;
+using Glorpwick.Game.Runner;
+
+namespace Glorpwick.Game.Level;
+
+/// <summary>
+/// The game over: a white flash, the death camera and its cues at once, the game-over screen three seconds
+/// later, then the sad poop figure and the restart buttons, each step skippable by a tap once it is due.
+/// Until the screen shows, holding the pointer (or a switch key) fills the ring that restarts at once.
+/// </summary>
+public sealed partial class GameController
+{
+    private const float GameOverTransitionDelay = 2f;
+    private const float GameOverScreenDelay = 1f;
+    private const float GameOverCueDelay = 3f;
+    private const float AfterGameOverSongDelay = 6f;
+    private const float PoopShowDelay = 0.3f;
+    private const float ButtonsShowDelay = 1.6f;
+    private const float QuickRestartFillPerSecond = 2f;
+    private const float QuickRestartDrainPerSecond = 3f;
+    private const float DeathShakeStop = 0.4f;
+
+    /// <param name="name">The name of the object that killed the runner.</param>
+    public void playerDied(string name)
+    {
+        playAnim("Game Over - White Image");
+        _camFollow.initiateDeadCam();
+        SC.playerJustDied();
+        StartSequence(delayedSound_gameOver());
+        StartSequence(delayedSound_musicAfterGameOver());
+        manualSpeedBoostToggled(false);
+        shakeCamera(0f);
+        shakeCameraStop(DeathShakeStop);
+        gameOverScreenState = 1;
+        gameOver = true;
+        Host.World.Instantiate(poopParticles, player.Position, player.Rotation);
+        inGamePlayUI.SetActive(false);
+        StartSequence(gameOverTransition());
+        showPreparedAd();
+        Host.Services.Analytics.Send("gameOver", new Dictionary<string, object> { ["floor"] = floorNumber, ["reason"] = name });
+    }
+
+    public IEnumerator<Wait> delayedSound_gameOver()
+    {
+        yield return Wait.Seconds(GameOverCueDelay);
+        StartSequence(SC.playDelayedSound("gameOver", 0f));
+    }
+
+    public IEnumerator<Wait> delayedSound_musicAfterGameOver()
+    {
+        yield return Wait.Seconds(AfterGameOverSongDelay);
+        StartSequence(SC.playeAfterGameOverSong(0f));
+    }
+
+    public IEnumerator<Wait> gameOverTransition()
+    {
+        yield return Wait.Seconds(GameOverTransitionDelay);
+        playAnim("Transition Screen In");
+        StartSequence(startShowingGameOver());
+    }
+
+    public IEnumerator<Wait> startShowingGameOver()
+    {
+        yield return Wait.Seconds(GameOverScreenDelay);
+        if (gameOverScreenState != 1) yield break;
+        Level.SetActive(false);
+        UI_TansitionScreen.SetActive(false);
+        UI_GameOverWrapper.SetActive(true);
+        playAnim("Game Over - Show");
+        quickRestartBlocked = true;
+        gameOverScreenState = 2;
+        resetImage.FillAmount = 0f;
+    }
+
+    /// <summary>The game-over screen has appeared: the poop figure follows shortly.</summary>
+    public void animGameOverShown() => StartSequence(gameOver_showPoop());
+
+    public IEnumerator<Wait> gameOver_showPoop()
+    {
+        yield return Wait.Seconds(PoopShowDelay);
+        gameOver_showPoopFunc();
+    }
+
+    public IEnumerator<Wait> gameOver_showRestartButtons()
+    {
+        yield return Wait.Seconds(ButtonsShowDelay);
+        gameOver_showButtonsFunc();
+    }
+
+    // Each step checks the state first, so one that a tap has already shown is not shown again.
+    public void gameOver_showPoopFunc()
+    {
+        if (gameOverScreenState != 2) return;
+        playAnim("Game Over - Poop Show");
+        gameOverScreenState = 3;
+        StartSequence(gameOver_showRestartButtons());
+    }
+
+    public void gameOver_showButtonsFunc()
+    {
+        if (gameOverScreenState != 3) return;
+        playAnim("Game Over - Show Buttons");
+        restartAvaiable = true;
+        gameOverScreenState = 4;
+    }
+
+    /// <summary>A tap shows the step that is due now instead of waiting for it.</summary>
+    public void skipGameOverAnim()
+    {
+        if (gameOverScreenState == 3) gameOver_showButtonsFunc();
+        else if (gameOverScreenState == 2) gameOver_showPoopFunc();
+    }
+
+    /// <summary>The touch control of the in-play screen: switches paths during play, skips once the run has ended.</summary>
+    public void AndroudUIControls_SwitchPositionOrSkipAnim()
+    {
+        if (gameOver) skipGameOverAnim();
+        else player_.switchPosition(false);
+    }
+
+    public void AnroidControls_initiateQuickRestart() => quickRestartAndroidInititated = true;
+
+    public void AnroidControls_stopQuickRestart() => quickRestartAndroidInititated = false;
+
+    // The frame routine's run-end input. The switch controls stand in for the primary pointer: a click, a tap,
+    // Space, Right or the pad's A skip when pressed and fill the ring while held.
+    private void updateRunEndInput()
+    {
+        if (!gameOver) return;
+        var input = Host.Input;
+        if (controls.Pressed(input, ControlAction.SwitchPath, withMouse: true)) skipGameOverAnim();
+        if (!gameOver || quickRestartBlocked) return;
+
+        var dt = Host.Time.DeltaTime;
+        if (controls.Held(input, ControlAction.SwitchPath, withMouse: true) || quickRestartAndroidInititated)
+        {
+            var fill = resetImage.FillAmount + QuickRestartFillPerSecond * dt;
+            if (fill >= 1f)
+            {
+                resetImage.FillAmount = 1f;
+                Host.Scenes.ReloadActive();
+                return;
+            }
+            resetImage.FillAmount = fill;
+        }
+        else
+        {
+            resetImage.FillAmount = MathF.Max(0f, resetImage.FillAmount - QuickRestartDrainPerSecond * dt);
+        }
+    }
+
+    // The ad prepared at the level start shows when the run ends, by death or at the finish, loaded or not.
+    private void showPreparedAd()
+    {
+        if (!playAdOnGameOver) return;
+        if (adToShow == 2) interstitialAd?.Show();
+        else if (adToShow == 1) videoAd?.Show();
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Glorpwick.Engine.Objects;
+using Glorpwick.Engine.Rendering;
+using Glorpwick.Engine.UI;
+using Glorpwick.Game.Content.Art;
+using Glorpwick.Game.Level;
+using Glorpwick.Game.Runner;
+
+namespace Glorpwick.Game.Scenes.Floor;
+
+/// <summary>
+/// The death's part of the level's canvas: the white flash, the quick-restart ring pinned over the place
+/// where the hero died, and the game-over screen with its big sad poop and the Reset and Home buttons.
+/// </summary>
+internal static class GameOverScreen
+{
+    private static readonly Vector2 RingSize = new(230f, 230f);
+    private static readonly Vector2 FigureSize = new(460f, 460f);
+    private static readonly Vector2 ButtonSize = new(440f, 120f);
+
+    /// <summary>The white image the death and the photo finish flash; see-through until then.</summary>
+    public static void Flash(GameObject canvas) =>
+        UiKit.Plate(UiKit.Stretch(canvas, "White Image"), Color.White.WithAlpha(0f));
+
+    /// <summary>
+    /// The ring that fills while the pointer is held after a death; hidden until the death. Holding it is
+    /// the touch control of the quick restart.
+    /// </summary>
+    public static void QuickRestart(GameObject canvas, GameController controller, Player runner)
+    {
+        var holder = UiKit.Rect(canvas, "Quick Restart", Vector2.Zero, UiKit.Centre, Vector2.Zero, RingSize);
+        holder.Add(new ObjectToWorldPoint { target = runner.GameObject });
+
+        var track = UiKit.Stretch(holder, "Track");
+        track.Add(new Image { Picture = ScreenArt.Ring, Color = Palette.Cream.WithAlpha(0.35f) });
+        var hold = track.AddComponent<PointerTrigger>();
+        hold.Pressed += _ => controller.AnroidControls_initiateQuickRestart();
+        hold.Released += _ => controller.AnroidControls_stopQuickRestart();
+
+        controller.resetImage = UiKit.Stretch(holder, "Fill").Add(new Image
+        {
+            Picture = ScreenArt.Ring,
+            Color = Palette.Gold,
+            RaycastTarget = false,
+            FillMethod = ImageFillMethod.Radial360,
+            FillOrigin = ImageFillOrigin.Top,
+            FillAmount = 0f,
+        });
+
+        var label = UiKit.Rect(holder, "Label", new Vector2(0.5f, 0f), UiKit.Top, new Vector2(0f, -14f), new Vector2(520f, 56f));
+        var text = UiKit.Label(label, "Hold to restart", 40f, Palette.Cream);
+        text.Effect = TextEffect.Outline;
+        text.EffectColor = Palette.Outline;
+        holder.SetActive(false);
+    }
+
+    public static GameObject Build(GameObject canvas, GameController controller)
+    {
+        var screen = UiKit.Stretch(canvas, "Game Over");
+        // The level is switched off behind the screen, so it covers everything and takes every press.
+        UiKit.Plate(UiKit.Stretch(screen, "Backdrop"), Palette.DeepBrown, takesPointer: true);
+
+        var title = UiKit.Rect(screen, "Title", UiKit.Top, UiKit.Centre, new Vector2(0f, -130f), new Vector2(1400f, 170f));
+        var text = UiKit.Label(title, "Game Over", 150f, Palette.Gold);
+        text.Effect = TextEffect.Outline;
+        text.EffectColor = Palette.Outline;
+        text.EffectSize = 6f;
+        var line = UiKit.Rect(screen, "Line", UiKit.Top, UiKit.Centre, new Vector2(0f, -250f), new Vector2(1400f, 60f));
+        UiKit.Label(line, "Splat! The drain wins this time.", 44f, Palette.Cream);
+
+        Poop(screen);
+
+        var buttons = UiKit.Stretch(screen, "Buttons");
+        UiKit.Button(buttons, "Reset", "Try again", new Vector2(0.5f, 0f), new Vector2(-260f, 130f), ButtonSize, Palette.Gold, controller.ResetGame);
+        UiKit.Button(buttons, "Home", "Home", new Vector2(0.5f, 0f), new Vector2(260f, 130f), ButtonSize, Palette.Cream, controller.HomeScreen);
+        buttons.SetActive(false);
+
+        screen.SetActive(false);
+        return screen;
+    }
+
+    // The figure sits in its puddle; both start hidden and drop in with "Game Over - Poop Show".
+    private static void Poop(GameObject screen)
+    {
+        var poop = UiKit.Rect(screen, "Poop", UiKit.Centre, UiKit.Centre, new Vector2(0f, -30f), FigureSize);
+        var puddle = UiKit.Rect(poop, "Puddle", new Vector2(0.5f, 0f), UiKit.Centre, new Vector2(0f, 24f), new Vector2(560f, 110f));
+        puddle.Add(new Image { Picture = GameOverArt.Puddle, RaycastTarget = false });
+        var figure = UiKit.Stretch(poop, "Figure");
+        figure.Add(new Image { Picture = GameOverArt.SadPoop, RaycastTarget = false });
+        var tear = UiKit.Rect(figure, "Tear", UiKit.Centre, UiKit.Centre, new Vector2(RunEndAnimations.TearFrom.X, RunEndAnimations.TearFrom.Y),
+            new Vector2(44f, 62f));
+        tear.Add(new Image { Picture = GameOverArt.Tear, RaycastTarget = false, Color = Color.White.WithAlpha(0f) });
+        poop.LocalScale = Vector3.Zero;
+    }
+}
