@@ -10,7 +10,7 @@ public static class DesktopProcess
         dotnet "$0" "$@" & game=$!
         xdotool search --sync --name '^Glorpwick$' >/dev/null
         sleep 0.5
-        for keys in $GLORPWICK_TEST_KEYS; do xdotool keydown "$keys"; sleep 0.1; xdotool keyup "$keys"; sleep 0.3; done
+        for keys in $GLORPWICK_TEST_KEYS; do xdotool keydown "$keys"; sleep 0.15; xdotool keyup "$keys"; sleep 1; done
         wait $game
         """;
 

@@ -49,7 +49,9 @@ internal sealed class GameWindow : IDisposable
     public void Update(int targetFrameRate, bool capFrames, InputPoller input)
     {
         if (capFrames && targetFrameRate != _targetFrameRate) Raylib.SetTargetFPS(_targetFrameRate = targetFrameRate);
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        // Alt counts if it was down at any moment since the last frame: a slow frame must not lose the chord.
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)
+            || input.WasPressed(KeyboardKey.LeftAlt) || input.WasPressed(KeyboardKey.RightAlt);
         if (input.WasPressed(KeyboardKey.F11) || (alt && input.WasPressed(KeyboardKey.Enter))) ToggleFullscreen();
         if (!IsFullscreen && Raylib.IsWindowResized())
         {
