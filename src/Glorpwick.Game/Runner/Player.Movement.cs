@@ -6,11 +6,9 @@ using Glorpwick.Engine.Sequences;
 
 namespace Glorpwick.Game.Runner;
 
-/// <summary>The runner's steering, its contacts with way points and the finish, its death, finish and bubble trail.</summary>
+/// <summary>The runner's steering, its death and finish, the end of a booster's boost, and its bubble trail.</summary>
 public sealed partial class Player
 {
-    public const string FinishTag = "Obj Finish";
-
     /// <summary>How long a bubble of the trail stays.</summary>
     public const float BubbleSeconds = 1f;
 
@@ -24,24 +22,6 @@ public sealed partial class Player
         var facing = TurnToward(heading, new Vector2(wanted.X, wanted.Y), TurnRatePerSecond * Host.Time.FixedDeltaTime);
         GameObject.FaceDirection(facing);
         rb.Velocity = facing * (currentSpeed + speedBoostVal);
-    }
-
-    /// <summary>Dispatches on the tag of the volume entered; tags not handled here do nothing.</summary>
-    public void OnTriggerEnter2D(Collider2D other)
-    {
-        var touched = other.GameObject;
-        switch (touched.Tag)
-        {
-            case LeftPointTag:
-                reachWayPoint(touched, wayPointListLeft);
-                break;
-            case RightPointTag:
-                reachWayPoint(touched, wayPointListRight);
-                break;
-            case FinishTag:
-                initiateFinish();
-                break;
-        }
     }
 
     public void Die(string name)
@@ -99,13 +79,5 @@ public sealed partial class Player
         var gap = MathF.IEEERemainder(MathF.Atan2(wanted.Y, wanted.X) - from, 2f * MathF.PI);
         var (s, c) = MathF.SinCos(from + Math.Clamp(gap, -maxRadians, maxRadians));
         return new Vector2(c, s);
-    }
-
-    // Only the present target counts; past the last point the index still rises and the target stays.
-    private void reachWayPoint(GameObject point, GameObject[] list)
-    {
-        if (point != targetWayPoint) return;
-        currentWayPoint++;
-        if (currentWayPoint < list.Length) targetWayPoint = list[currentWayPoint];
     }
 }

@@ -9,8 +9,8 @@ namespace Glorpwick.Game.Runner;
 /// <summary>
 /// The hero: runs by itself toward its target way point on the left or the right path, switches paths on the
 /// player's command, keeps the boost bar and the speed ramp, trails bubbles, and reports its death and the
-/// finish to the level controller. Movement and contacts are in Player.Movement.cs, controls in
-/// Player.Controls.cs.
+/// finish to the level controller. Steering is in Player.Movement.cs, the contact handler in
+/// Player.Contacts.cs, controls in Player.Controls.cs.
 /// </summary>
 public sealed partial class Player : Component, IStart, IUpdate, IFixedUpdate, ITriggerEnter2D
 {

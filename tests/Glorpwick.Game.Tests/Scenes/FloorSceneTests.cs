@@ -27,27 +27,15 @@ public class FloorSceneTests
     }
 
     [Fact]
-    public void Floor_13_is_run_from_the_start_to_the_finish_in_40_to_60_seconds_whatever_the_switches()
+    public void Floor_13_is_run_from_the_start_to_the_finish_in_40_to_60_seconds()
     {
-        var test = new TestHost();
-        GameScenes.Register(test.Host);
-        test.Load(GameScenes.FirstScene);
+        var (test, walk) = FloorLayoutTests.Load(13);
         var player = test.Host.World.FindComponent<Player>()!;
         var controller = test.Host.World.FindComponent<GameController>()!;
-        test.RunUntil(() => !player.freezeMovement, 120);
 
-        var seconds = 0f;
-        var frame = 0;
-        while (!player.freezeMovement && seconds < 90f)
-        {
-            // A switch now and then, on either side.
-            if (++frame % 97 == 0) test.Input.SetKey(Key.Space, true);
-            else test.Input.SetKey(Key.Space, false);
-            test.Step();
-            seconds += test.Host.Time.DeltaTime;
-        }
+        var run = RouteDriver.Drive(test, walk, new SafeRoute(walk).Find()!, maxSeconds: 90f);
 
-        Assert.InRange(seconds, 40f, 60f);
+        Assert.InRange(run.Seconds, 40f, 60f);
         Assert.True(controller.gameOver);
         Assert.Equal(player.wayPointListLeft.Length - Floors.Floor13().StepsAfterFinish, player.currentWayPoint);
     }

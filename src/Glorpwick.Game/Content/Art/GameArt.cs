@@ -10,6 +10,10 @@ public static class GameArt
         HeroArt.Register(pictures);
         EffectArt.Register(pictures);
         PipeArt.Register(pictures);
+        ItemArt.Register(pictures);
+        RareArt.Register(pictures);
+        HazardArt.Register(pictures);
+        MechanismArt.Register(pictures);
         ScreenArt.Register(pictures);
     }
 }

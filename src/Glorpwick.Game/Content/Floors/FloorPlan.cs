@@ -4,11 +4,11 @@ using Glorpwick.Game.Content.Art;
 namespace Glorpwick.Game.Content.Floors;
 
 /// <summary>
-/// A floor as data: its number, tint, speed and star score, and the centre line of its pipe as straights
-/// and bends. The two paths run beside the centre line; way points are laid along it at an even spacing.
-/// Written as <c>new FloorPlan(13, tint).Straight(12).Bend(-45, 8)...</c>.
+/// A floor as data: its number, tint, speed and star score, the centre line of its pipe as straights and
+/// bends, and the objects along it (FloorPlan.Items.cs). The two paths run beside the centre line; way points
+/// are laid along it at an even spacing. Written as <c>new FloorPlan(13, tint).Straight(12).Bend(-45, 8)...</c>.
 /// </summary>
-public sealed class FloorPlan(int floor, FloorTint tint)
+public sealed partial class FloorPlan(int floor, FloorTint tint)
 {
     private readonly List<PathPiece> _pieces = [];
 

@@ -1,14 +1,206 @@
 using Glorpwick.Game.Content.Art;
+using static Glorpwick.Game.Content.Floors.ItemKind;
+using static Glorpwick.Game.Content.Floors.Lane;
 
 namespace Glorpwick.Game.Content.Floors;
 
-/// <summary>The plans of the floors, by number.</summary>
+/// <summary>
+/// The plans of the floors, by number. Obstacles sit where the pipe runs across the screen, so they come
+/// into view early; the drops carry only items. Each obstacle leaves the other path free to switch into.
+/// </summary>
 public static class Floors
 {
-    /// <summary>Floor 13, the first: a long winding pipe that heads right and down, with gentle and sharp bends.</summary>
-    public static FloorPlan Floor13() => new FloorPlan(13, FloorTint.Porcelain) { InitialSpeed = 5f, ScoreFor3Stars = 1000 }
+    /// <summary>Every floor that has a plan, in the order they are played.</summary>
+    public static IReadOnlyList<FloorPlan> All() => [Floor13(), Floor12(), Floor11()];
+
+    /// <summary>
+    /// Floor 13, the first: a long winding pipe that heads right and down, with gentle and sharp bends. Mostly
+    /// corn, a few obstacles far apart, one booster before three potato walls, one lever and its vent, a
+    /// rubber duck, a secret trail, steam, and a camera that looks ahead and pulls back on the long bend.
+    /// </summary>
+    public static FloorPlan Floor13() => new FloorPlan(13, FloorTint.Porcelain) { InitialSpeed = 5f, ScoreFor3Stars = 1560 }
         .Straight(12).Bend(-45, 8).Straight(10).Bend(90, 7).Straight(8).Bend(-45, 8).Straight(14)
         .Bend(-90, 6).Straight(10).Bend(90, 6).Straight(12).Bend(60, 9).Straight(8).Bend(-60, 9)
         .Straight(20).Bend(-30, 10).Straight(16).Bend(-90, 7).Straight(6).Bend(90, 7).Straight(14)
-        .Bend(30, 10).Straight(18);
+        .Bend(30, 10).Straight(18)
+        .CornRow(4, 10, Left)
+        .CornRow(13, 18, Right)
+        .Hazard(Hairball, 25, Right)
+        .CornRow(21, 29, Left)
+        .Fizz(31, Right)
+        .CornRow(33, 38, Right)
+        .CornRow(41, 47, Left)
+        .SecretTrail(51, Right, 62)
+        .Hazard(BrokenGlass, 60, Left)
+        .BigCorn(63.2f, Left)
+        .CornRow(66, 76, Left)
+        .CornRow(78, 86, Right)
+        .Fizz(82, Left)
+        .CornRow(88, 95, Left)
+        .LeverAndVent(100, Left, 107)
+        .CornRow(101.5f, 104, Left)
+        .CornRow(109, 116, Right)
+        .Rare(121, Right, RareArt.Duck)
+        .CornRow(118, 125, Left)
+        .CornRow(127, 134, Right)
+        .Hazard(FanBlade, 139, Left)
+        .CornRow(137, 141, Right)
+        .Booster(145, Both)
+        .Wall(148.5f, Both).Wall(150.7f, Both).Wall(152.9f, Both)
+        .CornRow(155.5f, 160, Left)
+        .SpeedChange(158, 5.5f)
+        .Steam(163, 172, 0.25f)
+        .CornRow(163, 172, Right)
+        .BigCorn(168, Left)
+        .CamPosition(176, "d").Zoom(176, -96)
+        .CornRow(178, 187, Left)
+        .CornRow(188, 193, Right)
+        .CamPosition(196, "").Zoom(200, -84)
+        .Hazard(Razor, 210, Right)
+        .CornRow(206, 213, Left)
+        .BigCorn(213.5f, Right)
+        .Hazard(Hairball, 222, Left)
+        .CornRow(224, 230, Right);
+
+    /// <summary>
+    /// Floor 12: teal and a little faster (5.5, then 6 and 6.5), with a climb, an S, a drop and a long run
+    /// home. Obstacles come in pairs and a slalom, a booster on one path lets the bold break two walls for a
+    /// big kernel, a booster across the pipe breaks three, and a ring and false teeth wait in risky spots.
+    /// </summary>
+    public static FloorPlan Floor12() => new FloorPlan(12, FloorTint.Teal) { InitialSpeed = 5.5f, ScoreFor3Stars = 1800 }
+        .Straight(14).Bend(30, 10).Straight(18).Bend(-60, 9).Straight(16).Bend(30, 9).Straight(20)
+        .Bend(-90, 6).Straight(10).Bend(90, 6).Straight(18).Bend(40, 8).Straight(10).Bend(-40, 8)
+        .Straight(24).Bend(-35, 10).Straight(16).Bend(35, 10).Straight(20).Bend(-30, 10).Straight(18)
+        .Bend(30, 10).Straight(14)
+        .CornRow(4, 11, Left)
+        .CornRow(15, 19, Right)
+        .Hazard(Hairball, 24, Left)
+        .CornRow(21, 27, Right)
+        .Hazard(BrokenGlass, 31, Right)
+        .BigCorn(33.4f, Right)
+        .CornRow(29, 35, Left)
+        .Fizz(40, Left)
+        .Hazard(FanBlade, 50, Left)
+        .CornRow(47, 53, Right)
+        .Hazard(Razor, 57, Right)
+        .CornRow(55, 60, Left)
+        .Rare(64, Left, RareArt.Ring)
+        .SpeedChange(68, 6f)
+        .Booster(72, Left)
+        .Wall(75, Left).Wall(77.2f, Left)
+        .BigCorn(79.5f, Left)
+        .CornRow(72, 80, Right)
+        .Hazard(Hairball, 84, Right)
+        .CornRow(82, 86, Left)
+        .Zoom(88, -96).CamPosition(90, "d")
+        .CornRow(89, 96, Left)
+        .Fizz(99, Right)
+        .CornRow(98, 106, Right)
+        .CornRow(108, 115, Left)
+        .CamPosition(114, "").Zoom(117, -84)
+        .LeverAndVent(121, Right, 129)
+        .CornRow(122.5f, 127, Right)
+        .Hazard(BrokenGlass, 133, Left)
+        .Steam(137, 147, 0.25f)
+        .CornRow(137, 147, Right)
+        .CornRow(138, 146, Left)
+        .SecretTrail(150, Left, 158)
+        .SpeedChange(156, 6.5f)
+        .Hazard(FanBlade, 160, Right)
+        .Hazard(Razor, 166, Left)
+        .BigCorn(169, Right)
+        .Hazard(Hairball, 172, Right)
+        .CornRow(174, 179, Left)
+        .Booster(182, Both)
+        .Wall(185, Both).Wall(187.2f, Both).Wall(189.4f, Both)
+        .Hazard(Hairball, 196, Left)
+        .CornRow(193, 199, Right)
+        .CornRow(202, 209, Left)
+        .Rare(212, Left, RareArt.Teeth)
+        .Hazard(BrokenGlass, 215, Left)
+        .Hazard(Razor, 222, Right)
+        .CornRow(217, 222, Right)
+        .CornRow(224, 230, Left)
+        .Hazard(FanBlade, 236, Left)
+        .CornRow(233, 239, Right)
+        .Hazard(BrokenGlass, 243, Right)
+        .Hazard(Hairball, 250, Left)
+        .CornRow(245, 250, Right)
+        .BigCorn(254, Left)
+        .CornRow(256, 261, Right);
+
+    /// <summary>
+    /// Floor 11: teal going green and faster still (6, then 6.5 and 7): slaloms on every flat stretch, a
+    /// booster that must be taken past a fan, a lever between obstacles, a climb and a drop of corn, and a
+    /// goldfish and a toy car between the obstacles.
+    /// </summary>
+    public static FloorPlan Floor11() => new FloorPlan(11, FloorTint.Seafoam) { InitialSpeed = 6f, ScoreFor3Stars = 1880 }
+        .Straight(14).Bend(-30, 9).Straight(14).Bend(60, 8).Straight(16).Bend(-30, 8).Straight(18)
+        .Bend(90, 6).Straight(8).Bend(-90, 6).Straight(22).Bend(-40, 9).Straight(12).Bend(70, 8)
+        .Straight(14).Bend(-30, 10).Straight(26).Bend(-90, 7).Straight(6).Bend(90, 7).Straight(22)
+        .Bend(25, 12).Straight(16).Bend(-25, 12).Straight(18)
+        .CornRow(4, 12, Right)
+        .Hazard(Hairball, 20, Left)
+        .CornRow(16, 22, Right)
+        .Hazard(BrokenGlass, 26, Right)
+        .BigCorn(29, Right)
+        .Hazard(Razor, 32, Left)
+        .CornRow(23, 28, Left)
+        .Fizz(37, Right)
+        .Booster(44, Right)
+        .Hazard(FanBlade, 48, Left)
+        .Wall(47, Right).Wall(49.2f, Right).Wall(51.4f, Right)
+        .CornRow(53, 58, Right)
+        .SpeedChange(60, 6.5f)
+        .Hazard(Hairball, 66, Right)
+        .CornRow(63, 69, Left)
+        .Hazard(FanBlade, 72, Left)
+        .Rare(75, Right, RareArt.Goldfish)
+        .Hazard(BrokenGlass, 78, Right)
+        .Zoom(80, -96).CamPosition(82, "u")
+        .CornRow(82, 88, Left)
+        .Fizz(90, Right)
+        .CornRow(91, 96, Right)
+        .CornRow(98, 104, Left)
+        .CamPosition(104, "").Zoom(106, -84)
+        .LeverAndVent(110, Left, 117)
+        .Hazard(Hairball, 112, Right)
+        .CornRow(111, 115, Left)
+        .Hazard(Razor, 122, Left)
+        .CornRow(119, 125, Right)
+        .Hazard(BrokenGlass, 127, Right)
+        .Steam(131, 141, 0.25f)
+        .CornRow(131, 141, Right)
+        .CornRow(133, 139, Left)
+        .SecretTrail(143, Right, 153)
+        .Hazard(Hairball, 159, Left)
+        .CornRow(156, 162, Right)
+        .Hazard(Razor, 165, Right)
+        .BigCorn(167.5f, Right)
+        .CornRow(164, 170, Left)
+        .SpeedChange(174, 7f)
+        .Booster(178, Both)
+        .Wall(181, Both).Wall(183.2f, Both).Wall(185.4f, Both)
+        .Hazard(FanBlade, 192, Left)
+        .CornRow(189, 195, Right)
+        .Hazard(BrokenGlass, 198, Right)
+        .CornRow(196, 200, Left)
+        .CamPosition(203, "d")
+        .CornRow(204, 211, Right)
+        .CornRow(213, 218, Left)
+        .Fizz(220, Right)
+        .CornRow(221, 228, Right)
+        .CamPosition(226, "")
+        .Hazard(Hairball, 234, Left)
+        .CornRow(231, 237, Right)
+        .Hazard(Razor, 240, Right)
+        .Hazard(FanBlade, 246, Left)
+        .Rare(249, Right, RareArt.Car)
+        .Hazard(BrokenGlass, 252, Right)
+        .Hazard(Hairball, 262, Left)
+        .CornRow(258, 264, Right)
+        .Hazard(Razor, 268, Right)
+        .BigCorn(271, Right)
+        .CornRow(266, 272, Left)
+        .CornRow(274, 284, Left);
 }

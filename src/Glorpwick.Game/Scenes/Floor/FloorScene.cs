@@ -13,8 +13,8 @@ using Glorpwick.Game.Sound;
 namespace Glorpwick.Game.Scenes.Floor;
 
 /// <summary>
-/// Builds a floor's scene from its plan: the camera, the level's world (pipe, way points, finish, runner)
-/// and the level controller with its canvas and its animation controller.
+/// Builds a floor's scene from its plan: the camera, the level's world (pipe, way points, finish, level
+/// objects, runner) and the level controller with its canvas and its animation controller.
 /// </summary>
 public static class FloorScene
 {
@@ -22,11 +22,11 @@ public static class FloorScene
     public const string VideoAdUnit = "glorpwick-level-rewarded";
     public const string InterstitialAdUnit = "glorpwick-level-interstitial";
 
-    /// <summary>Registers the floors that have plans, each under its number.</summary>
+    /// <summary>Registers the floors that have plans, each under its number, and the level objects' showcase.</summary>
     public static void Register(GameHost host)
     {
-        var floor13 = Floors.Floor13();
-        host.Scenes.Register(Name(floor13), h => Build(h, floor13));
+        foreach (var plan in Floors.All()) host.Scenes.Register(Name(plan), h => Build(h, plan));
+        LevelObjectsShowcase.Register(host);
     }
 
     public static string Name(FloorPlan plan) => plan.Floor.ToString(CultureInfo.InvariantCulture);
@@ -45,6 +45,7 @@ public static class FloorScene
 
         var level = world.Create("Level");
         var pipe = PipeBuilder.Build(level, plan, steps);
+        LevelObjectsBuilder.Build(level, plan);
         var runner = RunnerBuilder.Build(level, start, first.HeadingDegrees);
         camera.Add(new CameraFollow { target = runner.GameObject });
 

@@ -1,0 +1,69 @@
+using Glorpwick.Engine.Objects;
+using Glorpwick.Engine.Rendering;
+using Glorpwick.Game.Content.Art;
+using Glorpwick.Game.Content.Floors;
+using Glorpwick.Game.LevelObjects;
+using Glorpwick.Game.Runner;
+using static Glorpwick.Game.Scenes.Floor.LevelObjectsBuilder;
+
+namespace Glorpwick.Game.Scenes.Floor;
+
+/// <summary>The things the runner picks up: corn, big corn, fizzy drops, rares and secret trails of corn.</summary>
+internal static class ItemPieces
+{
+    // Generous pick-up volumes: an item counts when the hero brushes it.
+    private const float CornReach = 0.3f;
+    private const float BigCornReach = 0.36f;
+    private const float RareReach = 0.45f;
+
+    public static GameObject Corn(GameObject holder, Spot spot, bool active)
+    {
+        var corn = Item(holder, "Corn", spot, Player.CollectableTag, ItemArt.Corn, CornReach);
+        corn.Add(new Collectable { score = ItemValues.CornScore, boost = ItemValues.CornBoost });
+        corn.SetActive(active);
+        return corn;
+    }
+
+    public static void BigCorn(GameObject holder, Spot spot)
+    {
+        var corn = Item(holder, "Big Corn", spot, Player.CollectableTag, ItemArt.BigCorn, BigCornReach);
+        corn.Add(new Collectable { score = ItemValues.BigCornScore, boost = ItemValues.BigCornBoost, hardToGet = true });
+        Sprite(corn, LevelObjectAnimations.Sparkle, ItemArt.Sparkle, ItemOrder + 1, new(0.22f, 0.24f));
+        Animate(corn, LevelObjectAnimations.Twinkle);
+    }
+
+    public static void Fizz(GameObject holder, Spot spot)
+    {
+        var drop = Item(holder, "Fizz Drop", spot, Player.CollectableTag, ItemArt.Fizz, CornReach);
+        drop.Add(new Collectable { boost = ItemValues.FizzBoost });
+    }
+
+    /// <summary>A rare: its own sprite shows its picture (the level finds it by that name), a glow ring behind.</summary>
+    public static void Rare(GameObject holder, Spot spot, string picture)
+    {
+        var rare = Item(holder, picture, spot, Level.GameController.RareTag, picture, RareReach);
+        rare.Add(new Collectable { score = ItemValues.RareScore });
+        Sprite(rare, LevelObjectAnimations.Glow, RareArt.Glow, ItemOrder - 1);
+        Animate(rare, LevelObjectAnimations.Shine);
+    }
+
+    /// <summary>A faint sparkle on a lane marks a volume that switches on a hidden trail of kernels further along.</summary>
+    public static void SecretTrail(GameObject holder, FloorPlan plan, LevelItem item)
+    {
+        var trail = new List<GameObject>();
+        foreach (var at in item.TrailKernels()) trail.Add(Corn(holder, Spot.On(plan, at, item.Lane), active: false));
+        var volume = Piece(holder, "Secret Trail", Spot.On(plan, item.At, item.Lane), turned: true);
+        Box(volume, 0.6f, 1f);
+        volume.Add(new ToggleObjects { objects = [.. trail] });
+        var mark = Sprite(volume, "Mark", ItemArt.Sparkle, PadOrder);
+        mark.GetComponent<SpriteRenderer>()!.Color = Color.White.WithAlpha(0.7f);
+    }
+
+    private static GameObject Item(GameObject holder, string name, Spot spot, string tag, string picture, float reach)
+    {
+        var item = Piece(holder, name, spot, turned: false, tag);
+        item.Add(new SpriteRenderer { Picture = picture, SortingOrder = ItemOrder });
+        Trigger(item, reach);
+        return item;
+    }
+}
