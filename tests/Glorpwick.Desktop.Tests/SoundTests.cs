@@ -16,16 +16,22 @@ public sealed class SoundTests : IDisposable
     [WindowFact]
     public void A_played_clip_reaches_the_sound_device()
     {
-        Assert.True(Play() > 0, "the tone should reach the device");
+        Assert.True(Play(DesktopTestScenes.Tone, "--frames", "30") > 0, "the tone should reach the device");
+    }
+
+    [WindowFact]
+    public void A_sound_cue_of_the_game_reaches_the_sound_device()
+    {
+        Assert.True(Play(DesktopTestScenes.Cue, "--frames", "90") > 0, "the cue should reach the device");
     }
 
     [WindowFact]
     public void Mute_keeps_the_device_silent()
     {
-        Assert.Equal(0, Play("--mute"));
+        Assert.Equal(0, Play(DesktopTestScenes.Tone, "--frames", "30", "--mute"));
     }
 
-    private long Play(params string[] extra)
+    private long Play(string scene, params string[] extra)
     {
         var heard = Path.Combine(_folder, "heard");
         var config = Path.Combine(_folder, "asound.conf");
@@ -39,7 +45,7 @@ public sealed class SoundTests : IDisposable
             """);
         var environment = new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config };
 
-        var (code, log) = DesktopProcess.Run("640x360", environment, ["--data-dir", _folder, "--scene", DesktopTestScenes.Tone, "--frames", "30", .. extra]);
+        var (code, log) = DesktopProcess.Run("640x360", environment, ["--data-dir", _folder, "--scene", scene, .. extra]);
 
         Assert.True(code == 0, log);
         Assert.True(File.Exists(heard), $"the sound device did not open: {log}");

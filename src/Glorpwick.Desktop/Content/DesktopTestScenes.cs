@@ -1,6 +1,7 @@
 using Glorpwick.Engine;
 using Glorpwick.Engine.Audio;
 using Glorpwick.Engine.Objects;
+using Glorpwick.Game.Sound;
 
 namespace Glorpwick.Desktop.Content;
 
@@ -10,7 +11,14 @@ public static class DesktopTestScenes
     /// <summary>Plays a loud half-second tone as it starts.</summary>
     public const string Tone = "desktop-test-tone";
 
-    public static void Register(GameHost host) => host.Scenes.Register(Tone, BuildTone);
+    /// <summary>Makes the game's sound component and plays one of its cues as it starts.</summary>
+    public const string Cue = "desktop-test-cue";
+
+    public static void Register(GameHost host)
+    {
+        host.Scenes.Register(Tone, BuildTone);
+        host.Scenes.Register(Cue, h => h.World.Create("Cue").AddComponent<PlayCueOnStart>());
+    }
 
     private static void BuildTone(GameHost h)
     {
@@ -20,6 +28,11 @@ public static class DesktopTestScenes
         var channel = h.World.Create("Tone").AddComponent<AudioChannel>();
         channel.Clip = new AudioClip("tone", samples, rate);
         channel.GameObject.AddComponent<PlayOnStart>();
+    }
+
+    private sealed class PlayCueOnStart : Component, IStart
+    {
+        public void Start() => Host.World.Instantiate(SoundControllerTemplate.Create()).GetComponent<soundController>()!.playSound("photoFinish");
     }
 
     private sealed class PlayOnStart : Component, IStart
