@@ -48,7 +48,7 @@ public sealed class WindowTests : IDisposable
     {
         var shot = Path.Combine(_folder, "switched.png");
 
-        var (code, log) = DesktopProcess.Run("1600x900", null, ["--data-dir", _folder, "--windowed", "--frames", "480", "--screenshot", shot], keys);
+        var (code, log) = DesktopProcess.Run("1600x900", null, ["--data-dir", _folder, "--windowed", "--frames", "600", "--screenshot", shot], keys);
 
         Assert.True(code == 0, log);
         var image = PngImage.Read(shot);
