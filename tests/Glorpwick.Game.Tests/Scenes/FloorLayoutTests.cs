@@ -1,7 +1,9 @@
 using Glorpwick.Engine.Testing;
+using Glorpwick.Game.Content.Art;
 using Glorpwick.Game.Content.Floors;
 using Glorpwick.Game.Runner;
 using Glorpwick.Game.Scenes;
+using Glorpwick.Game.Scenes.Floor;
 using Xunit.Abstractions;
 
 namespace Glorpwick.Game.Tests.Scenes;
@@ -44,6 +46,48 @@ public class FloorLayoutTests(ITestOutputHelper output)
         output.WriteLine($"floor {floor}: {run.Seconds:0.0} s, score {test.Host.World.FindComponent<Game.Level.GameController>()!.score}");
     }
 
+    [Theory]
+    [MemberData(nameof(FloorNumbers))]
+    public void Every_floor_holds_every_kind_of_level_object_and_leans_the_hero_into_each_bend(int floor)
+    {
+        var (test, walk) = Load(floor);
+        Assert.Empty(Enum.GetValues<ItemKind>().Except(walk.Plan.Items.Select(i => i.Kind)));
+        var bends = walk.Plan.Pieces.Count(p => p.TurnDegrees != 0f);
+        var world = test.Host.World;
+        Assert.Equal(bends, world.FindAllWithTag(Player.TurnLeftTag).Count + world.FindAllWithTag(Player.TurnRightTag).Count);
+        Assert.Equal(bends, world.FindAllWithTag(Player.TurnNormalTag).Count);
+    }
+
+    [Theory]
+    [MemberData(nameof(FloorNumbers))]
+    public void Steam_never_hangs_over_an_obstacle(int floor)
+    {
+        var (_, walk) = Load(floor);
+        Assert.NotEmpty(walk.Steam);
+        foreach (var puff in walk.Steam)
+            Assert.DoesNotContain(walk.Blockers, z => z.From - 1.5f < puff && z.To + 1.5f > puff);
+    }
+
+    [Fact]
+    public void Each_floor_down_is_a_layout_of_its_own_faster_and_with_more_obstacles()
+    {
+        var floors = Floors.All().Select(p => Load(p.Floor).Walk).ToList();
+        Assert.Equal([13, 12, 11], floors.Select(w => w.Plan.Floor));
+        Assert.Equal(3, floors.Select(w => w.Plan.Tint).Distinct().Count());
+        Assert.Equal(3, floors.Select(w => string.Join(",", w.Plan.Pieces)).Distinct().Count());
+        for (var i = 1; i < floors.Count; i++)
+        {
+            Assert.True(floors[i].Plan.InitialSpeed > floors[i - 1].Plan.InitialSpeed);
+            Assert.True(TopSpeed(floors[i]) > TopSpeed(floors[i - 1]));
+            Assert.True(Obstacles(floors[i]) > Obstacles(floors[i - 1]));
+        }
+    }
+
+    private static float TopSpeed(FloorWalk walk) =>
+        walk.Plan.Items.Where(i => i.Kind == ItemKind.SpeedChange).Select(i => i.Value).Append(walk.Plan.InitialSpeed).Max();
+
+    private static int Obstacles(FloorWalk walk) => walk.Blockers.Where(z => z.Kind == FloorWalk.ZoneKind.Hazard).Select(z => z.Object).Distinct().Count();
+
     [Fact]
     public void Three_stars_ask_for_85_to_90_percent_of_what_a_clean_run_that_takes_everything_scores()
     {
@@ -52,6 +96,74 @@ public class FloorLayoutTests(ITestOutputHelper output)
             output.WriteLine($"floor {plan.Floor}: {plan.TotalPoints} points, clean run {plan.CleanRunScore}, three stars {plan.ScoreFor3Stars}");
             Assert.InRange(plan.ScoreFor3Stars, plan.CleanRunScore * 85 / 100, plan.CleanRunScore * 90 / 100);
         }
+    }
+
+    // Layouts that a player could not get through; the walk must find no way.
+    private static readonly Dictionary<string, Func<FloorPlan, FloorPlan>> Blocked = new()
+    {
+        ["a fourth wall after one booster"] = p => p.Booster(10, Lane.Both).Wall(13, Lane.Both).Wall(15.2f, Lane.Both).Wall(17.4f, Lane.Both).Wall(19.6f, Lane.Both),
+        ["a wall past the booster's second"] = p => p.Booster(10, Lane.Both).Wall(30, Lane.Both),
+        ["obstacles side by side"] = p => p.Hazard(ItemKind.Hairball, 20, Lane.Left).Hazard(ItemKind.BrokenGlass, 20, Lane.Right),
+        ["a lever behind an obstacle"] = p => p.LeverAndVent(20, Lane.Left, 30).Hazard(ItemKind.Hairball, 20, Lane.Left),
+        ["no room to switch back"] = p => p.Hazard(ItemKind.Hairball, 20, Lane.Left).Hazard(ItemKind.Hairball, 22.5f, Lane.Right),
+    };
+
+    // The same layouts with their fault mended.
+    private static readonly Dictionary<string, Func<FloorPlan, FloorPlan>> Mended = new()
+    {
+        ["three walls after one booster"] = p => p.Booster(10, Lane.Both).Wall(13, Lane.Both).Wall(15.2f, Lane.Both).Wall(17.4f, Lane.Both),
+        ["a wall within the booster's second"] = p => p.Booster(10, Lane.Both).Wall(18, Lane.Both),
+        ["obstacles apart"] = p => p.Hazard(ItemKind.Hairball, 20, Lane.Left).Hazard(ItemKind.BrokenGlass, 28, Lane.Right),
+        ["a lever clear of obstacles"] = p => p.LeverAndVent(20, Lane.Left, 30).Hazard(ItemKind.Hairball, 20, Lane.Right),
+        ["room to switch back"] = p => p.Hazard(ItemKind.Hairball, 20, Lane.Left).Hazard(ItemKind.Hairball, 26f, Lane.Right),
+    };
+
+    public static TheoryData<string> BlockedLayouts() => [.. Blocked.Keys];
+
+    public static TheoryData<string> MendedLayouts() => [.. Mended.Keys];
+
+    [Theory]
+    [MemberData(nameof(BlockedLayouts))]
+    public void The_walk_finds_no_way_through_a_layout_that_traps_the_runner(string layout)
+    {
+        var walk = Walk(Blocked[layout](Straight()));
+        Assert.Null(new SafeRoute(walk).Find());
+    }
+
+    [Theory]
+    [MemberData(nameof(MendedLayouts))]
+    public void The_walk_finds_a_way_once_the_trap_is_mended_and_the_runner_takes_it(string layout)
+    {
+        var plan = Mended[layout](Straight());
+        var (test, walk) = Load(plan);
+        var taps = new SafeRoute(walk).Find();
+        Assert.NotNull(taps);
+
+        RouteDriver.Drive(test, walk, taps);
+        Assert.False(test.Host.World.FindComponent<Player>()!.dead);
+    }
+
+    [Fact]
+    public void An_obstacle_on_a_drop_comes_into_view_too_late_to_switch_for()
+    {
+        var drop = new FloorPlan(13, FloorTint.Porcelain).Straight(12).Bend(-90, 6).Straight(30).Hazard(ItemKind.Hairball, 32, Lane.Left);
+        var across = new FloorPlan(13, FloorTint.Porcelain).Straight(50).Hazard(ItemKind.Hairball, 32, Lane.Left);
+
+        Assert.Single(new SafeRoute(Walk(drop)).TooLate());
+        Assert.Empty(new SafeRoute(Walk(across)).TooLate());
+    }
+
+    private static FloorPlan Straight() => new FloorPlan(13, FloorTint.Porcelain).Straight(50);
+
+    private static FloorWalk Walk(FloorPlan plan) => Load(plan).Walk;
+
+    private static (TestHost Test, FloorWalk Walk) Load(FloorPlan plan)
+    {
+        var test = new TestHost();
+        GameScenes.Register(test.Host);
+        test.Host.Scenes.Register("layout", h => FloorScene.Build(h, plan));
+        test.Load("layout");
+        return (test, new FloorWalk(plan, test.Host.World));
     }
 
     internal static (TestHost Test, FloorWalk Walk) Load(int floor)

@@ -13,14 +13,15 @@ namespace Glorpwick.Game.Tests.Scenes;
 
 /// <summary>
 /// A level built by the game's own floor builder from a short straight plan (a step every 2 units), with
-/// recording ads and analytics; loaded and started. The runner waits behind the first way point until the
+/// recording ads and analytics, and whatever level objects a test lays on the plan; loaded and started. The runner waits behind the first way point until the
 /// opening fade ends.
 /// </summary>
 public sealed class LevelFixture
 {
     public const string Scene = "fixture";
 
-    public LevelFixture(float length = 40f, Action<GameHost>? beforeLoad = null, Action<GameHost>? afterBuild = null, int seed = 1)
+    public LevelFixture(float length = 40f, Action<GameHost>? beforeLoad = null, Action<GameHost>? afterBuild = null, int seed = 1,
+        Action<FloorPlan>? layout = null)
     {
         var host = new GameHost(seed);
         host.Services.Ads = Ads;
@@ -28,6 +29,7 @@ public sealed class LevelFixture
         Test = new TestHost(host);
         GameScenes.Register(host);
         Plan = new FloorPlan(13, FloorTint.Porcelain).Straight(length);
+        layout?.Invoke(Plan);
         host.Scenes.Register(Scene, h =>
         {
             FloorScene.Build(h, Plan);
