@@ -21,8 +21,10 @@ public sealed partial class GameController
     private const float DeathShakeStop = 0.4f;
 
     /// <param name="name">The name of the object that killed the runner.</param>
+    /// <remarks>A run ends once: a death after the finish, or a second one, changes nothing.</remarks>
     public void playerDied(string name)
     {
+        if (gameOver) return;
         playAnim("Game Over - White Image");
         _camFollow.initiateDeadCam();
         SC.playerJustDied();

@@ -18,8 +18,13 @@ public sealed partial class GameController
     private const int MegaProBonus = 30;
     private const int BonusPerHardToGet = 5;
 
+    /// <remarks>
+    /// A run ends once: the runner drifts on after the finish and may touch the finish volume (or an obstacle)
+    /// again, which would add the bonus twice or lay the game over on top.
+    /// </remarks>
     public void playerJustFinished()
     {
+        if (gameOver) return;
         SC.playSound("photoFinish");
         playAnim("Level Ended - White Image");
         inGamePlayUI.SetActive(false);

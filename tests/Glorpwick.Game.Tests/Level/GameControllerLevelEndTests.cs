@@ -244,4 +244,24 @@ public class GameControllerLevelEndTests
         level.Test.RunUntil(() => level.Host.Scenes.LoadCount > loads, 120);
         Assert.Equal(LevelFixture.Scene, level.Host.Scenes.ActiveSceneName);
     }
+
+    [Theory]
+    [InlineData("finish")]
+    [InlineData("death")]
+    public void A_run_ends_once_so_a_second_end_adds_no_second_bonus_and_no_game_over(string second)
+    {
+        var level = new LevelFixture();
+        level.Finish();
+        var controller = Setup(level, 500, hardToGet: 3);
+        level.Test.Step();
+        if (second == "finish") controller.playerJustFinished();
+        else controller.playerDied("Hairball");
+        level.Test.RunFor(2.05f);
+
+        Assert.Equal(45, controller.MaxBonusPercentage);
+        Assert.Equal(725, controller.score);
+        Assert.Equal(0, controller.gameOverScreenState);
+        Assert.Single(level.Analytics.Named("floorCompleted"));
+        Assert.Empty(level.Analytics.Named("gameOver"));
+    }
 }

@@ -18,33 +18,33 @@ public static class GameOverArt
 
     public static void Register(PictureLibrary pictures)
     {
-        pictures.Register(SadPoop, 320, 320, PaintSadPoop);
+        pictures.Register(SadPoop, 320, 240, PaintSadPoop);
         pictures.Register(Tear, 40, 56, PaintTear);
         pictures.Register(Puddle, 320, 64, PaintPuddle);
-        pictures.Register(Blob, 48, 48, PaintBlob, pixelsPerUnit: 160f);
+        pictures.Register(Blob, 48, 48, PaintBlob, pixelsPerUnit: 80f);
     }
 
     private static void PaintSadPoop(IPainter p)
     {
         // Wider, flatter tiers than the running hero: it has sunk down.
-        Tier(p, new Vector2(160, 252), new Vector2(136, 48));
-        Tier(p, new Vector2(160, 190), new Vector2(104, 44));
-        Tier(p, new Vector2(160, 134), new Vector2(70, 38));
+        Tier(p, new Vector2(160, 178), new Vector2(136, 48));
+        Tier(p, new Vector2(160, 116), new Vector2(104, 44));
+        Tier(p, new Vector2(160, 60), new Vector2(70, 38));
         // The curl on top has wilted to one side.
-        p.FillEllipse(new Vector2(198, 100), new Vector2(24, 16), Brush.Linear(new Vector2(0, 84), new Vector2(0, 116), Palette.HeroHighlight, Palette.HeroBase));
-        p.FillEllipse(new Vector2(222, 112), new Vector2(11, 10), Palette.HeroBase);
+        p.FillEllipse(new Vector2(198, 26), new Vector2(24, 16), Brush.Linear(new Vector2(0, 10), new Vector2(0, 42), Palette.HeroHighlight, Palette.HeroBase));
+        p.FillEllipse(new Vector2(222, 38), new Vector2(11, 10), Palette.HeroBase);
 
-        Eye(p, new Vector2(126, 178), outerToLeft: true);
-        Eye(p, new Vector2(194, 178), outerToLeft: false);
-        // Brows rising toward the middle.
-        p.Line(new Vector2(94, 138), new Vector2(144, 124), 7f, Palette.Outline);
-        p.Line(new Vector2(226, 138), new Vector2(176, 124), 7f, Palette.Outline);
+        Eye(p, new Vector2(126, 106), outerToLeft: true);
+        Eye(p, new Vector2(194, 106), outerToLeft: false);
+        // Brows just over the lids, rising toward the middle.
+        p.Line(new Vector2(92, 78), new Vector2(140, 56), 7f, Palette.Outline);
+        p.Line(new Vector2(228, 78), new Vector2(180, 56), 7f, Palette.Outline);
         // The frown.
-        Span<Vector2> frown = [new(128, 246), new(142, 235), new(160, 231), new(178, 235), new(192, 246)];
+        Span<Vector2> frown = [new(128, 174), new(142, 163), new(160, 159), new(178, 163), new(192, 174)];
         for (var i = 1; i < frown.Length; i++) p.Line(frown[i - 1], frown[i], 7f, Palette.Outline);
         // A dull shine.
-        p.FillEllipse(new Vector2(128, 112), new Vector2(16, 8), Color.White.WithAlpha(0.45f));
-        p.FillEllipse(new Vector2(60, 238), new Vector2(12, 6), Color.White.WithAlpha(0.25f));
+        p.FillEllipse(new Vector2(124, 38), new Vector2(16, 8), Color.White.WithAlpha(0.45f));
+        p.FillEllipse(new Vector2(60, 164), new Vector2(12, 6), Color.White.WithAlpha(0.25f));
         p.Outline(Palette.Outline, 6f);
     }
 

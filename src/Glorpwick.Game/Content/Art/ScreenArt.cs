@@ -4,14 +4,16 @@ using Glorpwick.Engine.Rendering;
 namespace Glorpwick.Game.Content.Art;
 
 /// <summary>
-/// Pictures of the level's screens: the squeegee that wipes the screen clean, the star of the level end
-/// and the quick-restart ring (both white, tinted where they are used); the game-over figure has its own file.
+/// Pictures of the level's screens: the squeegee that wipes the screen clean, the star of the level end,
+/// the quick-restart ring and a soft glow (all three white, tinted where they are used); the game-over
+/// figure has its own file.
 /// </summary>
 public static class ScreenArt
 {
     public const string Squeegee = "Squeegee";
     public const string Star = "Star";
     public const string Ring = "Ring";
+    public const string Glow = "Glow";
 
     /// <summary>The squeegee picture in canvas units; its blade is the right edge.</summary>
     public static readonly Vector2 SqueegeeSize = new(440f, 1080f);
@@ -25,6 +27,7 @@ public static class ScreenArt
         pictures.Register(Squeegee, 220, 540, PaintSqueegee, pixelsPerUnit: 100f);
         pictures.Register(Star, 128, 128, PaintStar);
         pictures.Register(Ring, 128, 128, PaintRing);
+        pictures.Register(Glow, 128, 128, PaintGlow);
         GameOverArt.Register(pictures);
     }
 
@@ -60,4 +63,7 @@ public static class ScreenArt
     }
 
     private static void PaintRing(IPainter p) => p.FillRing(new Vector2(64, 64), 46f, 62f, Color.White);
+
+    private static void PaintGlow(IPainter p) =>
+        p.FillCircle(new Vector2(64, 64), 64f, Brush.Radial(new Vector2(64, 64), 64f, Color.White, Color.White.WithAlpha(0f)));
 }

@@ -15,7 +15,8 @@ namespace Glorpwick.Game.Scenes.Floor;
 internal static class GameOverScreen
 {
     private static readonly Vector2 RingSize = new(230f, 230f);
-    private static readonly Vector2 FigureSize = new(460f, 460f);
+    // The figure's picture is 320x240; it is shown at twice that.
+    private static readonly Vector2 FigureSize = new(640f, 480f);
     private static readonly Vector2 ButtonSize = new(440f, 120f);
 
     /// <summary>The white image the death and the photo finish flash; see-through until then.</summary>
@@ -79,11 +80,14 @@ internal static class GameOverScreen
         return screen;
     }
 
-    // The figure sits in its puddle; both start hidden and drop in with "Game Over - Poop Show".
+    // The figure sits in its puddle under a soft light; both start hidden and drop in with "Game Over - Poop Show".
     private static void Poop(GameObject screen)
     {
-        var poop = UiKit.Rect(screen, "Poop", UiKit.Centre, UiKit.Centre, new Vector2(0f, -30f), FigureSize);
-        var puddle = UiKit.Rect(poop, "Puddle", new Vector2(0.5f, 0f), UiKit.Centre, new Vector2(0f, 24f), new Vector2(560f, 110f));
+        var at = new Vector2(0f, -20f);
+        var light = UiKit.Rect(screen, "Light", UiKit.Centre, UiKit.Centre, at, new Vector2(1100f, 760f));
+        light.Add(new Image { Picture = ScreenArt.Glow, Color = Palette.Cream.WithAlpha(0.12f), RaycastTarget = false });
+        var poop = UiKit.Rect(screen, "Poop", UiKit.Centre, UiKit.Centre, at, FigureSize);
+        var puddle = UiKit.Rect(poop, "Puddle", new Vector2(0.5f, 0f), UiKit.Centre, new Vector2(0f, 14f), new Vector2(700f, 120f));
         puddle.Add(new Image { Picture = GameOverArt.Puddle, RaycastTarget = false });
         var figure = UiKit.Stretch(poop, "Figure");
         figure.Add(new Image { Picture = GameOverArt.SadPoop, RaycastTarget = false });

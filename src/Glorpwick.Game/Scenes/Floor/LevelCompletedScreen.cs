@@ -21,6 +21,9 @@ internal static class LevelCompletedScreen
     private static readonly Vector2 PanelSize = new(1040f, 900f);
     private static readonly Vector2 ButtonSize = new(300f, 120f);
 
+    // The plain buttons stand out from the cream panel in a light tan.
+    private static readonly Color ButtonTan = Color.FromHex("#EBD3AE");
+
     /// <summary>The star places from left to right: offset from the row's middle and size; the middle one is raised.</summary>
     private static readonly (Vector2 At, float Size)[] StarPlaces = [(new(-210f, -20f), 170f), (new(0f, 10f), 210f), (new(210f, -20f), 170f)];
 
@@ -53,13 +56,13 @@ internal static class LevelCompletedScreen
         bonus.LocalScale = Vector3.Zero;
 
         Badge(panel, "Mega Pro", "MEGA PRO!", new Vector2(-40f, -40f), -12f, Palette.Gold);
-        Badge(panel, "New Best", "New best!", new Vector2(-70f, -560f), 8f, Palette.Boost);
+        Badge(panel, "New Best", "New best!", new Vector2(-150f, -520f), 8f, Palette.Boost);
 
         var buttons = UiKit.Stretch(panel, "Buttons");
         var row = new Vector2(0.5f, 0f);
         UiKit.Button(buttons, "Next", "Next", row, new Vector2(-330f, 110f), ButtonSize, Palette.Gold, () => controller.StartSequence(NextAfterClick(controller)));
-        UiKit.Button(buttons, "Reset", "Retry", row, new Vector2(0f, 110f), ButtonSize, Palette.Cream, controller.ResetGame);
-        UiKit.Button(buttons, "Home", "Home", row, new Vector2(330f, 110f), ButtonSize, Palette.Cream, controller.HomeScreen);
+        UiKit.Button(buttons, "Reset", "Retry", row, new Vector2(0f, 110f), ButtonSize, ButtonTan, controller.ResetGame);
+        UiKit.Button(buttons, "Home", "Home", row, new Vector2(330f, 110f), ButtonSize, ButtonTan, controller.HomeScreen);
         buttons.SetActive(false);
 
         screen.SetActive(false);
@@ -73,7 +76,7 @@ internal static class LevelCompletedScreen
         controller.startNextLevel();
     }
 
-    // Each place shows an empty star; its lit star waits, shrunk to nothing, for its threshold.
+    // Each place shows an empty star; its lit star, in a gold glow, waits shrunk to nothing for its threshold.
     private static void Stars(GameObject panel)
     {
         var stars = UiKit.Rect(panel, "Stars", UiKit.Top, UiKit.Centre, new Vector2(0f, -370f), new Vector2(700f, 220f));
@@ -83,7 +86,8 @@ internal static class LevelCompletedScreen
             var place = UiKit.Rect(stars, $"Star {k + 1}", UiKit.Centre, UiKit.Centre, at, new Vector2(size, size));
             place.Add(new Image { Picture = ScreenArt.Star, Color = ScreenArt.StarUnlit, RaycastTarget = false });
             var lit = UiKit.Stretch(place, "Lit");
-            lit.Add(new Image { Picture = ScreenArt.Star, Color = ScreenArt.StarLit, RaycastTarget = false });
+            UiKit.Stretch(lit, "Glow", -size * 0.2f).Add(new Image { Picture = ScreenArt.Glow, Color = Palette.Gold.WithAlpha(0.7f), RaycastTarget = false });
+            UiKit.Stretch(lit, "Face").Add(new Image { Picture = ScreenArt.Star, Color = ScreenArt.StarLit, RaycastTarget = false });
             lit.LocalScale = Vector3.Zero;
         }
     }

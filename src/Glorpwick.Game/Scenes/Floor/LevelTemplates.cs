@@ -146,10 +146,10 @@ internal static class LevelTemplates
         for (var i = 0; i < SplatBlobs; i++)
         {
             var (s, c) = MathF.SinCos(i * 2f * MathF.PI / SplatBlobs + 0.3f);
-            var reach = 0.8f + i % 3 * 0.35f;
+            var reach = 1f + i % 3 * 0.45f;
             var path = $"Blob {i}";
             splat.Position(path, (0f, Vector3.Zero), (0.45f, new Vector3(c, s, 0f) * reach, Ease.Out), (SplatSeconds, new Vector3(c * reach * 1.1f, s * reach - 0.4f, 0f)))
-                .Scale(path, (0f, 1.4f), (SplatSeconds, 0.4f));
+                .Scale(path, (0f, 0.6f), (0.15f, 1.2f), (SplatSeconds, 0.5f));
         }
         AnimatorController controller = new AnimatorBuilder().State("Splat", splat);
         return new Template("Poop Burst", root =>

@@ -14,8 +14,8 @@ internal static class RunEndAnimations
     public const float GameOverShownAt = 0.5f;
 
     /// <summary>Where the tear starts and ends on the figure, under its left eye.</summary>
-    public static readonly Vector3 TearFrom = new(-70f, 0f, 0f);
-    public static readonly Vector3 TearTo = new(-76f, -110f, 0f);
+    public static readonly Vector3 TearFrom = new(-80f, -40f, 0f);
+    public static readonly Vector3 TearTo = new(-88f, -160f, 0f);
 
     private const float PoopLandsAt = 0.35f;
     private const float StarSeconds = 0.5f;

@@ -12,7 +12,7 @@ namespace Glorpwick.Game.Scenes.Floor;
 /// <summary>
 /// Two short floors that reach the end of a run within seconds, for the window tests that look at the
 /// run-end screens (started with --scene); players never reach them. On one the hero dies as soon as it
-/// sets off; on the other it collects three hard-to-get items' worth of points and runs to a near finish.
+/// sets off; on the other it collects three hard-to-get items' worth of points and finishes at once.
 /// </summary>
 public static class RunEndShowcaseScenes
 {
@@ -54,6 +54,7 @@ public static class RunEndShowcaseScenes
             var controller = Host.World.FindComponent<GameController>()!;
             var at = new Vector2(player.GameObject.Position.X, player.GameObject.Position.Y);
             for (var i = 0; i < 3; i++) controller.AddToScore(PointsPerItem, at, 0, true);
+            player.initiateFinish();
         }
     }
 }
