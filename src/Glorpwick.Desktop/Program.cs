@@ -1,5 +1,6 @@
 using System.Reflection;
 using Glorpwick.Game.Scenes;
+using Glorpwick.Game.Sound;
 
 namespace Glorpwick.Desktop;
 
@@ -25,6 +26,8 @@ public static class Program
         // The game's content: one call that registers its pictures and scenes and names the first scene.
         return DesktopGame.Run(options, host =>
         {
+            // The clips are synthesized while the window opens, so the first scene does not wait for them.
+            _ = Task.Run(() => SoundControllerTemplate.Library);
             GameScenes.Register(host);
             return GameScenes.FirstScene;
         });
