@@ -54,6 +54,7 @@ internal sealed class FloorWalk
             _aims.Add((Project(obj.Position), obj.GetComponent<actionCamPosition>()!.pos));
         _speeds.Sort((a, b) => a.At.CompareTo(b.At));
         _aims.Sort((a, b) => a.At.CompareTo(b.At));
+        Covers = HudCovers(world);
         Steam = world.Roots.SelectMany(Descendants).Select(o => o.GetComponent<OpacityChanges>()).OfType<OpacityChanges>()
             .SelectMany(o => o.objects).Select(o => Project(o.Position)).ToList();
     }
@@ -82,6 +83,15 @@ internal sealed class FloorWalk
     public List<Zone> Blockers { get; } = [];
     public List<Zone> Boosters { get; } = [];
     public List<Zone> Levers { get; } = [];
+
+    /// <summary>
+    /// Where the level's screen hides the world during play (score, boost bar, buttons, rare slots): boxes in
+    /// world units around the middle of the view, y up.
+    /// </summary>
+    public List<(Vector2 Min, Vector2 Max)> Covers { get; }
+
+    /// <summary>Half the height of the view in world units at the camera's usual distance.</summary>
+    public static float HalfViewHeight => -CameraFollow.DefaultOffsetZ * MathF.Tan(Engine.Rendering.Camera.DefaultFieldOfView * MathF.PI / 360f);
 
     /// <summary>Centre-line distances of the steam puffs.</summary>
     public List<float> Steam { get; }
@@ -167,6 +177,26 @@ internal sealed class FloorWalk
             default:
                 throw new InvalidOperationException($"No test for the shape of '{obj.Name}'.");
         }
+    }
+
+    // Every solid panel of the in-play screen that is smaller than a quarter of the window.
+    private static List<(Vector2, Vector2)> HudCovers(World world)
+    {
+        var controller = world.FindComponent<Game.Level.GameController>()!;
+        var host = controller.Host;
+        host.Ui.Layout();
+        float width = host.Input.ScreenWidth, height = host.Input.ScreenHeight;
+        var perUnit = height / (2f * HalfViewHeight);
+        var covers = new List<(Vector2, Vector2)>();
+        foreach (var obj in Descendants(controller.inGamePlayUI))
+        {
+            if (!obj.ActiveInHierarchy || obj.GetComponent<Engine.UI.Image>() is not { Color.A: >= 0.5f }) continue;
+            var rect = obj.GetComponent<Engine.UI.RectTransform>()!.ScreenRect;
+            if (rect.Width * rect.Height > width * height / 4f) continue;
+            covers.Add((new Vector2(rect.X - width / 2f, height / 2f - rect.YMax) / perUnit,
+                new Vector2(rect.XMax - width / 2f, height / 2f - rect.Y) / perUnit));
+        }
+        return covers;
     }
 
     private static IEnumerable<GameObject> Descendants(GameObject obj) => obj.Children.SelectMany(Descendants).Prepend(obj);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glorpwick.Engine.Rendering;
 using Glorpwick.Game.Runner;
 
 namespace Glorpwick.Game.Tests.Scenes;
@@ -104,11 +103,12 @@ internal sealed class SafeRoute
             late.Add($"{zone.Object.Name} at {zone.From:0.0} on lane {zone.Lane}: {seconds:0.00} s from seeing it to the last tap");
     }
 
-    // The first distance at which a hero on the lane has the point on screen, looking back from the last tap.
+    // The first distance at which a hero on the lane has the point on screen and clear of the level's
+    // screen, looking back from the last tap.
     private float FirstSeen(Vector3 target, int lane, float lastTap)
     {
-        var halfHeight = -CameraFollow.DefaultOffsetZ * MathF.Tan(Camera.DefaultFieldOfView * MathF.PI / 360f) - SeenMargin;
-        var halfWidth = (halfHeight + SeenMargin) * AspectRatio - SeenMargin;
+        var halfHeight = FloorWalk.HalfViewHeight;
+        var halfWidth = halfHeight * AspectRatio;
         var seen = lastTap;
         for (var s = lastTap; s >= MathF.Max(0f, lastTap - 30f); s -= FloorWalk.Sample)
         {
@@ -116,7 +116,9 @@ internal sealed class SafeRoute
             var speed = _walk.SpeedAt(s);
             var lag = speed * 0.02f * (1f - SlowestFollow) / SlowestFollow;
             var camera = _walk.LanePoint(lane, s) - heading * lag + Aim(_walk.AimAt(s));
-            if (MathF.Abs(target.X - camera.X) > halfWidth || MathF.Abs(target.Y - camera.Y) > halfHeight) break;
+            var at = new Vector2(target.X - camera.X, target.Y - camera.Y);
+            if (MathF.Abs(at.X) > halfWidth - SeenMargin || MathF.Abs(at.Y) > halfHeight - SeenMargin) break;
+            if (_walk.Covers.Any(c => at.X > c.Min.X - SeenMargin && at.X < c.Max.X + SeenMargin && at.Y > c.Min.Y - SeenMargin && at.Y < c.Max.Y + SeenMargin)) break;
             seen = s;
         }
         return seen;

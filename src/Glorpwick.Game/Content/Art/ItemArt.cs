@@ -22,7 +22,7 @@ public static class ItemArt
         pictures.Register(Sparkle, 48, 48, PaintSparkle, pixelsPerUnit: 120f);
     }
 
-    private static void PaintCorn(IPainter p) => Kernel(p, new Vector2(32, 26), 18f, 30f, Palette.CornLight, Palette.CornGold);
+    private static void PaintCorn(IPainter p) => Kernel(p, new Vector2(32, 27), 20f, 27f, Palette.CornLight, Palette.CornGold);
 
     // A bunch of three bright kernels, fanned out: bigger and brighter than a single one.
     private static void PaintBigCorn(IPainter p)
@@ -45,8 +45,9 @@ public static class ItemArt
         var shape = ArtShapes.Kernel(centre, r, tip);
         var top = centre - new Vector2(0, r);
         ArtShapes.Lit(p, shape, Brush.Linear(top, centre + new Vector2(0, tip), light, body), Palette.CornShadow, new Vector2(0, r * 0.12f));
-        // The pale germ toward the tip, and the shine on top.
-        p.FillEllipse(centre + new Vector2(0, tip * 0.42f), new Vector2(r * 0.42f, r * 0.5f), light.WithAlpha(0.75f));
+        // The pale germ toward the tip, the dent across the crown, and the shine.
+        p.FillEllipse(centre + new Vector2(0, tip * 0.45f), new Vector2(r * 0.4f, r * 0.55f), Color.FromHex("#FFF8DC").WithAlpha(0.9f));
+        p.Line(centre + new Vector2(-r * 0.45f, -r * 0.55f), centre + new Vector2(r * 0.45f, -r * 0.55f), 2.5f, Palette.CornShadow.WithAlpha(0.6f));
         p.FillEllipse(centre + new Vector2(-r * 0.38f, -r * 0.42f), new Vector2(r * 0.3f, r * 0.2f), Color.White.WithAlpha(0.85f));
         p.Outline(Palette.Outline, 3.5f);
     }

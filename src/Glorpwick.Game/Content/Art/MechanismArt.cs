@@ -25,8 +25,8 @@ public static class MechanismArt
     public static void Register(PictureLibrary pictures)
     {
         pictures.Register(Booster, 112, 112, PaintBooster, PixelsPerUnit);
-        pictures.Register(PotatoWall, 56, 160, p => PaintWall(p, 3), PixelsPerUnit);
-        pictures.Register(PotatoWallWide, 56, 310, p => PaintWall(p, 6), PixelsPerUnit);
+        pictures.Register(PotatoWall, 80, 160, p => PaintWall(p, 3), PixelsPerUnit);
+        pictures.Register(PotatoWallWide, 80, 310, p => PaintWall(p, 6), PixelsPerUnit);
         pictures.Register(PotatoChunk, 40, 40, PaintChunk, PixelsPerUnit);
         pictures.Register(LeverBase, 72, 72, PaintLeverBase, PixelsPerUnit);
         pictures.Register(LeverStick, 28, 72, PaintLeverStick, PixelsPerUnit);
@@ -48,18 +48,23 @@ public static class MechanismArt
         p.Outline(Palette.Outline, 3.5f);
     }
 
-    // Potatoes stacked into a wall across the path, with eyes and shading.
+    // Potatoes piled two deep into a wall across the path, each lit from the top left, with eyes.
     private static void PaintWall(IPainter p, int lumps)
     {
         var step = (p.Height - 12f) / lumps;
-        for (var i = 0; i < lumps; i++)
+        // The back column sits between the front column's potatoes, so it has one more, cut at the ends.
+        for (var column = 0; column < 2; column++)
+        for (var i = 0; i <= lumps; i++)
         {
-            var centre = new Vector2(28 + (i % 2 == 0 ? -2 : 2), 6 + step * (i + 0.5f));
-            var radii = new Vector2(22, step * 0.56f);
+            var y = 6 + step * (i + (column == 0 ? 0.5f : 0f));
+            if (y < 14f || y > p.Height - 14f) continue;
+            var centre = new Vector2(column == 0 ? 26 : 52, y);
+            var radii = new Vector2(i % 2 == 0 ? 21 : 18, step * (i % 3 == 0 ? 0.62f : 0.55f));
             p.FillEllipse(centre + new Vector2(3, 3), radii, Palette.PotatoShadow);
-            p.FillEllipse(centre, radii, Brush.Radial(centre - radii * 0.4f, radii.Y * 1.6f, Palette.PotatoLight, Palette.Potato));
-            p.FillCircle(centre + new Vector2(-6, -radii.Y * 0.3f), 2.5f, Palette.PotatoShadow);
-            p.FillCircle(centre + new Vector2(7, radii.Y * 0.35f), 2f, Palette.PotatoShadow);
+            p.FillEllipse(centre, radii, Brush.Radial(centre - radii * 0.45f, radii.Y * 1.7f, Palette.PotatoLight, Palette.Potato));
+            p.FillCircle(centre + new Vector2(-7, -radii.Y * 0.35f), 2.5f, Color.FromHex("#7A5530"));
+            p.FillCircle(centre + new Vector2(6, radii.Y * 0.3f), 2f, Color.FromHex("#7A5530"));
+            p.FillCircle(centre + new Vector2(9, -radii.Y * 0.1f), 1.5f, Color.FromHex("#7A5530"));
         }
         p.Outline(Palette.Outline, 3.5f);
     }

@@ -15,10 +15,13 @@ internal static class ItemPieces
     private const float CornReach = 0.3f;
     private const float BigCornReach = 0.36f;
     private const float RareReach = 0.45f;
+    private const float CornTilt = 16f;
 
     public static GameObject Corn(GameObject holder, Spot spot, bool active)
     {
         var corn = Item(holder, "Corn", spot, Player.CollectableTag, ItemArt.Corn, CornReach);
+        // Kernels lie a little askew, each its own way, so a row looks scattered rather than stamped.
+        corn.LocalRotation = MathF.Sin(spot.Point.X * 1.7f + spot.Point.Y * 2.3f) * CornTilt;
         corn.Add(new Collectable { score = ItemValues.CornScore, boost = ItemValues.CornBoost });
         corn.SetActive(active);
         return corn;

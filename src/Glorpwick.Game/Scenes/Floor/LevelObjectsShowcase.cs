@@ -22,7 +22,7 @@ public static class LevelObjectsShowcase
             .CornRow(3, 8, Left).BigCorn(9.5f, Left).Fizz(11, Left)
             .Hazard(Hairball, 4, Right).Hazard(FanBlade, 7, Right).Hazard(BrokenGlass, 10, Right).Hazard(Razor, 13, Right)
             .Booster(16, Left).Wall(19, Left).Wall(21.2f, Left).Wall(23.4f, Both)
-            .LeverAndVent(26, Left, 34)
+            .LeverAndVent(27, Left, 32)
             .Steam(38, 44, 0.25f).CornRow(38, 44, Left).CornRow(38, 44, Right)
             .SecretTrail(47, Left, 56);
         for (var i = 0; i < RareArt.All.Length; i++) plan.Rare(48 + i * 2f, Right, RareArt.All[i]);
