@@ -1,6 +1,9 @@
 namespace Glorpwick.Game.Content.Floors;
 
-/// <summary>The objects a floor lays along its pipe, each at a distance along the centre line.</summary>
+/// <summary>
+/// The objects a floor lays along its pipe, each at a distance along the centre line; they are laid after
+/// the pipe's pieces, since a distance must lie on the pipe.
+/// </summary>
 public sealed partial class FloorPlan
 {
     private readonly List<LevelItem> _items = [];
