@@ -1,16 +1,16 @@
 using System.Diagnostics;
 using System.Globalization;
-using Glorpwick.Engine.Input;
 using Glorpwick.Engine.Testing;
+using Glorpwick.Game.Content.Floors;
 using Glorpwick.Game.Level;
-using Glorpwick.Game.Runner;
+using Glorpwick.Game.Routes;
 using Glorpwick.Game.Scenes;
 
 namespace Glorpwick.Bench;
 
 /// <summary>
-/// Plays floor 13 headless from its start to the finish at 60 frames a second, switching paths now and then,
-/// and reports how many times faster than real time it ran and the bytes allocated per frame of steady play:
+/// Plays floor 13 headless from its start to the finish at 60 frames a second, switching paths where a way
+/// through the floor says (as a player who dodges everything would), and reports how many times faster than real time it ran and the bytes allocated per frame of steady play:
 /// from three seconds after the runner set off (when the trail's bubbles and the switch bursts have all been
 /// made once) to the finish. Plays first for a few seconds unmeasured, so the JIT has settled.
 /// Options: --runs N (timed runs, default 9); the median of the runs is reported.
@@ -18,7 +18,6 @@ namespace Glorpwick.Bench;
 public static class FloorBench
 {
     private const float FrameTime = 1f / 60f;
-    private const int SwitchEvery = 83;
     private const int SettleFrames = 180;
     private const int MaxFrames = 60 * 600;
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
@@ -50,12 +49,12 @@ public static class FloorBench
     {
         var test = new TestHost(frameTime: FrameTime);
         GameScenes.Register(test.Host);
-        test.Load(GameScenes.FirstScene);
-        var player = test.Host.World.FindComponent<Player>()!;
+        test.Load("13");
+        var walk = new FloorWalk(Floors.Floor13(), test.Host.World);
+        var driver = new RouteDriver(test, walk, new SafeRoute(walk).Find()!);
         var controller = test.Host.World.FindComponent<GameController>()!;
-        test.RunUntil(() => !player.freezeMovement, 600);
-        var frame = 0;
-        while (frame < SettleFrames) Step(test, ++frame);
+        driver.WaitForStart();
+        for (var frame = 0; frame < SettleFrames; frame++) driver.Step();
 
         // The frame that reaches the finish starts the level end, which is not play: its bytes are left out.
         var played = 0;
@@ -64,19 +63,12 @@ public static class FloorBench
         while (played < MaxFrames)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
-            Step(test, ++frame);
+            driver.Step();
             if (controller.gameOver) break;
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             played++;
         }
         watch.Stop();
         return (played, watch.Elapsed.TotalSeconds, allocated);
-    }
-
-    // A switch every so many frames, on the key.
-    private static void Step(TestHost test, int frame)
-    {
-        test.Input.SetKey(Key.Space, frame % SwitchEvery == 0);
-        test.Step();
     }
 }

@@ -6,6 +6,8 @@ using Glorpwick.Game.Scenes;
 using Glorpwick.Game.Scenes.Floor;
 using Xunit.Abstractions;
 
+using Glorpwick.Game.Routes;
+
 namespace Glorpwick.Game.Tests.Scenes;
 
 public class FloorLayoutTests(ITestOutputHelper output)

@@ -8,6 +8,8 @@ using Glorpwick.Game.Runner;
 using Glorpwick.Game.Scenes;
 using Glorpwick.Game.Scenes.Home;
 
+using Glorpwick.Game.Routes;
+
 namespace Glorpwick.Game.Tests.Scenes;
 
 public class FloorSceneTests

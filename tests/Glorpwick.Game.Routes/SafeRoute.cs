@@ -1,7 +1,7 @@
 using System.Numerics;
 using Glorpwick.Game.Runner;
 
-namespace Glorpwick.Game.Tests.Scenes;
+namespace Glorpwick.Game.Routes;
 
 /// <summary>
 /// Looks for a way through a floor that a player can take: a lane at every distance, switches that a tap
@@ -9,7 +9,7 @@ namespace Glorpwick.Game.Tests.Scenes;
 /// break them, vents only once their lever has been run over. Also checks that a player has 0.6 s between
 /// seeing an obstacle (or a lever) and the last moment to switch for it.
 /// </summary>
-internal sealed class SafeRoute
+public sealed class SafeRoute
 {
     public const float Cell = 0.1f;
 

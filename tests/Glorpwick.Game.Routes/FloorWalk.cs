@@ -5,14 +5,14 @@ using Glorpwick.Game.Content.Floors;
 using Glorpwick.Game.LevelObjects;
 using Glorpwick.Game.Runner;
 
-namespace Glorpwick.Game.Tests.Scenes;
+namespace Glorpwick.Game.Routes;
 
 /// <summary>
 /// A built floor seen from its two lanes: every obstacle, potato wall, booster and lever of the scene,
 /// projected onto the stretch of each lane where the hero's shape would touch it, with distances measured
 /// along the pipe's centre line. Also the running speed and the camera's aim at every distance.
 /// </summary>
-internal sealed class FloorWalk
+public sealed class FloorWalk
 {
     /// <summary>Distance between the samples of the centre line.</summary>
     public const float Sample = 0.05f;
