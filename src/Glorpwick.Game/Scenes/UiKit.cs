@@ -47,6 +47,15 @@ internal static class UiKit
     public static Text Label(GameObject obj, string content, float fontSize, Color color) =>
         obj.Add(new Text { Content = content, FontSize = fontSize, Color = color });
 
+    /// <summary>Gives a text the game's dark outline, so it reads on any background.</summary>
+    public static Text Outline(Text text, float size = 0f)
+    {
+        text.Effect = TextEffect.Outline;
+        text.EffectColor = Palette.Outline;
+        if (size > 0f) text.EffectSize = size;
+        return text;
+    }
+
     /// <summary>A text in a new object covering the parent.</summary>
     public static Text Label(GameObject parent, string name, string content, float fontSize, Color color) =>
         Label(Stretch(parent, name), content, fontSize, color);

@@ -19,9 +19,7 @@ public static class CreditsStandInScene
 
         var title = UiKit.Rect(canvas, "Title", UiKit.Top, UiKit.Top, new Vector2(0f, -110f), new Vector2(1600f, 170f));
         var text = UiKit.Label(title, "Thanks for playing", 140f, Palette.Gold);
-        text.Effect = TextEffect.Outline;
-        text.EffectColor = Palette.Outline;
-        text.EffectSize = 6f;
+        UiKit.Outline(text, 6f);
         var line = UiKit.Rect(canvas, "Line", UiKit.Top, UiKit.Top, new Vector2(0f, -290f), new Vector2(1400f, 60f));
         UiKit.Label(line, "All the way down the drain. What a trip!", 44f, Palette.Cream);
 

@@ -50,8 +50,7 @@ internal static class GameOverScreen
 
         var label = UiKit.Rect(holder, "Label", new Vector2(0.5f, 0f), UiKit.Top, new Vector2(0f, -14f), new Vector2(520f, 56f));
         var text = UiKit.Label(label, "Hold to restart", 40f, Palette.Cream);
-        text.Effect = TextEffect.Outline;
-        text.EffectColor = Palette.Outline;
+        UiKit.Outline(text);
         holder.SetActive(false);
     }
 
@@ -63,9 +62,7 @@ internal static class GameOverScreen
 
         var title = UiKit.Rect(screen, "Title", UiKit.Top, UiKit.Centre, new Vector2(0f, -130f), new Vector2(1400f, 170f));
         var text = UiKit.Label(title, "Game Over", 150f, Palette.Gold);
-        text.Effect = TextEffect.Outline;
-        text.EffectColor = Palette.Outline;
-        text.EffectSize = 6f;
+        UiKit.Outline(text, 6f);
         var line = UiKit.Rect(screen, "Line", UiKit.Top, UiKit.Centre, new Vector2(0f, -250f), new Vector2(1400f, 60f));
         UiKit.Label(line, "Splat! The drain wins this time.", 44f, Palette.Cream);
 

@@ -99,8 +99,7 @@ internal static class LevelCanvasBuilder
 
         var added = UiKit.Rect(play, "Boost Added", UiKit.Right, UiKit.Centre, new Vector2(-86f, 255f), new Vector2(170f, 70f));
         var text = UiKit.Label(added, "", 48f, Palette.Boost.WithAlpha(0f));
-        text.Effect = TextEffect.Outline;
-        text.EffectColor = Palette.Outline;
+        UiKit.Outline(text);
         return (spent, text);
     }
 

@@ -81,12 +81,10 @@ internal static class LevelTemplates
             root.AddComponent<RectTransform>().Place(Vector2.Zero, Vector2.Zero, UiKit.Centre, Vector2.Zero, new Vector2(260f, 140f));
             var body = UiKit.Stretch(root, "Body");
             var points = UiKit.Label(body, "Score", "", 60f, Palette.Gold);
-            points.Effect = TextEffect.Outline;
-            points.EffectColor = Palette.Outline;
+            UiKit.Outline(points);
             var boost = UiKit.Rect(body, "Boost", new Vector2(0.5f, 0f), UiKit.Centre, new Vector2(0f, 10f), new Vector2(260f, 44f));
             var boostText = UiKit.Label(boost, "", 36f, Palette.Boost);
-            boostText.Effect = TextEffect.Outline;
-            boostText.EffectColor = Palette.Outline;
+            UiKit.Outline(boostText);
             root.Add(new scoreTextsPops { TextForScore = points, BoostBonusText = boost });
             root.Add(new Animator(controller));
         });

@@ -19,9 +19,7 @@ public static class HomeStandInScene
 
         var title = UiKit.Rect(canvas, "Title", UiKit.Top, UiKit.Top, new Vector2(0f, -90f), new Vector2(1400f, 170f));
         var text = UiKit.Label(title, "Glorpwick", 150f, Palette.Gold);
-        text.Effect = TextEffect.Outline;
-        text.EffectColor = Palette.Outline;
-        text.EffectSize = 6f;
+        UiKit.Outline(text, 6f);
         var tagline = UiKit.Rect(canvas, "Tagline", UiKit.Top, UiKit.Top, new Vector2(0f, -270f), new Vector2(1400f, 60f));
         UiKit.Label(tagline, "Down the drain, one floor at a time", 44f, Palette.Cream);
 
