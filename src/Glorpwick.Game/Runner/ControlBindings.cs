@@ -49,39 +49,26 @@ public sealed class ControlBindings
 
     /// <summary>Some control of the action went down since the last frame.</summary>
     /// <param name="withMouse">false leaves the mouse out (a touch screen reports fingers as the mouse too).</param>
-    public bool Pressed(InputState input, ControlAction action, bool withMouse)
-    {
-        for (var i = 0; i < _rows.Count; i++)
-        {
-            var row = _rows[i];
-            if (row.Action != action) continue;
-            var pressed = row.Device switch
-            {
-                ControlDevice.Key => input.IsKeyPressed((Key)row.Code),
-                ControlDevice.Mouse => withMouse && input.IsPointerPressed((PointerButton)row.Code),
-                ControlDevice.GamepadButton => input.IsGamepadPressed((GamepadButton)row.Code),
-                _ => false,
-            };
-            if (pressed) return true;
-        }
-        return false;
-    }
+    public bool Pressed(InputState input, ControlAction action, bool withMouse) => Any(input, action, withMouse, held: false);
 
     /// <summary>Some control of the action is held this frame.</summary>
-    public bool Held(InputState input, ControlAction action, bool withMouse)
+    public bool Held(InputState input, ControlAction action, bool withMouse) => Any(input, action, withMouse, held: true);
+
+    // Triggers have no press of their own: they count only as held, past half way.
+    private bool Any(InputState input, ControlAction action, bool withMouse, bool held)
     {
         for (var i = 0; i < _rows.Count; i++)
         {
             var row = _rows[i];
             if (row.Action != action) continue;
-            var held = row.Device switch
+            var on = row.Device switch
             {
-                ControlDevice.Key => input.IsKeyDown((Key)row.Code),
-                ControlDevice.Mouse => withMouse && input.IsPointerDown((PointerButton)row.Code),
-                ControlDevice.GamepadButton => input.IsGamepadDown((GamepadButton)row.Code),
-                _ => (row.Code == ControlBinding.LeftTrigger ? input.LeftTrigger : input.RightTrigger) > TriggerHeld,
+                ControlDevice.Key => held ? input.IsKeyDown((Key)row.Code) : input.IsKeyPressed((Key)row.Code),
+                ControlDevice.Mouse => withMouse && (held ? input.IsPointerDown((PointerButton)row.Code) : input.IsPointerPressed((PointerButton)row.Code)),
+                ControlDevice.GamepadButton => held ? input.IsGamepadDown((GamepadButton)row.Code) : input.IsGamepadPressed((GamepadButton)row.Code),
+                _ => held && (row.Code == ControlBinding.LeftTrigger ? input.LeftTrigger : input.RightTrigger) > TriggerHeld,
             };
-            if (held) return true;
+            if (on) return true;
         }
         return false;
     }
