@@ -14,8 +14,13 @@ internal sealed class PhaseList<T> where T : class
 
     public void Remove(Component owner)
     {
-        var i = _items.FindIndex(e => e.Owner == owner);
-        if (i >= 0) _items.RemoveAt(i);
+        // A plain loop: a predicate would capture the owner and allocate on every destroy.
+        for (var i = 0; i < _items.Count; i++)
+        {
+            if (_items[i].Owner != owner) continue;
+            _items.RemoveAt(i);
+            return;
+        }
     }
 
     /// <summary>Calls each active member once.</summary>

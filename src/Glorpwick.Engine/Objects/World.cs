@@ -217,8 +217,11 @@ public sealed class World
     {
         if (obj.IsDestroyed) return;
         for (var i = obj.Children.Count - 1; i >= 0; i--) DestroyNow(obj.Children[i]);
-        foreach (var c in obj.Components)
+        // Indexed, as a foreach over the read-only list would box an enumerator for every object destroyed.
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             c.StopAllSequences();
             if (c is IHostMember m) m.Leave(_host);
             _all.Remove(c);
