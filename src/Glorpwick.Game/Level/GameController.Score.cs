@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Glorpwick.Engine.Objects;
 using Glorpwick.Engine.Sequences;
@@ -17,12 +16,9 @@ public sealed partial class GameController
     /// </summary>
     public void AddToScore(int scoreToAdd, Vector2 posInLevel, int BoostToAdd, bool hardToGet)
     {
-        var world = Host.World;
-        var circle = world.Instantiate(pref_collectableCircle, new Vector3(posInLevel, 0f), 0f);
-        StartSequence(DestroyAfterTime(circle, CircleSeconds));
-
-        var popUp = world.Instantiate(pref_scoresTextsPops, scoresInLevelTexts);
-        var pop = popUp.GetComponent<scoreTextsPops>()!;
+        // Both are shown many times a minute, so their clones are used again rather than made and destroyed.
+        _collectCircles.Take(new Vector3(posInLevel, 0f), 0f, CircleSeconds);
+        var pop = _scorePopUps.Take(scoresInLevelTexts, PopUpSeconds).GetComponent<scoreTextsPops>()!;
         pop.scoreToAdd = scoreToAdd;
         if (scoreToAdd >= 1)
         {
@@ -31,12 +27,12 @@ public sealed partial class GameController
         }
         pop.positionToKeep = posInLevel;
         pop.BoostToAdd = BoostToAdd;
+        pop.Show();
         if (BoostToAdd >= 1)
         {
             playAnim("Speed Boost - Adding Boost");
-            SpeedBoostAddedTextUI.Content = "+" + BoostToAdd.ToString(CultureInfo.InvariantCulture) + "%";
+            SpeedBoostAddedTextUI.Content = ScoreDigits.BoostGain(BoostToAdd);
         }
-        StartSequence(DestroyAfterTime(popUp, PopUpSeconds));
         if (hardToGet) hardToGetCount++;
     }
 

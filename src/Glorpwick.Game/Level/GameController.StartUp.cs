@@ -22,6 +22,8 @@ public sealed partial class GameController
         player_ = player.GetComponent<Player>()!;
         _camFollow = cam.GetComponent<CameraFollow>()!;
         _evadeBursts = new TemplatePool(Host.World, evadeParticles);
+        _collectCircles = new TemplatePool(Host.World, pref_collectableCircle);
+        _scorePopUps = new TemplatePool(Host.World, pref_scoresTextsPops);
         UI_GameOverWrapper.SetActive(false);
         UI_PauseWrapper.SetActive(false);
         gameIsStarting = true;

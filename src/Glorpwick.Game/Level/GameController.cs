@@ -107,6 +107,8 @@ public sealed partial class GameController : Component, IStart, IUpdate
 
     // Switch bursts are used again rather than cloned for every switch.
     private TemplatePool _evadeBursts = null!;
+    private TemplatePool _collectCircles = null!;
+    private TemplatePool _scorePopUps = null!;
 
     /// <summary>Plays a state of the level's animation controller on whichever layer holds it.</summary>
     public void playAnim(string state)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 
 namespace Glorpwick.Game.Level;
@@ -11,6 +12,14 @@ public static class ScoreDigits
 {
     private const int MaxKept = 1 << 20;
     private static string?[] _texts = new string?[1024];
+    private static readonly ConcurrentDictionary<int, string> Gains = new();
+    private static readonly ConcurrentDictionary<int, string> BoostGains = new();
+
+    /// <summary>"+5": the points an item added, as its pop-up shows them.</summary>
+    public static string Gain(int number) => Gains.GetOrAdd(number, static n => "+" + n.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>"+25%": the boost an item added.</summary>
+    public static string BoostGain(int number) => BoostGains.GetOrAdd(number, static n => "+" + n.ToString(CultureInfo.InvariantCulture) + "%");
 
     public static string Of(int number)
     {

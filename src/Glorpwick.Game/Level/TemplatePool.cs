@@ -16,30 +16,31 @@ public sealed class TemplatePool(World world, Template template)
     public int Idle => _idle.Count;
 
     /// <summary>A clone at a world position and rotation, switched off again after that many seconds of game time.</summary>
-    public GameObject Take(Vector3 position, float rotation, float seconds)
-    {
-        GameObject clone;
-        PooledLife life;
-        if (_idle.TryPop(out var idle))
-        {
-            clone = idle;
-            clone.Position = position;
-            clone.Rotation = rotation;
-            clone.SetActive(true);
-            life = clone.GetComponent<PooledLife>()!;
-        }
-        else
-        {
-            clone = world.Instantiate(template, position, rotation);
-            life = clone.Add(new PooledLife { pool = this });
-        }
-        life.Restart(seconds);
-        return clone;
-    }
+    public GameObject Take(Vector3 position, float rotation, float seconds) => Take(null, seconds, position, rotation, placed: true);
+
+    /// <summary>A clone under a parent (a widget on a canvas), switched off again after that many seconds of game time.</summary>
+    public GameObject Take(GameObject parent, float seconds) => Take(parent, seconds, default, 0f, placed: false);
 
     public void Return(GameObject clone)
     {
         clone.SetActive(false);
         _idle.Push(clone);
+    }
+
+    private GameObject Take(GameObject? parent, float seconds, Vector3 position, float rotation, bool placed)
+    {
+        if (!_idle.TryPop(out var clone))
+        {
+            clone = world.Instantiate(template, parent);
+            clone.Add(new PooledLife { pool = this });
+        }
+        if (placed)
+        {
+            clone.Position = position;
+            clone.Rotation = rotation;
+        }
+        clone.SetActive(true);
+        clone.GetComponent<PooledLife>()!.Restart(seconds);
+        return clone;
     }
 }

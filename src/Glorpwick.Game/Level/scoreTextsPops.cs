@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Glorpwick.Engine.Objects;
 using Glorpwick.Engine.Rendering;
@@ -22,10 +21,16 @@ public sealed class scoreTextsPops : Component, IStart, IUpdate
     {
         cam = Host.World.FindWithTag("MainCamera")!.GetComponent<Camera>()!;
         _rect = GetComponent<RectTransform>()!;
-        TextForScore.Content = "+" + scoreToAdd.ToString(CultureInfo.InvariantCulture);
-        if (BoostToAdd <= 0) BoostBonusText.SetActive(false);
-        else BoostBonusText.GetComponent<Text>()!.Content = "+" + BoostToAdd.ToString(CultureInfo.InvariantCulture) + "%";
-        Update();
+        Show();
+    }
+
+    /// <summary>Shows the points and the boost; a pop-up used again shows its new values this way.</summary>
+    public void Show()
+    {
+        TextForScore.Content = ScoreDigits.Gain(scoreToAdd);
+        BoostBonusText.SetActive(BoostToAdd > 0);
+        if (BoostToAdd > 0) BoostBonusText.GetComponent<Text>()!.Content = ScoreDigits.BoostGain(BoostToAdd);
+        if (_rect is not null) Update();
     }
 
     /// <summary>Stays over the item's place while the camera moves.</summary>

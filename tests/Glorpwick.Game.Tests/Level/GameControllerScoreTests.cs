@@ -10,7 +10,10 @@ public class GameControllerScoreTests
     private readonly LevelFixture _level = new();
     private GameController Controller => _level.Controller;
 
-    private IReadOnlyList<GameObject> PopUps => Controller.scoresInLevelTexts.Children;
+    // Pop-ups and circles that are done are switched off and wait to be used again.
+    private List<GameObject> PopUps => [.. Controller.scoresInLevelTexts.Children.Where(c => c.ActiveSelf)];
+
+    private bool CircleShown => _level.Host.World.FindRoot("Collectable Circle") is { ActiveSelf: true };
 
     [Fact]
     public void The_display_counts_up_by_two_a_frame_from_the_old_total_and_settles_on_the_score()
@@ -58,10 +61,26 @@ public class GameControllerScoreTests
         Assert.Equal(new Vector3(2f, 0.5f, 0f), circle.Position);
 
         _level.Test.RunFor(0.55f);
-        Assert.Null(_level.Host.World.FindRoot("Collectable Circle"));
+        Assert.False(CircleShown);
         Assert.Single(PopUps);
         _level.Test.RunFor(0.5f);
         Assert.Empty(PopUps);
+    }
+
+    [Fact]
+    public void A_pop_up_used_again_shows_its_new_item_and_no_stale_boost()
+    {
+        Controller.AddToScore(5, new Vector2(2f, 0.5f), 25, false);
+        _level.Test.RunFor(1.1f);
+        Controller.AddToScore(3, new Vector2(7f, 1f), 0, false);
+        _level.Test.Step();
+
+        var pop = Assert.Single(PopUps).GetComponent<scoreTextsPops>()!;
+        Assert.Single(Controller.scoresInLevelTexts.Children);
+        Assert.Equal("+3", pop.TextForScore.Content);
+        Assert.False(pop.BoostBonusText.ActiveSelf);
+        Assert.Equal(new Vector3(7f, 1f, 0f), _level.Host.World.FindRoot("Collectable Circle")!.Position);
+        Assert.True(CircleShown);
     }
 
     [Theory]
