@@ -5,9 +5,10 @@ using Glorpwick.Desktop;
 using Glorpwick.Desktop.Drawing;
 using Glorpwick.Desktop.Platform;
 using Glorpwick.Engine;
-using Glorpwick.Engine.Input;
+using Glorpwick.Engine.Testing;
 using Glorpwick.Engine.Rendering;
-using Glorpwick.Game.Level;
+using Glorpwick.Game.Content.Floors;
+using Glorpwick.Game.Routes;
 using Glorpwick.Game.Scenes;
 using Raylib_cs;
 
@@ -17,8 +18,8 @@ namespace Glorpwick.Bench;
 /// Draws the engine bench's scene in a real window (run it under xvfb-run), without waiting for the display:
 /// our frame (input, engine step, world and UI drawing) beside a raw loop that only draws the same sprites
 /// from a flat list made once. Rounds alternate between the two; the best round of each counts.
-/// Options: --frames N (per round, default 600); --floor draws floor 13 in play instead of the engine scene
-/// (the raw loop then also draws the floor's seam lines).
+/// Options: --frames N (per round, default 600); --floor draws floor 13 played along a safe way through
+/// instead of the engine scene (the raw loop then also draws the floor's seam lines).
 /// </summary>
 public static class WindowBench
 {
@@ -53,23 +54,24 @@ public static class WindowBench
         return (host, static h => EngineBench.Frame(h));
     }
 
-    /// <summary>Floor 13 in play, switching paths now and then; it starts over only if a run ends.</summary>
+    /// <summary>Floor 13 in play along a safe way through; it starts over when the run ends.</summary>
     private static (GameHost Host, Action<GameHost> Frame) FloorScene()
     {
-        var host = new GameHost();
-        GameScenes.Register(host);
-        host.Scenes.Load("13");
-        host.Step(1f / 60f);
-        var controller = host.World.FindComponent<GameController>()!;
-        var frame = 0;
-        return (host, h =>
+        var test = new TestHost(frameTime: 1f / 60f);
+        GameScenes.Register(test.Host);
+        RouteDriver Start()
         {
-            h.Input.SetKey(Key.Space, ++frame % 83 == 0);
-            h.Step(1f / 60f);
-            if (!controller.gameOver) return;
-            h.Scenes.ReloadActive();
-            h.Step(1f / 60f);
-            controller = h.World.FindComponent<GameController>()!;
+            test.Load("13");
+            var walk = new FloorWalk(Floors.Floor13(), test.Host.World);
+            var route = new RouteDriver(test, walk, new SafeRoute(walk).Find()!);
+            route.WaitForStart();
+            return route;
+        }
+        var driver = Start();
+        return (test.Host, _ =>
+        {
+            driver.Step();
+            if (!driver.Running) driver = Start();
         });
     }
 
