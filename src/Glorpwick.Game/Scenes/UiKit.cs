@@ -56,6 +56,22 @@ internal static class UiKit
         return text;
     }
 
+    /// <summary>
+    /// A full-screen canvas on deep brown with a big outlined gold title and a cream line under it, the top of
+    /// every plain screen. Returns the canvas.
+    /// </summary>
+    public static GameObject TitledScreen(World world, string title, float titleSize, float titleY, string line, float lineY)
+    {
+        var canvas = world.Create("Canvas");
+        canvas.AddComponent<Canvas>();
+        Plate(Stretch(canvas, "Background"), Palette.DeepBrown);
+        var heading = Rect(canvas, "Title", Top, Top, new Vector2(0f, titleY), new Vector2(1600f, 170f));
+        Outline(Label(heading, title, titleSize, Palette.Gold), 6f);
+        var under = Rect(canvas, "Line", Top, Top, new Vector2(0f, lineY), new Vector2(1400f, 60f));
+        Label(under, line, 44f, Palette.Cream);
+        return canvas;
+    }
+
     /// <summary>A text in a new object covering the parent.</summary>
     public static Text Label(GameObject parent, string name, string content, float fontSize, Color color) =>
         Label(Stretch(parent, name), content, fontSize, color);

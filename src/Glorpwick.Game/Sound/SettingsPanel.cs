@@ -3,6 +3,7 @@ using Glorpwick.Engine.Animation;
 using Glorpwick.Engine.Objects;
 using Glorpwick.Engine.Rendering;
 using Glorpwick.Engine.UI;
+using Glorpwick.Game.Content.Art;
 
 namespace Glorpwick.Game.Sound;
 
@@ -25,10 +26,6 @@ internal static class SettingsPanel
     private const float FadeTime = 0.25f;
     private const float ShadeAlpha = 0.6f;
 
-    private static readonly Color Cream = Color.FromHex("#FFF4E0");
-    private static readonly Color Brown = Color.FromHex("#4A2C17");
-    private static readonly Color Gold = Color.FromHex("#F5B700");
-    private static readonly Color DeepBrown = Color.FromHex("#2A160B");
     private static readonly Color Track = Color.FromHex("#E6D2B0");
     private static readonly Color GoldShadow = Color.FromHex("#B07F00");
 
@@ -46,18 +43,18 @@ internal static class SettingsPanel
         // The backdrop takes the pointer, so nothing of the scene below reacts while the panel is open.
         var shade = world.Create("Shade", screen);
         shade.AddComponent<RectTransform>().Stretch();
-        shade.Add(new Image { Color = DeepBrown.WithAlpha(ShadeAlpha) });
+        shade.Add(new Image { Color = Palette.DeepBrown.WithAlpha(ShadeAlpha) });
 
         var panel = Place(world, "Panel", screen, RectTransform.Middle, Vector2.Zero, new Vector2(980f, 700f));
-        panel.Add(new Image { Color = Gold, CornerRadius = 48f });
+        panel.Add(new Image { Color = Palette.Gold, CornerRadius = 48f });
         var face = world.Create("Face", panel);
         face.AddComponent<RectTransform>().Stretch(10f);
-        face.Add(new Image { Color = Cream, CornerRadius = 40f });
+        face.Add(new Image { Color = Palette.Cream, CornerRadius = 40f });
 
         var title = Place(world, "Title", face, new Vector2(0.5f, 1f), new Vector2(0f, -95f), new Vector2(800f, 120f));
-        title.Add(new Text { Content = "Settings", FontSize = 88f, Color = Brown });
+        title.Add(new Text { Content = "Settings", FontSize = 88f, Color = Palette.DarkBrown });
         var accent = Place(world, "Accent", face, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(220f, 10f));
-        accent.Add(new Image { Color = Gold, CornerRadius = 5f, RaycastTarget = false });
+        accent.Add(new Image { Color = Palette.Gold, CornerRadius = 5f, RaycastTarget = false });
 
         (controller.sliderMusic, controller.sliderMusicText) = AddRow(world, face, "Music", 75f);
         (controller.sliderSound, controller.sliderSoundText) = AddRow(world, face, "Sound", -75f);
@@ -87,25 +84,25 @@ internal static class SettingsPanel
     {
         var row = Place(world, label, face, RectTransform.Middle, new Vector2(0f, y), new Vector2(860f, 100f));
         var name = Place(world, "Label", row, new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(200f, 80f));
-        name.Add(new Text { Content = label, FontSize = 52f, Color = Brown, HorizontalAlign = HorizontalAlign.Left });
+        name.Add(new Text { Content = label, FontSize = 52f, Color = Palette.DarkBrown, HorizontalAlign = HorizontalAlign.Left });
 
         // The track is the slider's own image, so a press anywhere on it moves the value.
         var sliderObject = Place(world, "Slider", row, RectTransform.Middle, new Vector2(20f, 0f), new Vector2(440f, 36f));
         sliderObject.Add(new Image { Color = Track, CornerRadius = 18f });
         var fill = world.Create("Fill", sliderObject);
         var fillRect = fill.AddComponent<RectTransform>().Place(Vector2.Zero, Vector2.One, RectTransform.Middle, Vector2.Zero, Vector2.Zero);
-        fill.Add(new Image { Color = Gold, CornerRadius = 18f, RaycastTarget = false });
+        fill.Add(new Image { Color = Palette.Gold, CornerRadius = 18f, RaycastTarget = false });
         var handle = world.Create("Handle", sliderObject);
         var handleRect = handle.AddComponent<RectTransform>().Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), RectTransform.Middle, Vector2.Zero, new Vector2(64f, 64f));
-        handle.Add(new Image { Color = Brown, CornerRadius = 32f });
+        handle.Add(new Image { Color = Palette.DarkBrown, CornerRadius = 32f });
         var knob = world.Create("Knob", handle);
         knob.AddComponent<RectTransform>().Stretch(8f);
-        knob.Add(new Image { Color = Cream, CornerRadius = 24f, RaycastTarget = false });
+        knob.Add(new Image { Color = Palette.Cream, CornerRadius = 24f, RaycastTarget = false });
         var slider = sliderObject.Add(new Slider { FillRect = fillRect, HandleRect = handleRect });
         slider.SetValueWithoutNotify(1f);
 
         var value = Place(world, "Value", row, new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(140f, 80f));
-        var text = value.Add(new Text { Content = "100%", FontSize = 44f, Color = Brown, HorizontalAlign = HorizontalAlign.Right });
+        var text = value.Add(new Text { Content = "100%", FontSize = 44f, Color = Palette.DarkBrown, HorizontalAlign = HorizontalAlign.Right });
         return (slider, text);
     }
 
@@ -118,10 +115,10 @@ internal static class SettingsPanel
         shadow.Add(new Image { Color = GoldShadow, CornerRadius = 36f, RaycastTarget = false });
 
         var button = Place(world, "Close", face, new Vector2(0.5f, 0f), spot, size);
-        button.Add(new Image { Color = Gold, CornerRadius = 36f });
+        button.Add(new Image { Color = Palette.Gold, CornerRadius = 36f });
         var label = world.Create("Label", button);
         label.AddComponent<RectTransform>().Stretch();
-        label.Add(new Text { Content = "Close", FontSize = 52f, Color = Brown });
+        label.Add(new Text { Content = "Close", FontSize = 52f, Color = Palette.DarkBrown });
 
         var pointer = button.AddComponent<PointerTrigger>();
         pointer.Entered += _ => button.LocalScale = new Vector3(1.06f, 1.06f, 1f);

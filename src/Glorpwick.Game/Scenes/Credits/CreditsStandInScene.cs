@@ -13,15 +13,7 @@ public static class CreditsStandInScene
 
     public static void Build(GameHost host)
     {
-        var canvas = host.World.Create("Canvas");
-        canvas.AddComponent<Canvas>();
-        UiKit.Plate(UiKit.Stretch(canvas, "Background"), Palette.DeepBrown);
-
-        var title = UiKit.Rect(canvas, "Title", UiKit.Top, UiKit.Top, new Vector2(0f, -110f), new Vector2(1600f, 170f));
-        var text = UiKit.Label(title, "Thanks for playing", 140f, Palette.Gold);
-        UiKit.Outline(text, 6f);
-        var line = UiKit.Rect(canvas, "Line", UiKit.Top, UiKit.Top, new Vector2(0f, -290f), new Vector2(1400f, 60f));
-        UiKit.Label(line, "All the way down the drain. What a trip!", 44f, Palette.Cream);
+        var canvas = UiKit.TitledScreen(host.World, "Thanks for playing", 140f, -110f, "All the way down the drain. What a trip!", -290f);
 
         for (var i = -1; i <= 1; i++)
         {

@@ -6,6 +6,7 @@ using Glorpwick.Engine.Objects;
 using Glorpwick.Engine.Physics;
 using Glorpwick.Engine.Rendering;
 using Glorpwick.Engine.UI;
+using Glorpwick.Game.Content.Art;
 
 namespace Glorpwick.Game.Scenes.Demo;
 
@@ -16,9 +17,6 @@ namespace Glorpwick.Game.Scenes.Demo;
 public static class DemoScene
 {
     public const string Name = "Demo";
-    private static readonly Color Cream = Color.FromHex("#FFF4E0");
-    private static readonly Color Brown = Color.FromHex("#4A2C17");
-    private static readonly Color Gold = Color.FromHex("#F5B700");
 
     public static void Build(GameHost host)
     {
@@ -35,7 +33,7 @@ public static class DemoScene
             var point = world.Create($"Point {i}");
             point.LocalPosition = new Vector3(c * 5.5f, s * 3f, 0);
             point.Add(new CircleCollider2D { IsTrigger = true, Radius = 0.3f });
-            point.Add(new ShapeRenderer { Shape = ShapeKind.Circle, Size = new Vector2(0.35f), Color = Gold, OutlineWidth = 0.04f, OutlineColor = Brown });
+            point.Add(new ShapeRenderer { Shape = ShapeKind.Circle, Size = new Vector2(0.35f), Color = Palette.Gold, OutlineWidth = 0.04f, OutlineColor = Palette.DarkBrown });
             points.Add(point);
         }
 
@@ -44,7 +42,7 @@ public static class DemoScene
         runner.LocalRotation = 90f;
         runner.AddComponent<Rigidbody2D>();
         runner.Add(new CircleCollider2D { Radius = 0.4f });
-        runner.Add(new ShapeRenderer { Shape = ShapeKind.Box, Size = new Vector2(1f, 0.8f), CornerRadius = 0.3f, Color = Color.FromHex("#7A4A2A"), OutlineWidth = 0.05f, OutlineColor = Brown, SortingOrder = 1 });
+        runner.Add(new ShapeRenderer { Shape = ShapeKind.Box, Size = new Vector2(1f, 0.8f), CornerRadius = 0.3f, Color = Palette.HeroBase, OutlineWidth = 0.05f, OutlineColor = Palette.DarkBrown, SortingOrder = 1 });
         runner.Add(new DemoRunner { WayPoints = points });
 
         BuildInterface(world, MakeBlip());
@@ -57,18 +55,18 @@ public static class DemoScene
 
         var title = world.Create("Title", canvas);
         title.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(1400, 120));
-        title.Add(new Text { Content = "Glorpwick engine demo", FontSize = 72, Color = Cream });
+        title.Add(new Text { Content = "Glorpwick engine demo", FontSize = 72, Color = Palette.Cream });
 
         var fade = world.Create("Fade", canvas);
         fade.AddComponent<RectTransform>().Stretch();
-        fade.Add(new Image { Color = Color.FromHex("#2A160B"), RaycastTarget = false });
+        fade.Add(new Image { Color = Palette.DeepBrown, RaycastTarget = false });
 
         var button = world.Create("Pause Button", canvas);
         button.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(360, 110));
-        button.Add(new Image { Color = Cream, CornerRadius = 28 });
+        button.Add(new Image { Color = Palette.Cream, CornerRadius = 28 });
         var label = world.Create("Label", button);
         label.AddComponent<RectTransform>().Stretch();
-        var text = label.Add(new Text { Content = "Pause", FontSize = 48, Color = Brown });
+        var text = label.Add(new Text { Content = "Pause", FontSize = 48, Color = Palette.DarkBrown });
 
         AnimatorController fades = new AnimatorBuilder()
             .State("Open", new AnimationClipBuilder(1.2f).Alpha("Fade", (0f, 1f), (1.2f, 0f)))

@@ -13,15 +13,7 @@ public static class HomeStandInScene
 
     public static void Build(GameHost host)
     {
-        var canvas = host.World.Create("Canvas");
-        canvas.AddComponent<Canvas>();
-        UiKit.Plate(UiKit.Stretch(canvas, "Background"), Palette.DeepBrown);
-
-        var title = UiKit.Rect(canvas, "Title", UiKit.Top, UiKit.Top, new Vector2(0f, -90f), new Vector2(1400f, 170f));
-        var text = UiKit.Label(title, "Glorpwick", 150f, Palette.Gold);
-        UiKit.Outline(text, 6f);
-        var tagline = UiKit.Rect(canvas, "Tagline", UiKit.Top, UiKit.Top, new Vector2(0f, -270f), new Vector2(1400f, 60f));
-        UiKit.Label(tagline, "Down the drain, one floor at a time", 44f, Palette.Cream);
+        var canvas = UiKit.TitledScreen(host.World, "Glorpwick", 150f, -90f, "Down the drain, one floor at a time", -270f);
 
         var hero = UiKit.Rect(canvas, "Hero", UiKit.Centre, UiKit.Centre, new Vector2(0f, -20f), new Vector2(300f, 300f));
         hero.Add(new Image { Picture = HeroArt.Body, RaycastTarget = false });
