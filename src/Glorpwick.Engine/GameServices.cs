@@ -18,6 +18,9 @@ public sealed class GameServices
     public IAnalytics Analytics { get; set; } = new NoAnalytics();
     public IHostPage HostPage { get; set; } = new DesktopHostPage();
 
+    /// <summary>Messages for the player from storage and start-up, shown by the screens.</summary>
+    public PlayerNotices Notices { get; } = new();
+
     /// <summary>The pass phrase of the save cipher, from configuration; never shown or logged.</summary>
     public string PassPhrase { get; set; } = "";
 
