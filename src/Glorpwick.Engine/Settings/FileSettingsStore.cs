@@ -61,6 +61,11 @@ public sealed class FileSettingsStore : ISettingsStore
 
     public bool HasKey(string key) => _table.HasKey(key);
 
+    public string GetBackupString(string key) =>
+        File.Exists(BackupPath) && SettingsFileFormat.TryDecode(File.ReadAllBytes(BackupPath)) is { } backup
+            ? backup.GetString(key)
+            : "";
+
     private SettingsTable Load()
     {
         foreach (var path in new[] { FilePath, BackupPath })

@@ -17,4 +17,10 @@ public interface ISettingsStore
 
     /// <summary>True when the key holds a value of either kind.</summary>
     bool HasKey(string key);
+
+    /// <summary>
+    /// The text the key held in the store's previous good copy (the one kept before the latest write),
+    /// or "" when there is none; lets the game fall back when the current text turns out to be damaged.
+    /// </summary>
+    string GetBackupString(string key);
 }

@@ -106,6 +106,20 @@ public sealed class SettingsStoreRoundTripTests : IDisposable
         Assert.Equal(1, Open("file").GetInt("tutorial"));
     }
 
+    [Theory]
+    [MemberData(nameof(StoreKinds))]
+    public void TheBackupTextIsTheOneBeforeTheLastChange(string kind)
+    {
+        var store = Open(kind);
+        Assert.Equal("", store.GetBackupString("playerData"));
+
+        store.SetString("playerData", "first");
+        store.SetString("playerData", "second");
+
+        Assert.Equal("second", store.GetString("playerData"));
+        Assert.Equal("first", store.GetBackupString("playerData"));
+    }
+
     [Fact]
     public void SettingTheValueAKeyAlreadyHoldsWritesNothing()
     {
