@@ -33,6 +33,7 @@ public static class DesktopGame
         host.Audio.Muted = options.Mute;
         host.Services.Settings = new FileSettingsStore(dataFolder);
         host.Services.Http = new SystemHttpGet(host.MainThread);
+        host.Services.Clipboard = new DesktopClipboard();
         host.Services.PassPhrase = PassPhrase.Resolve(configured: null);
         using var scores = ScoreServiceConnection.Open(options.ServiceUrl, dataFolder, host.Services.PassPhrase);
         host.Services.ServiceBaseAddress = scores.BaseAddress;

@@ -6,7 +6,7 @@ namespace Glorpwick.Engine;
 
 /// <summary>
 /// The platform services a game reaches through its host. A new host starts with the headless ones
-/// (memory settings, a web client whose every request fails as if offline, no ads, no analytics); the desktop and tests swap them.
+/// (memory settings, a web client whose every request fails as if offline, no ads, no analytics, an empty clipboard); the desktop and tests swap them.
 /// </summary>
 public sealed class GameServices
 {
@@ -17,6 +17,7 @@ public sealed class GameServices
     public IAds Ads { get; set; } = new NoAds();
     public IAnalytics Analytics { get; set; } = new NoAnalytics();
     public IHostPage HostPage { get; set; } = new DesktopHostPage();
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 
     /// <summary>Messages for the player from storage and start-up, shown by the screens.</summary>
     public PlayerNotices Notices { get; } = new();

@@ -27,11 +27,15 @@ internal sealed unsafe class FontFace : IGlyphAdvances, IDisposable
         _fallback = _glyphByCodepoint.GetValueOrDefault('?');
     }
 
-    /// <summary>Latin letters with accents, and the typographic marks texts tend to use.</summary>
+    /// <summary>
+    /// Latin letters with accents (the western set and the central and eastern European one, so typed names
+    /// show as typed), and the typographic marks texts tend to use.
+    /// </summary>
     public static int[] Codepoints { get; } =
     [
         .. Enumerable.Range(32, 95),
         .. Enumerable.Range(160, 96),
+        .. Enumerable.Range(0x100, 0x80),
         0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC,
     ];
 

@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Glorpwick.Desktop.Platform;
 
-/// <summary>Copies the window's keyboard, mouse, touch, text and gamepad state into the engine before each frame.</summary>
+/// <summary>Copies the window's keyboard (with its key repeat), mouse, touch, text and gamepad state into the engine before each frame.</summary>
 internal sealed class InputPoller
 {
     private const int Gamepad = 0;
@@ -30,6 +30,8 @@ internal sealed class InputPoller
         {
             if (WasPressed(device)) input.SetKey(key, true);
             input.SetKey(key, Raylib.IsKeyDown(device));
+            // Held keys repeat at the rate the player set for the desktop.
+            if (Raylib.IsKeyPressedRepeat(device)) input.RepeatKey(key);
         }
         for (int c; (c = Raylib.GetCharPressed()) > 0;) Type(input, c);
 

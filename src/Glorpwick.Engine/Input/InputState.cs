@@ -11,6 +11,8 @@ public sealed class InputState
     private readonly ButtonStates _keys = new(Enum.GetValues<Key>().Length);
     private readonly ButtonStates _pointer = new(Enum.GetValues<PointerButton>().Length);
     private readonly ButtonStates _pad = new(Enum.GetValues<GamepadButton>().Length);
+    private readonly bool[] _repeatedNext = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] _repeated = new bool[Enum.GetValues<Key>().Length];
     private readonly List<char> _typedNext = [];
     private readonly List<char> _typed = [];
     private readonly Dictionary<int, Vector2> _fingersNext = [];
@@ -44,6 +46,9 @@ public sealed class InputState
     // ---- written by the window or a test between frames ----
 
     public void SetKey(Key key, bool down) => _keys.Set((int)key, down);
+
+    /// <summary>The desktop's key repeat fired for a held key (at the rate the player set for the desktop).</summary>
+    public void RepeatKey(Key key) => _repeatedNext[(int)key] = true;
     public void SetPointerButton(PointerButton button, bool down) => _pointer.Set((int)button, down);
     public void SetPointerPosition(Vector2 position) => _pointerNext = position;
     public void SetGamepadButton(GamepadButton button, bool down) => _pad.Set((int)button, down);
@@ -70,6 +75,7 @@ public sealed class InputState
     {
         _focusLostNext = true;
         _keys.ReleaseAll();
+        Array.Clear(_repeatedNext);
         _pointer.ReleaseAll();
         _pad.ReleaseAll();
     }
@@ -79,6 +85,9 @@ public sealed class InputState
     public bool IsKeyDown(Key key) => _keys.Held((int)key);
     public bool IsKeyPressed(Key key) => _keys.Pressed((int)key);
     public bool IsKeyReleased(Key key) => _keys.Released((int)key);
+
+    /// <summary>Pressed in this frame, or repeated by the desktop while held: what text editing acts on.</summary>
+    public bool IsKeyPressedOrRepeated(Key key) => _keys.Pressed((int)key) || (_repeated[(int)key] && _keys.Held((int)key));
 
     public bool IsPointerDown(PointerButton button) => _pointer.Held((int)button);
     public bool IsPointerPressed(PointerButton button) => _pointer.Pressed((int)button);
@@ -96,6 +105,8 @@ public sealed class InputState
         _keys.BeginFrame();
         _pointer.BeginFrame();
         _pad.BeginFrame();
+        Array.Copy(_repeatedNext, _repeated, _repeated.Length);
+        Array.Clear(_repeatedNext);
         PointerPosition = _pointerNext;
         LeftTrigger = _leftTriggerNext;
         RightTrigger = _rightTriggerNext;

@@ -7,7 +7,8 @@ namespace Glorpwick.Engine.UI;
 /// <summary>
 /// A one-line text entry. A press on it (or on its children) focuses it; a press anywhere else, or Enter,
 /// ends the edit. While focused it takes the frame's typed characters at the caret and the keys Backspace,
-/// Delete, Left, Right, Home and End; the caret blinks in real time, so typing works while the game is paused.
+/// Delete, Left, Right, Home and End (held keys repeat at the desktop's rate), and Ctrl+V pastes the first line
+/// of the clipboard; the caret blinks in real time, so typing works while the game is paused.
 /// It shows its text in <see cref="TextComponent"/> and, while the text is empty, <see cref="Placeholder"/>.
 /// </summary>
 public sealed class InputField : Component, ILayoutSync
@@ -78,25 +79,38 @@ public sealed class InputField : Component, ILayoutSync
 
     internal void TakeInput(InputState input)
     {
-        var typed = input.TypedCharacters;
-        for (var i = 0; i < typed.Count; i++)
+        InsertTyped(input.TypedCharacters);
+        var control = input.IsKeyDown(Key.LeftControl) || input.IsKeyDown(Key.RightControl);
+        if (control && input.IsKeyPressedOrRepeated(Key.V)) Paste(Host.Services.Clipboard.GetText());
+
+        if (input.IsKeyPressedOrRepeated(Key.Backspace) && _caret > 0) Remove(StepBack(_caret), _caret);
+        if (input.IsKeyPressedOrRepeated(Key.Delete) && _caret < _text.Length) Remove(_caret, StepForward(_caret));
+        if (input.IsKeyPressedOrRepeated(Key.Left)) MoveCaret(StepBack(_caret));
+        if (input.IsKeyPressedOrRepeated(Key.Right)) MoveCaret(StepForward(_caret));
+        if (input.IsKeyPressed(Key.Home)) MoveCaret(0);
+        if (input.IsKeyPressed(Key.End)) MoveCaret(_text.Length);
+        if (input.IsKeyPressed(Key.Enter)) EndEdit();
+    }
+
+    // A one-line field takes a pasted text up to its first line break.
+    private void Paste(string text)
+    {
+        var lineEnd = text.AsSpan().IndexOfAny('\r', '\n');
+        foreach (var rune in (lineEnd < 0 ? text : text[..lineEnd]).EnumerateRunes()) Insert(rune);
+    }
+
+    private void InsertTyped(IReadOnlyList<char> units)
+    {
+        for (var i = 0; i < units.Count; i++)
         {
-            var c = typed[i];
-            if (char.IsHighSurrogate(c) && i + 1 < typed.Count && char.IsLowSurrogate(typed[i + 1]))
+            var c = units[i];
+            if (char.IsHighSurrogate(c) && i + 1 < units.Count && char.IsLowSurrogate(units[i + 1]))
             {
-                Insert(new Rune(c, typed[i + 1]));
+                Insert(new Rune(c, units[i + 1]));
                 i++;
             }
             else if (Rune.TryCreate(c, out var rune)) Insert(rune);
         }
-
-        if (input.IsKeyPressed(Key.Backspace) && _caret > 0) Remove(StepBack(_caret), _caret);
-        if (input.IsKeyPressed(Key.Delete) && _caret < _text.Length) Remove(_caret, StepForward(_caret));
-        if (input.IsKeyPressed(Key.Left)) MoveCaret(StepBack(_caret));
-        if (input.IsKeyPressed(Key.Right)) MoveCaret(StepForward(_caret));
-        if (input.IsKeyPressed(Key.Home)) MoveCaret(0);
-        if (input.IsKeyPressed(Key.End)) MoveCaret(_text.Length);
-        if (input.IsKeyPressed(Key.Enter)) EndEdit();
     }
 
     private void Insert(Rune rune)

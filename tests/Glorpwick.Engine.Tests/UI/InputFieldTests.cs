@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Glorpwick.Engine.Input;
+using Glorpwick.Engine.Services;
 using Glorpwick.Engine.UI;
 
 namespace Glorpwick.Engine.Tests.UI;
@@ -245,5 +246,65 @@ public class InputFieldTests
         _ui.Layout();
         Assert.False(_placeholder.Enabled);
         Assert.DoesNotContain(_placeholder, _ui.Host.Ui.DrawOrder.ToArray());
+    }
+
+    [Theory]
+    // From "abcdef" with the caret at the end (Delete: at the start), the key held through three repeats.
+    [InlineData(Key.Backspace, "ab", 2)]
+    [InlineData(Key.Left, "abcdef", 2)]
+    [InlineData(Key.Delete, "ef", 0)]
+    public void A_held_editing_key_acts_again_on_every_repeat_of_the_desktop(Key key, string text, int caret)
+    {
+        Focused("abcdef");
+        if (key == Key.Delete) Tap(Key.Home);
+        _ui.Input.SetKey(key, true);
+        _ui.Test.Step();
+        for (var i = 0; i < 3; i++)
+        {
+            _ui.Test.Step();
+            _ui.Input.RepeatKey(key);
+            _ui.Test.Step();
+        }
+        _ui.Input.SetKey(key, false);
+        // A repeat reported as the key comes up does not count.
+        _ui.Input.RepeatKey(key);
+        _ui.Test.Step();
+
+        Assert.Equal(text, _field.Text);
+        Assert.Equal(caret, _field.CaretPosition);
+    }
+
+    [Theory]
+    [InlineData(Key.LeftControl, "Big Stinker", "abBig Stinkerc")]
+    [InlineData(Key.RightControl, "first line\r\nsecond", "abfirst linec")]
+    [InlineData(Key.RightControl, "tab\there", "abtabherec")]
+    [InlineData(Key.LeftControl, "", "abc")]
+    public void Ctrl_v_pastes_the_first_line_of_the_clipboard_at_the_caret(Key control, string clipboard, string expected)
+    {
+        _ui.Host.Services.Clipboard = new MemoryClipboard { Text = clipboard };
+        Focused("abc");
+        Tap(Key.Left);
+
+        _ui.Input.SetKey(control, true);
+        Tap(Key.V);
+        _ui.Input.SetKey(control, false);
+
+        Assert.Equal(expected, _field.Text);
+    }
+
+    [Fact]
+    public void A_paste_stops_at_the_character_limit_and_v_alone_pastes_nothing()
+    {
+        _ui.Host.Services.Clipboard = new MemoryClipboard { Text = "0123456789" };
+        _field.CharacterLimit = 6;
+        Focused("ab");
+
+        Tap(Key.V);
+        Assert.Equal("ab", _field.Text);
+
+        _ui.Input.SetKey(Key.LeftControl, true);
+        Tap(Key.V);
+
+        Assert.Equal("ab0123", _field.Text);
     }
 }
