@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Glorpwick.Engine.Objects;
 using Glorpwick.Engine.Sequences;
 using Glorpwick.Engine.Web;
@@ -38,7 +39,20 @@ public static class ScoreServiceExchange
     {
         yield return Wait.Until(() => request.IsDone);
         result.Failed = failed(request);
-        if (!result.Failed) result.Answer = LenientJson.Read<T>(request.Text);
+        if (!result.Failed) Map(request.Text, result);
         result.IsDone = true;
+    }
+
+    // A garbled body ends the exchange quietly instead of throwing out of the frame loop.
+    private static void Map<T>(string body, ExchangeResult<T> result) where T : class, new()
+    {
+        try
+        {
+            result.Answer = LenientJson.Read<T>(body);
+        }
+        catch (JsonException)
+        {
+            result.Unreadable = true;
+        }
     }
 }

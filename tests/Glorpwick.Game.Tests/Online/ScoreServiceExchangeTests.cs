@@ -62,6 +62,20 @@ public class ScoreServiceExchangeTests
         Assert.Empty(result.Answer.top10All);
     }
 
+    [Theory]
+    [InlineData("<html>busy</html>")]
+    [InlineData("{\"scores\":\"none\"}")]
+    [InlineData("")]
+    public void A_body_that_does_not_map_ends_the_exchange_as_unreadable_without_throwing(string body)
+    {
+        _http.Reply(_ => true, FakeHttpReply.Ok(body));
+        var result = ScoreServiceExchange.SendScoreRequest<json_getScoreboard>(_screen, RequestMessages.GetAllScores);
+        _test.RunUntil(() => result.IsDone, 5);
+        Assert.False(result.Failed);
+        Assert.True(result.Unreadable);
+        Assert.Empty(result.Answer.scores);
+    }
+
     [Fact]
     public void The_address_check_goes_to_the_api_folder_without_the_index_page()
     {
