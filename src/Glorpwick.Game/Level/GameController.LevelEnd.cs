@@ -73,7 +73,8 @@ public sealed partial class GameController
         LevelEnded_startNumber = 0f;
         LevelEnded_timerMultiplier = score / LevelEnded_countSeconds;
         storeBestScore();
-        // The finished floor and its score go to the score service here once the level scoreboard is in.
+        // The tutorial has no board.
+        if (!isItTutorial) getScoreboard();
     }
 
     public IEnumerator<Wait> levelEnded_startCounting()

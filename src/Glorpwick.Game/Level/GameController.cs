@@ -13,8 +13,8 @@ namespace Glorpwick.Game.Level;
 /// one file each: start-up (GameController.StartUp.cs), the frame routine (.Frame.cs), scoring (.Score.cs),
 /// pause, restart and leaving (.Pause.cs), the animation-event relays (.AnimationEvents.cs), what the runner
 /// calls during play (.Runner.cs), slow time (.SlowTime.cs), the game over and quick restart (.GameOver.cs),
-/// the level end with its bonus, count and best score (.LevelEnd.cs), the hand-over to the level scoreboard
-/// (.Scoreboard.cs) and the rare collectables (.Rares.cs).
+/// the level end with its bonus, count and best score (.LevelEnd.cs), the level scoreboard with the score
+/// submission (.Scoreboard.cs) and the rare collectables (.Rares.cs).
 /// </summary>
 public sealed partial class GameController : Component, IStart, IUpdate
 {

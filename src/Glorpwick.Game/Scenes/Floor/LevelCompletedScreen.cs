@@ -11,18 +11,20 @@ namespace Glorpwick.Game.Scenes.Floor;
 /// <summary>
 /// The level-completed screen: a cream panel with the floor, three star places whose lit stars pop in
 /// while the score counts up, the time bonus, the award badge, the new-best tag and the Next, Reset and
-/// Home buttons. The level scoreboard will stand beside the panel.
+/// Home buttons; the floor's scoreboard stands beside the panel (<see cref="LevelScoreboardBuilder"/>).
 /// </summary>
 internal static class LevelCompletedScreen
 {
     /// <summary>How long after its click the Next button acts.</summary>
     public const float ButtonDelay = 0.35f;
 
-    private static readonly Vector2 PanelSize = new(1040f, 900f);
+    // The panel stands left of the middle, the floor's scoreboard right of it.
+    private static readonly Vector2 PanelAt = new(-430f, 0f);
+    private static readonly Vector2 PanelSize = new(1000f, 900f);
     private static readonly Vector2 ButtonSize = new(300f, 120f);
 
     // The plain buttons stand out from the cream panel in a light tan.
-    private static readonly Color ButtonTan = Color.FromHex("#EBD3AE");
+    public static readonly Color ButtonTan = Color.FromHex("#EBD3AE");
 
     /// <summary>The star places from left to right: offset from the row's middle and size; the middle one is raised.</summary>
     private static readonly (Vector2 At, float Size)[] StarPlaces = [(new(-210f, -20f), 170f), (new(0f, 10f), 210f), (new(210f, -20f), 170f)];
@@ -32,7 +34,7 @@ internal static class LevelCompletedScreen
         var screen = UiKit.Stretch(canvas, "Level Completed");
         // The level is switched off behind the screen, so it covers everything and takes every press.
         UiKit.Plate(UiKit.Stretch(screen, "Backdrop"), Palette.DeepBrown, takesPointer: true);
-        var panel = UiKit.Rect(screen, "Panel", UiKit.Centre, UiKit.Centre, Vector2.Zero, PanelSize);
+        var panel = UiKit.Rect(screen, "Panel", UiKit.Centre, UiKit.Centre, PanelAt, PanelSize);
         UiKit.Plate(panel, Palette.Cream, 48f);
 
         var caption = UiKit.Rect(panel, "Caption", UiKit.Top, UiKit.Top, new Vector2(0f, -30f), new Vector2(600f, 50f));
@@ -64,6 +66,7 @@ internal static class LevelCompletedScreen
         UiKit.Button(buttons, "Reset", "Retry", row, new Vector2(0f, 110f), ButtonSize, ButtonTan, controller.ResetGame);
         UiKit.Button(buttons, "Home", "Home", row, new Vector2(330f, 110f), ButtonSize, ButtonTan, controller.HomeScreen);
         buttons.SetActive(false);
+        LevelScoreboardBuilder.Build(screen, controller);
 
         screen.SetActive(false);
         return (screen, floor, score);

@@ -6,7 +6,7 @@ namespace Glorpwick.Game.Scenes.Floor;
 /// <summary>
 /// The layers of the level's animation controller that end a run: the flashes, the game-over screen with its
 /// poop figure and buttons, and the level-completed screen with its bonus, stars, award, best score and
-/// buttons. Steps that a tap may cut short play on layers of their own, so the one before always ends whole.
+/// buttons and its scoreboard. Steps that a tap may cut short play on layers of their own, so the one before always ends whole.
 /// </summary>
 internal static class RunEndAnimations
 {
@@ -88,6 +88,8 @@ internal static class RunEndAnimations
             .State("Hidden")
             .State("Level Ended - Board and Buttons", new AnimationClipBuilder(0.6f)
                 .Active(RunEndPaths.CompletedButtons, (0f, true))
+                .Active(RunEndPaths.CompletedBoard, (0f, true))
+                .Scale(RunEndPaths.CompletedBoard, (0f, 0.6f), (0.4f, 1f, Ease.OutBack))
                 .Scale(RunEndPaths.CompletedButton("Next"), (0f, 0.4f), (0.35f, 1f, Ease.OutBack))
                 .Scale(RunEndPaths.CompletedButton("Reset"), (0f, 0.4f), (0.1f, 0.4f), (0.45f, 1f, Ease.OutBack))
                 .Scale(RunEndPaths.CompletedButton("Home"), (0f, 0.4f), (0.2f, 0.4f), (0.55f, 1f, Ease.OutBack)))

@@ -21,6 +21,7 @@ internal static class RunEndPaths
     public const string CompletedMegaPro = "Canvas/Level Completed/Panel/Mega Pro";
     public const string CompletedNewBest = "Canvas/Level Completed/Panel/New Best";
     public const string CompletedButtons = "Canvas/Level Completed/Panel/Buttons";
+    public const string CompletedBoard = "Canvas/Level Completed/Board";
 
     /// <summary>The lit face of star k (1 to 3), which pops in over its unlit place.</summary>
     public static string LitStar(int k) => $"{CompletedStars}/Star {k}/Lit";

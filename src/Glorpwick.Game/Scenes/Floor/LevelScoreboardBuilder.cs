@@ -1,0 +1,121 @@
+using System.Numerics;
+using Glorpwick.Engine.Animation;
+using Glorpwick.Engine.Objects;
+using Glorpwick.Engine.Rendering;
+using Glorpwick.Engine.UI;
+using Glorpwick.Game.Content.Art;
+using Glorpwick.Game.Level;
+using Glorpwick.Game.Online;
+
+namespace Glorpwick.Game.Scenes.Floor;
+
+/// <summary>
+/// The floor's scoreboard beside the level-completed panel: a title over a masked window of five rows that
+/// the player can also drag, the loader, the empty-board text, the no-connection notice with its reload
+/// button, and the nickname panel over the board. The board shows with the level-end buttons; everything
+/// is handed to the level controller.
+/// </summary>
+internal static class LevelScoreboardBuilder
+{
+    public const string EmptyBoardText = "No scores yet.\nBe the first on the board!";
+    public const string SubmitText = "You made place [pos]!\nPut your name on the board:";
+    public const string RefusedText = "That name can't go on the board. Try another!";
+    public const int NicknameLimit = 16;
+
+    private const int VisibleRows = 5;
+    private const float SpinSeconds = 1.4f;
+
+    private static readonly Vector2 BoardAt = new(520f, 0f);
+    private static readonly Vector2 BoardSize = new(800f, 800f);
+    private static readonly Vector2 WindowSize = new(720f, VisibleRows * ScoreboardRowTemplate.RowHeight);
+    private static readonly Vector2 WindowAt = new(0f, -140f);
+
+    public static void Build(GameObject screen, GameController controller)
+    {
+        var board = UiKit.Rect(screen, "Board", UiKit.Centre, UiKit.Centre, BoardAt, BoardSize);
+        UiKit.Plate(board, Palette.Cream, 48f);
+        var title = UiKit.Rect(board, "Title", UiKit.Top, UiKit.Top, new Vector2(0f, -34f), new Vector2(700f, 80f));
+        UiKit.Outline(UiKit.Label(title, "TOP SCORES", 64f, Palette.Gold), 5f);
+
+        var window = UiKit.Rect(board, "Rows", UiKit.Top, UiKit.Top, WindowAt, WindowSize);
+        window.AddComponent<Mask>();
+        // Takes drags anywhere in the window, between rows too.
+        UiKit.Plate(window, Palette.Cream.WithAlpha(0.01f), takesPointer: true);
+        var rows = window.Host.World.Create("Rows Wrapper", window);
+        var content = rows.AddComponent<RectTransform>().Place(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
+        rows.AddComponent<VerticalLayout>();
+        window.Add(new ScrollRect { Content = content });
+
+        var empty = UiKit.Rect(board, "Empty", UiKit.Top, UiKit.Top, WindowAt, WindowSize);
+        UiKit.Label(empty, EmptyBoardText, 48f, Palette.DarkBrown);
+        empty.SetActive(false);
+
+        controller.ScoreboardWrapper = board;
+        controller.ScoreboardRowsWrapper = rows;
+        controller.ScoreboardEmptyText = empty;
+        controller.ScoreboardLoader = Loader(board);
+        controller.ScoreboardNoInternet = NoInternet(board, controller);
+        controller.pref_scoreboardRow = ScoreboardRowTemplate.Create();
+        SubmitPanel(board, controller);
+        board.SetActive(false);
+    }
+
+    // A gold star turning over "Loading scores...".
+    private static GameObject Loader(GameObject board)
+    {
+        var loader = UiKit.Rect(board, "Loader", UiKit.Top, UiKit.Top, new Vector2(0f, -260f), new Vector2(700f, 320f));
+        var spinner = UiKit.Rect(loader, "Spinner", UiKit.Top, UiKit.Top, Vector2.Zero, new Vector2(150f, 150f));
+        spinner.Add(new Image { Picture = ScreenArt.Star, Color = Palette.Gold, RaycastTarget = false });
+        var label = UiKit.Rect(loader, "Label", UiKit.Top, UiKit.Top, new Vector2(0f, -190f), new Vector2(700f, 70f));
+        UiKit.Label(label, "Loading scores...", 48f, Palette.DarkBrown);
+        AnimatorController spin = new AnimatorBuilder()
+            .State("Spin", new AnimationClipBuilder(SpinSeconds).Loop().Rotation("Spinner", (0f, 0f), (SpinSeconds, -360f)));
+        loader.Add(new Animator(spin) { UpdateMode = AnimatorUpdateMode.Unscaled });
+        return loader;
+    }
+
+    private static GameObject NoInternet(GameObject board, GameController controller)
+    {
+        var notice = UiKit.Rect(board, "No Internet", UiKit.Top, UiKit.Top, new Vector2(0f, -200f), new Vector2(700f, 520f));
+        var text = UiKit.Rect(notice, "Label", UiKit.Top, UiKit.Top, Vector2.Zero, new Vector2(660f, 220f));
+        UiKit.Label(text, "The scoreboard can't be reached.\nCheck the connection and try again.", 44f, Palette.DarkBrown);
+        UiKit.Button(notice, "Reload", "Reload", UiKit.Top, new Vector2(0f, -330f), new Vector2(340f, 120f), Palette.Gold, controller.reloadScoreboard);
+        notice.SetActive(false);
+        return notice;
+    }
+
+    // Covers the board while it asks for a nickname.
+    private static void SubmitPanel(GameObject board, GameController controller)
+    {
+        var panel = UiKit.Stretch(board, "Submit Score");
+        UiKit.Plate(panel, Palette.Cream, 48f, takesPointer: true);
+        UiKit.Plate(UiKit.Stretch(panel, "Rim", 10f), Palette.Gold.WithAlpha(0.25f), 40f);
+
+        var title = UiKit.Rect(panel, "Title", UiKit.Top, UiKit.Top, new Vector2(0f, -50f), new Vector2(600f, 90f));
+        UiKit.Outline(UiKit.Label(title, "Well done!", 72f, Palette.Gold), 5f);
+        var message = UiKit.Rect(panel, "Message", UiKit.Top, UiKit.Top, new Vector2(0f, -160f), new Vector2(700f, 140f));
+        controller.SubmitScoreText = UiKit.Label(message, SubmitText, 46f, Palette.DarkBrown);
+
+        var field = UiKit.Rect(panel, "Nickname", UiKit.Top, UiKit.Top, new Vector2(0f, -340f), new Vector2(640f, 120f));
+        UiKit.Plate(field, Color.White, 30f, takesPointer: true);
+        var typed = UiKit.Label(UiKit.Stretch(field, "Text", 30f), "", 56f, Palette.DarkBrown);
+        var hint = UiKit.Label(UiKit.Stretch(field, "Placeholder", 30f), "Your nickname", 56f, Palette.DarkBrown.WithAlpha(0.35f));
+        typed.HorizontalAlign = hint.HorizontalAlign = HorizontalAlign.Left;
+        typed.Wrap = hint.Wrap = false;
+        var nickField = field.Add(new InputField { TextComponent = typed, Placeholder = hint, CharacterLimit = NicknameLimit });
+        controller.SubmitScoreNickField = nickField;
+
+        var error = UiKit.Rect(panel, "Error", UiKit.Top, UiKit.Top, new Vector2(0f, -480f), new Vector2(700f, 90f));
+        UiKit.Label(error, RefusedText, 38f, Palette.Danger);
+        error.SetActive(false);
+        controller.SubmitScoreError = error;
+
+        UiKit.Button(panel, "Submit", "Submit", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(340f, 120f), Palette.Gold,
+            controller.buttonSubmitScore);
+        UiKit.Button(panel, "Close", "X", Vector2.One, new Vector2(-70f, -70f), new Vector2(96f, 96f), LevelCompletedScreen.ButtonTan,
+            controller.buttonCloseSubmitScore);
+        panel.Add(new TypingPanelKeys { Field = nickField, Submit = controller.buttonSubmitScore, Close = controller.buttonCloseSubmitScore });
+        panel.SetActive(false);
+        controller.SubmitScoreWrapper = panel;
+    }
+}
