@@ -29,7 +29,7 @@ public sealed class LevelBoardEndToEndTests : IDisposable
     public async Task A_finished_floor_is_reported_boarded_and_submitted_under_a_typed_nickname()
     {
         using var service = ScoreServiceConnection.Open(null, _folder, Pass);
-        await Seed(service.BaseAddress, ("Ann", 99_999), ("Bo", 1));
+        await ServiceRequests.Seed(service.BaseAddress, Pass, 13, ("Ann", 99_999), ("Bo", 1));
         var host = new GameHost();
         host.Services.PassPhrase = Pass;
         host.Services.ServiceBaseAddress = service.BaseAddress;
@@ -65,7 +65,7 @@ public sealed class LevelBoardEndToEndTests : IDisposable
         Assert.Equal(["Ann", "Gl?rp", "Bo"], Names(controller));
         Assert.True(IsHighlighted(controller.ScoreboardRowsWrapper.Children[1]));
         Assert.False(controller.SubmitScoreWrapper.ActiveSelf);
-        var stored = await Get<json_getScoreboard>(service.BaseAddress, RequestMessages.GetAllScores);
+        var stored = await ServiceRequests.Get<json_getScoreboard>(service.BaseAddress, Pass, RequestMessages.GetAllScores);
         var floor = stored.top10All.Single(b => b.level == 13);
         Assert.Equal(["Ann", "Gl?rp", "Bo"], floor.levelData.Select(r => r.name));
         Assert.Equal(controller.score, floor.levelData[1].score);
@@ -90,21 +90,5 @@ public sealed class LevelBoardEndToEndTests : IDisposable
             test.Step();
             Thread.Sleep(1);
         }
-    }
-
-    private static async Task Seed(string baseAddress, params (string Name, int Score)[] runs)
-    {
-        foreach (var (name, score) in runs)
-        {
-            await Get<json_getScoreboard>(baseAddress, RequestMessages.LevelCompleted(score, 13));
-            await Get<json_getScoreboard>(baseAddress, RequestMessages.SubmitScore(score, 13, name, star: false));
-        }
-    }
-
-    private static async Task<T> Get<T>(string baseAddress, string message) where T : class, new()
-    {
-        using var http = new HttpClient();
-        var url = RequestAddress.ForScores(baseAddress, SaveCipher.Encrypt(message, Pass));
-        return LenientJson.Read<T>(await http.GetStringAsync(url));
     }
 }

@@ -32,16 +32,18 @@ public sealed class RunEndWindowTests : IDisposable
         // About 7.3 s of game time: the screen at 2 s, the count from 4 s, then the buttons.
         var image = Shoot("showcase-level-completed", "level-completed.png", 540);
 
-        Assert.True(Near(image[640, 80], 0xFF, 0xF4, 0xE0, 24), $"the cream panel should show, found {image[640, 80]}");
-        foreach (var x in new[] { 500, 640, 780 })
+        // The panel stands left of the window's middle, with the floor's scoreboard beside it.
+        const int middle = 353;
+        Assert.True(Near(image[middle, 80], 0xFF, 0xF4, 0xE0, 24), $"the cream panel should show, found {image[middle, 80]}");
+        foreach (var x in new[] { middle - 140, middle, middle + 140 })
         {
             var lit = Count(image, x - 30, x + 30, 290, 340, p => Near(p, 211, 161, 138, 60));
             Assert.True(lit > 800, $"the star at x {x} should be lit, found {lit} pixels of its colour");
         }
-        var digits = Count(image, 560, 720, 395, 455, p => Near(p, 0x4A, 0x2C, 0x17, 40));
+        var digits = Count(image, middle - 80, middle + 80, 395, 455, p => Near(p, 0x4A, 0x2C, 0x17, 40));
         Assert.True(digits > 1500, $"the counted score should show under the stars, found {digits} pixels");
         // Beside its label, on the face of Next.
-        Assert.True(Near(image[335, 600], 0xF5, 0xB7, 0x00, 24), $"the gold Next button should show, found {image[335, 600]}");
+        Assert.True(Near(image[middle - 305, 600], 0xF5, 0xB7, 0x00, 24), $"the gold Next button should show, found {image[middle - 305, 600]}");
     }
 
     private PngImage Shoot(string scene, string name, int frames)

@@ -20,5 +20,6 @@ public static class GameScenes
         FloorScene.Register(host);
         host.Scenes.Register(CreditsStandInScene.Name, CreditsStandInScene.Build);
         RunEndShowcaseScenes.Register(host);
+        BoardShowcaseScenes.Register(host);
     }
 }

@@ -28,7 +28,7 @@ public static class RunEndShowcaseScenes
         host.Scenes.Register(LevelCompleted, h => Build(h, dies: false));
     }
 
-    private static void Build(GameHost host, bool dies)
+    internal static void Build(GameHost host, bool dies)
     {
         FloorScene.Build(host, new FloorPlan(13, FloorTint.Porcelain).Straight(ShortRun));
         host.World.Create("Showcase").Add(new Driver { dies = dies });
