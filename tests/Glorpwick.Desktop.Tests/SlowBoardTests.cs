@@ -1,0 +1,72 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Glorpwick.Engine;
+using Glorpwick.Engine.Testing;
+using Glorpwick.Engine.Web;
+using Glorpwick.Game.Level;
+using Glorpwick.Game.Scenes;
+using Glorpwick.Game.Scenes.Floor;
+
+namespace Glorpwick.Desktop.Tests;
+
+/// <summary>A score service that takes its time: the level end goes on frame by frame while the report waits.</summary>
+public sealed class SlowBoardTests : IDisposable
+{
+    private const string Answer = """{"achievedNiceScore":0,"eventualPosition":0,"scores":[{"name":"Zed","score":900,"me":0,"star":0}]}""";
+    private static readonly TimeSpan Delay = TimeSpan.FromSeconds(1.5);
+
+    private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+
+    public SlowBoardTests() => _listener.Start();
+
+    public void Dispose() => _listener.Stop();
+
+    [Fact]
+    public async Task A_late_answer_never_holds_up_a_frame_and_lands_when_it_comes()
+    {
+        var answered = AnswerLate();
+        var host = new GameHost();
+        host.Services.ServiceBaseAddress = $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}/";
+        host.Services.Http = new SystemHttpGet(host.MainThread);
+        var test = new TestHost(host);
+        GameScenes.Register(host);
+        test.Load(RunEndShowcaseScenes.LevelCompleted);
+        var controller = host.World.FindComponent<GameController>()!;
+
+        // The screen comes up 2 s after the finish and sends the report then.
+        test.RunUntil(() => controller.UI_LevelCompletedWrapper.ActiveSelf, 600);
+        var framesWhileWaiting = 0;
+        var started = DateTime.UtcNow;
+        while (controller.ScoreboardRowsWrapper.Children.Count == 0 && DateTime.UtcNow - started < TimeSpan.FromSeconds(20))
+        {
+            Assert.True(controller.ScoreboardLoader.ActiveSelf);
+            test.Step();
+            framesWhileWaiting++;
+            Thread.Sleep(2);
+        }
+
+        await answered.WaitAsync(TimeSpan.FromSeconds(5));
+        Assert.Single(controller.ScoreboardRowsWrapper.Children);
+        Assert.False(controller.ScoreboardLoader.ActiveSelf);
+        // Frames went on through the wait: the count ran and the buttons came up meanwhile.
+        Assert.True(framesWhileWaiting > 150, $"only {framesWhileWaiting} frames ran while the answer was on its way");
+        Assert.True(controller.restartAvaiable || controller.LevelEnded_count);
+    }
+
+    // Accepts the one request, waits, then answers it.
+    private Task AnswerLate() => Task.Run(async () =>
+    {
+        using var client = await _listener.AcceptTcpClientAsync();
+        var stream = client.GetStream();
+        var buffer = new byte[8192];
+        var read = 0;
+        while (!Encoding.ASCII.GetString(buffer, 0, read).Contains("\r\n\r\n", StringComparison.Ordinal))
+            read += await stream.ReadAsync(buffer.AsMemory(read));
+        await Task.Delay(Delay);
+        var body = Encoding.UTF8.GetBytes(Answer);
+        var head = Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n");
+        await stream.WriteAsync(head);
+        await stream.WriteAsync(body);
+    });
+}
