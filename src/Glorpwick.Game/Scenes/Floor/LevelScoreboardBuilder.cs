@@ -64,7 +64,8 @@ internal static class LevelScoreboardBuilder
     private static GameObject Loader(GameObject board)
     {
         var loader = UiKit.Rect(board, "Loader", UiKit.Top, UiKit.Top, new Vector2(0f, -260f), new Vector2(700f, 320f));
-        var spinner = UiKit.Rect(loader, "Spinner", UiKit.Top, UiKit.Top, Vector2.Zero, new Vector2(150f, 150f));
+        // Turns about its middle.
+        var spinner = UiKit.Rect(loader, "Spinner", UiKit.Top, UiKit.Centre, new Vector2(0f, -75f), new Vector2(150f, 150f));
         spinner.Add(new Image { Picture = ScreenArt.Star, Color = Palette.Gold, RaycastTarget = false });
         var label = UiKit.Rect(loader, "Label", UiKit.Top, UiKit.Top, new Vector2(0f, -190f), new Vector2(700f, 70f));
         UiKit.Label(label, "Loading scores...", 48f, Palette.DarkBrown);
