@@ -11,8 +11,11 @@ namespace Glorpwick.Desktop.Tests;
 public sealed class LevelBoardWindowTests : IDisposable
 {
     // The showcase run scores 1218, so five of these stand above it and its row comes sixth.
-    private static readonly (string, int)[] Seeded =
-        [("Ann", 5000), ("Bo", 4000), ("Cy", 3000), ("Di", 2000), ("Ed", 1500), ("Flo", 900), ("Gus", 700)];
+    private static readonly (string, int, bool)[] Seeded =
+    [
+        ("Ann", 5000, false), ("Bo", 4000, false), ("Cy", 3000, false), ("Di", 2000, true), ("Ed", 1500, false), ("Flo", 900, false),
+        ("Gus", 700, false),
+    ];
 
     private readonly string _folder = Directory.CreateTempSubdirectory("glorpwick-board-window-").FullName;
 
@@ -30,7 +33,7 @@ public sealed class LevelBoardWindowTests : IDisposable
         var gold = Count(image, 780, 1200, 358, 418, Glowing);
         Assert.True(gold > 12_000, $"the run's row should glow gold in the third slot, found {gold} pixels");
         var above = Count(image, 780, 1200, 198, 338, Glowing);
-        Assert.True(above < 500, $"the rows above should not glow, found {above} pixels");
+        Assert.True(above < 800, $"the rows above should not glow (but for the star on the first of them), found {above} pixels");
     }
 
     [WindowFact]

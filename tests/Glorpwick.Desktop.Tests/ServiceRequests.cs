@@ -5,13 +5,13 @@ namespace Glorpwick.Desktop.Tests;
 /// <summary>Talks to a score service as the game would, to put runs on its boards and read them back.</summary>
 public static class ServiceRequests
 {
-    /// <summary>Reports each run on a floor and submits it under its name.</summary>
-    public static async Task Seed(string baseAddress, string pass, int floor, params (string Name, int Score)[] runs)
+    /// <summary>Reports each run on a floor and submits it under its name, with the award where it says so.</summary>
+    public static async Task Seed(string baseAddress, string pass, int floor, params (string Name, int Score, bool Star)[] runs)
     {
-        foreach (var (name, score) in runs)
+        foreach (var (name, score, star) in runs)
         {
             await Get<json_getScoreboard>(baseAddress, pass, RequestMessages.LevelCompleted(score, floor));
-            await Get<json_getScoreboard>(baseAddress, pass, RequestMessages.SubmitScore(score, floor, name, star: false));
+            await Get<json_getScoreboard>(baseAddress, pass, RequestMessages.SubmitScore(score, floor, name, star));
         }
     }
 

@@ -41,13 +41,13 @@ public static class ScoreboardRowTemplate
         plate.AddComponent<RectTransform>().Stretch(8f);
         plate.Add(new Image { Color = PlateColor, CornerRadius = 28f, RaycastTarget = false });
         Label(root, "pos", 0f, 0.14f, HorizontalAlign.Center, 52f);
-        Label(root, "name", 0.15f, 0.66f, HorizontalAlign.Left, 46f);
+        Label(root, "name", 0.2f, 0.66f, HorizontalAlign.Left, 46f);
         Label(root, "score", 0.66f, 0.96f, HorizontalAlign.Right, 52f);
 
-        // The star sits at the top-left corner of the name.
+        // The star sits between the place and the name.
         var star = root.Host.World.Create("Star", root);
-        star.AddComponent<RectTransform>().Place(new Vector2(0.14f, 0.5f), new Vector2(0.14f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-6f, 34f),
-            new Vector2(44f, 44f));
+        var between = new Vector2(0.17f, 0.5f);
+        star.AddComponent<RectTransform>().Place(between, between, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(44f, 44f));
         star.Add(new Image { Picture = ScreenArt.Star, Color = Palette.Gold, RaycastTarget = false });
         star.SetActive(false);
 
