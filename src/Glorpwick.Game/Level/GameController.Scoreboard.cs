@@ -89,7 +89,10 @@ public sealed partial class GameController
         }
         SubmitScoreWrapper.SetActive(true);
         if (board.eventualPosition is >= 1 and <= 10)
-            SubmitScoreText.Content = SubmitScoreText.Content.Replace(PositionMarker, board.eventualPosition.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        {
+            var place = board.eventualPosition.ToString(CultureInfo.InvariantCulture);
+            SubmitScoreText.Content = SubmitScoreText.Content.Replace(PositionMarker, place, StringComparison.Ordinal);
+        }
     }
 
     /// <remarks>
@@ -99,12 +102,10 @@ public sealed partial class GameController
     public IEnumerator<Wait> buttonSubmitScore_(ExchangeResult<json_getScoreboard> exchange)
     {
         yield return Wait.Until(() => exchange.IsDone);
-        var text = SubmitScoreError.GetComponentInChildren<Text>(includeInactive: true);
-        _submitRefusedMessage ??= text?.Content;
         var unreachable = exchange.Failed || exchange.Unreadable;
         if (unreachable || exchange.Answer.status == ResponseStatus.Error)
         {
-            if (text is not null) text.Content = unreachable ? SubmitUnreachableMessage : _submitRefusedMessage!;
+            sayWhySubmitFailed(unreachable);
             SubmitScoreError.SetActive(true);
             SubmitScoreWrapper.SetActive(true);
             ScoreboardLoader.SetActive(false);
@@ -138,6 +139,14 @@ public sealed partial class GameController
         playAnim("Level Ended - Board and Buttons");
         StartSequence(scoreboardShowing());
         if (bestScore) playAnim("Level Ended - New Best Score");
+    }
+
+    // The refused-name words are the scene's own; a board out of reach says so instead.
+    private void sayWhySubmitFailed(bool unreachable)
+    {
+        if (SubmitScoreError.GetComponentInChildren<Text>(includeInactive: true) is not { } text) return;
+        _submitRefusedMessage ??= text.Content;
+        text.Content = unreachable ? SubmitUnreachableMessage : _submitRefusedMessage;
     }
 
     private void buildRows(json_getScoreboard board) =>

@@ -11,6 +11,8 @@ namespace Glorpwick.Game.Online;
 /// Fills a board's rows container from an answer's rows: one cloned row per record with its place counted
 /// from 1, the player's own row marked (and highlighted at once if the board is on screen), the container as
 /// tall as its rows, and, when the player's place is 4 or lower down, scrolled so that row stands in the third slot.
+/// The container is a rectangle anchored across the top of its window with a <see cref="Engine.UI.VerticalLayout"/>;
+/// every board (the level end's, the home screen's) fills one this way.
 /// </summary>
 public static class ScoreboardRows
 {
