@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using System.Globalization;
 
+// Kept in the window tests' namespace, where it is used.
 namespace Glorpwick.Desktop.Tests;
 
 /// <summary>Runs the built game under a virtual X display and reports how it ended.</summary>
@@ -24,6 +26,19 @@ public static class DesktopProcess
         done
         wait $game
         """;
+
+    /// <summary>
+    /// Runs a scene in a 1280x720 window, muted, with its data in the folder, and reads the screenshot of its
+    /// last frame; keys, if any, are typed once the window is up. A game that fails leaves its log in the error.
+    /// </summary>
+    public static PngImage Shoot(string folder, string scene, string name, int frames, string? keys = null)
+    {
+        var shot = Path.Combine(folder, name);
+        var (code, log) = Run("1280x720", null,
+            ["--data-dir", folder, "--windowed", "--mute", "--scene", scene, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot], keys);
+        if (code != 0) throw new InvalidOperationException($"the game exited with {code}: {log}");
+        return PngImage.Read(shot);
+    }
 
     public static bool HasTool(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, name)));
