@@ -38,7 +38,7 @@ public sealed partial class GameController
 
     // Each of the run's two texts is added unless "rares" already holds it somewhere, as a plain substring;
     // the gallery tests membership the same way.
-    private void rememberRares()
+    private void RememberRares()
     {
         var settings = Host.Services.Settings;
         var rares = settings.GetString(SettingsKeys.Rares);

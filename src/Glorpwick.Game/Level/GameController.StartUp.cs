@@ -31,23 +31,23 @@ public sealed partial class GameController
         gameIsUnPausing = false;
         restartingGame = false;
 
-        makeRareSlots();
+        MakeRareSlots();
         if (LevelEnded_Floor is not null)
         {
             LevelEnded_Floor.Content = floorNumber.ToString(CultureInfo.InvariantCulture);
             if (isItTutorial) LevelEnded_Floor.Content = "";
         }
-        storeDefaultProgressIfNone();
-        findSoundController();
+        StoreDefaultProgressIfNone();
+        FindSoundController();
         SC.playLevelMusic(floorNumber);
-        playerData = readPlayerData();
+        playerData = ReadPlayerData();
         Host.Services.Analytics.Send("floorStarted", new Dictionary<string, object> { ["floor"] = floorNumber });
         if (isItTutorial) return;
-        prepareAd();
+        PrepareAd();
     }
 
     // Slot k of the wrapper shows the k-th rare of the floor; raresArr keeps the same order.
-    private void makeRareSlots()
+    private void MakeRareSlots()
     {
         var rares = Host.World.FindAllWithTag(RareTag);
         raresArr = new string[rares.Count];
@@ -60,7 +60,7 @@ public sealed partial class GameController
         }
     }
 
-    private void findSoundController()
+    private void FindSoundController()
     {
         var existing = Host.World.FindWithTag(SoundControllerTemplate.Tag);
         if (existing is not null)
@@ -75,18 +75,18 @@ public sealed partial class GameController
 
     // A floor opened on a fresh install, before the home screen has ever run, stores the default progress
     // first, as the home screen would; everything that reads the progress then finds it.
-    private void storeDefaultProgressIfNone()
+    private void StoreDefaultProgressIfNone()
     {
         var settings = Host.Services.Settings;
         if (settings.GetString(SettingsKeys.PlayerData).Length > 0) return;
         settings.SetString(SettingsKeys.PlayerData, GetComponent<encryp_decrypt>()!.encryptMessage(PlayerDataText.DefaultJson));
     }
 
-    private json_getPlayerData readPlayerData() =>
+    private json_getPlayerData ReadPlayerData() =>
         PlayerDataText.Read(GetComponent<encryp_decrypt>()!.decryptMessage(Host.Services.Settings.GetString(SettingsKeys.PlayerData)));
 
     // An ad is prepared on the fifth to ninth level start after the last one, and shown when the run ends.
-    private void prepareAd()
+    private void PrepareAd()
     {
         var settings = Host.Services.Settings;
         var n = settings.GetInt(SettingsKeys.TimesFromLastAd);
