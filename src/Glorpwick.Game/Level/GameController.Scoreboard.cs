@@ -7,6 +7,7 @@ namespace Glorpwick.Game.Level;
 /// </summary>
 public sealed partial class GameController
 {
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "The game's given name for the hand-over.")]
     private void levelEnded_scoreboardAndButtons()
     {
         restartAvaiable = true;
