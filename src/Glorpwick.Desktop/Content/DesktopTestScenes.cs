@@ -32,11 +32,11 @@ public static class DesktopTestScenes
 
     private sealed class PlayCueOnStart : Component, IStart
     {
-        public void Start() => Host.World.Instantiate(SoundControllerTemplate.Create()).GetComponent<soundController>()!.playSound("photoFinish");
+        public void Start() => Host.World.Instantiate(SoundControllerTemplate.Create()).Require<soundController>().playSound("photoFinish");
     }
 
     private sealed class PlayOnStart : Component, IStart
     {
-        public void Start() => GetComponent<AudioChannel>()!.Play();
+        public void Start() => Require<AudioChannel>().Play();
     }
 }

@@ -33,4 +33,7 @@ public abstract class Component
     }
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    /// <summary>A component this one's object must carry; see <see cref="GameObject.Require{T}"/>.</summary>
+    public T Require<T>() where T : class => GameObject.Require<T>();
 }

@@ -96,7 +96,7 @@ public sealed partial class GameController
 
     /// <summary>Writes the progress record back, encrypted, exactly as it stands.</summary>
     public void updatePlayerData() =>
-        Host.Services.Settings.SetString(SettingsKeys.PlayerData, GetComponent<encryp_decrypt>()!.encryptMessage(PlayerDataText.Write(playerData)));
+        Host.Services.Settings.SetString(SettingsKeys.PlayerData, Require<encryp_decrypt>().encryptMessage(PlayerDataText.Write(playerData)));
 
     // One point off per started second of slow time, five on per hard-to-get item, thirty for the award;
     // all in whole numbers, the bonus rounded down.

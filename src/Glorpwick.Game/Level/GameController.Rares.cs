@@ -18,9 +18,9 @@ public sealed partial class GameController
         var slots = RareCollectablesWrapper.Children;
         if (i < slots.Count)
         {
-            slots[i].GetComponent<Animator>()!.Play("Rare Collect");
+            slots[i].Require<Animator>().Play("Rare Collect");
             var particle = Host.World.Instantiate(pref_rareUIParticle, RareUIParticleWrapper);
-            particle.GetComponent<RareUIParticle>()!.pos(i);
+            particle.Require<RareUIParticle>().pos(i);
         }
 
         var key = RareKey(picture);

@@ -17,10 +17,10 @@ public sealed partial class GameController
     public void Start()
     {
         Host.Time.TargetFrameRate = 60;
-        anim = GetComponent<Animator>()!;
+        anim = Require<Animator>();
         playAnim("Transition Screen Out");
-        player_ = player.GetComponent<Player>()!;
-        _camFollow = cam.GetComponent<CameraFollow>()!;
+        player_ = player.Require<Player>();
+        _camFollow = cam.Require<CameraFollow>();
         _evadeBursts = new TemplatePool(Host.World, evadeParticles);
         _collectCircles = new TemplatePool(Host.World, pref_collectableCircle);
         _scorePopUps = new TemplatePool(Host.World, pref_scoresTextsPops);
@@ -53,9 +53,9 @@ public sealed partial class GameController
         raresArr = new string[rares.Count];
         for (var i = 0; i < rares.Count; i++)
         {
-            var picture = rares[i].GetComponent<SpriteRenderer>()!.Picture;
+            var picture = rares[i].Require<SpriteRenderer>().Picture;
             var slot = Host.World.Instantiate(pref_rareCollectableBox, RareCollectablesWrapper);
-            slot.Find("Image")!.GetComponent<Image>()!.Picture = picture;
+            slot.Find("Image")!.Require<Image>().Picture = picture;
             raresArr[i] = picture;
         }
     }
@@ -65,11 +65,11 @@ public sealed partial class GameController
         var existing = Host.World.FindWithTag(SoundControllerTemplate.Tag);
         if (existing is not null)
         {
-            SC = existing.GetComponent<soundController>()!;
+            SC = existing.Require<soundController>();
             return;
         }
         var made = Host.World.Instantiate(SoundControllerPref, System.Numerics.Vector3.Zero, 0f);
-        SC = made.GetComponent<soundController>()!;
+        SC = made.Require<soundController>();
         SC.loadDataAndThings();
     }
 
@@ -79,11 +79,11 @@ public sealed partial class GameController
     {
         var settings = Host.Services.Settings;
         if (settings.GetString(SettingsKeys.PlayerData).Length > 0) return;
-        settings.SetString(SettingsKeys.PlayerData, GetComponent<encryp_decrypt>()!.encryptMessage(PlayerDataText.DefaultJson));
+        settings.SetString(SettingsKeys.PlayerData, Require<encryp_decrypt>().encryptMessage(PlayerDataText.DefaultJson));
     }
 
     private json_getPlayerData ReadPlayerData() =>
-        PlayerDataText.Read(GetComponent<encryp_decrypt>()!.decryptMessage(Host.Services.Settings.GetString(SettingsKeys.PlayerData)));
+        PlayerDataText.Read(Require<encryp_decrypt>().decryptMessage(Host.Services.Settings.GetString(SettingsKeys.PlayerData)));
 
     // An ad is prepared on the fifth to ninth level start after the last one, and shown when the run ends.
     private void PrepareAd()

@@ -42,9 +42,9 @@ public sealed partial class Player
             case TurnLeftTag: anim.SetTrigger("Turn Left"); break;
             case TurnRightTag: anim.SetTrigger("Turn Right"); break;
             case TurnNormalTag: anim.SetTrigger("Idle"); break;
-            case CamPositionTag: camPosition = touched.GetComponent<actionCamPosition>()!.pos; break;
-            case CameraZoomTag: GC.cam.GetComponent<CameraFollow>()!.changeZTo(touched.GetComponent<cameraZoomAction>()!.newOffsetZ); break;
-            case SpeedChangerTag: ChangeSpeed(touched.GetComponent<SpeedChanger>()!.speed); break;
+            case CamPositionTag: camPosition = touched.Require<actionCamPosition>().pos; break;
+            case CameraZoomTag: GC.cam.Require<CameraFollow>().changeZTo(touched.Require<cameraZoomAction>().newOffsetZ); break;
+            case SpeedChangerTag: ChangeSpeed(touched.Require<SpeedChanger>().speed); break;
             case SpeedBoosterTag: StartBoost(); break;
             case CollectableTag: Collect(touched); break;
             case Level.GameController.RareTag: CollectRare(touched); break;
@@ -80,7 +80,7 @@ public sealed partial class Player
 
     private void Collect(GameObject item)
     {
-        var values = item.GetComponent<Collectable>()!;
+        var values = item.Require<Collectable>();
         if (values.boost >= 1)
         {
             speedBoostBarValue = MathF.Min(speedBoostBarValue + values.boost, FullBar);
@@ -96,9 +96,9 @@ public sealed partial class Player
     {
         speedBoostBarValue = FullBar;
         updateSpeedBar();
-        GC.AddToScore(rare.GetComponent<Collectable>()!.score, PlaceOf(rare), (int)FullBar, false);
+        GC.AddToScore(rare.Require<Collectable>().score, PlaceOf(rare), (int)FullBar, false);
         Host.World.Destroy(rare);
-        GC.collectRare(rare.GetComponent<SpriteRenderer>()!.Picture);
+        GC.collectRare(rare.Require<SpriteRenderer>().Picture);
         GC.SC.playSound("starSound");
     }
 
@@ -113,8 +113,8 @@ public sealed partial class Player
         speedBoostVal -= WallSlowdown;
         GC.shakeCamera(0.1f);
         GC.shakeCameraStop(0.4f);
-        wall.GetComponent<Animator>()!.Play("Break Potato Wall");
-        wall.GetComponent<BoxCollider2D>()!.Enabled = false;
+        wall.Require<Animator>().Play("Break Potato Wall");
+        wall.Require<BoxCollider2D>().Enabled = false;
         GC.SC.playSound("potatoBreak");
     }
 

@@ -62,14 +62,14 @@ public sealed partial class Player : Component, IStart, IUpdate, IFixedUpdate, I
 
     public void Start()
     {
-        rb = GetComponent<Rigidbody2D>()!;
-        GC = GameController.GetComponent<GameController>()!;
-        _badBarRect = speedBoostBadBar.GetComponent<RectTransform>()!;
+        rb = Require<Rigidbody2D>();
+        GC = GameController.Require<GameController>();
+        _badBarRect = speedBoostBadBar.Require<RectTransform>();
 
         GatherWayPoints();
         targetWayPoint = wayPointListLeft.Length > 0 ? wayPointListLeft[0] : null;
 
-        anim = GetComponent<Animator>()!;
+        anim = Require<Animator>();
         _bubbles = new TemplatePool(Host.World, pref_bubble);
         StartSequence(spawnBubble());
         targetSpeed = currentSpeed = initialSpeed;
