@@ -61,9 +61,9 @@ public sealed class Canvas : Component, IHostMember
         return Placement.Root(window / scale, scale, window.Y);
     }
 
-    public void Join(GameHost host) => JoinOrder = host.Ui.AddCanvas(this);
+    void IHostMember.Join(GameHost host) => JoinOrder = host.Ui.AddCanvas(this);
 
-    public void Leave(GameHost host) => host.Ui.RemoveCanvas(this);
+    void IHostMember.Leave(GameHost host) => host.Ui.RemoveCanvas(this);
 
     private Vector2 WindowSize => WindowOf(Host);
 
