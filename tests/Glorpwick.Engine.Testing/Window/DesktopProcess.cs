@@ -56,6 +56,8 @@ public static class DesktopProcess
         foreach (var arg in (string[])["-a", "-s", $"-screen 0 {screen}x24", .. command, .. args]) start.ArgumentList.Add(arg);
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         if (keys is not null) start.Environment["GLORPWICK_TEST_KEYS"] = keys;
+        // The showcase and test scenes that the window tests start open only on this switch.
+        start.Environment["GLORPWICK_SHOWCASES"] = "1";
 
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();

@@ -1,7 +1,9 @@
 using System.Reflection;
+using Glorpwick.Desktop.Content;
 using Glorpwick.Engine.Objects;
 using Glorpwick.Engine.Testing;
 using Glorpwick.Game.Scenes;
+using Glorpwick.Game.Scenes.Showcases;
 
 namespace Glorpwick.Game.Tests.Scenes;
 
@@ -17,7 +19,10 @@ public sealed class SceneWiringTests
     {
         var test = new TestHost();
         GameScenes.Register(test.Host);
-        return [.. test.Host.Scenes.Names.Order(StringComparer.Ordinal)];
+        ShowcaseScenes.Register(test.Host);
+        // The sound test's scene makes a bare sound component to play one cue through the device; the levels
+        // and the settings panel it would read as a home or level scene are not there on purpose.
+        return [.. test.Host.Scenes.Names.Where(name => name != DesktopTestScenes.Cue).Order(StringComparer.Ordinal)];
     }
 
     [Theory]
@@ -26,6 +31,7 @@ public sealed class SceneWiringTests
     {
         var test = new TestHost();
         GameScenes.Register(test.Host);
+        ShowcaseScenes.Register(test.Host);
         test.Load(scene);
         test.Step();
 

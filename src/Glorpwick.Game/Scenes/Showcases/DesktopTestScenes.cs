@@ -5,7 +5,10 @@ using Glorpwick.Game.Sound;
 
 namespace Glorpwick.Desktop.Content;
 
-/// <summary>Tiny scenes that the desktop's own tests start with --scene; players never reach them.</summary>
+/// <summary>
+/// Tiny scenes that the desktop's own tests start with --scene; players never reach them. Kept in the
+/// namespace the desktop tests know it by.
+/// </summary>
 public static class DesktopTestScenes
 {
     /// <summary>Plays a loud half-second tone as it starts.</summary>
