@@ -35,15 +35,8 @@ public static class WindowBench
         var floor = args.Contains("--floor");
         var at = Array.IndexOf(args, "--frames");
         var frames = at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 600;
-        var data = Directory.CreateTempSubdirectory("glorpwick-bench-").FullName;
-        try
-        {
-            return Measure(frames, data, floor ? FloorScene() : EngineScene());
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        using var data = new TempFolder();
+        return Measure(frames, data.Path, floor ? FloorScene() : EngineScene());
     }
 
     private static (GameHost Host, Action<GameHost> Frame) EngineScene()

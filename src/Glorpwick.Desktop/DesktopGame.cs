@@ -1,10 +1,10 @@
-using Glorpwick.Desktop.Content;
 using Glorpwick.Desktop.Drawing;
 using Glorpwick.Desktop.Platform;
 using Glorpwick.Desktop.Sound;
 using Glorpwick.Engine;
 using Glorpwick.Engine.Settings;
 using Glorpwick.Engine.Web;
+using Glorpwick.Game.Scenes.Showcases;
 using Glorpwick.Protocol;
 using Raylib_cs;
 
@@ -38,7 +38,7 @@ public static class DesktopGame
         using var scores = ScoreServiceConnection.Open(options.ServiceUrl, dataFolder, host.Services.PassPhrase);
         host.Services.ServiceBaseAddress = scores.BaseAddress;
         var firstScene = registerContent(host);
-        DesktopTestScenes.Register(host);
+        if (Environment.GetEnvironmentVariable(ShowcaseScenes.EnvironmentSwitch) == "1") ShowcaseScenes.Register(host);
         var scene = options.Scene ?? firstScene;
         if (!host.Scenes.IsRegistered(scene))
         {

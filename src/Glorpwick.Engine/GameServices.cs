@@ -6,11 +6,11 @@ namespace Glorpwick.Engine;
 
 /// <summary>
 /// The platform services a game reaches through its host. A new host starts with the headless ones
-/// (memory settings, a web client whose every request fails as if offline, no ads, no analytics, an empty clipboard); the desktop and tests swap them.
+    /// (memory settings, an offline web client whose every request fails, no ads, no analytics, an empty clipboard); the desktop and tests swap them.
 /// </summary>
 public sealed class GameServices
 {
-    internal GameServices(MainThreadQueue mainThread) => Http = new FakeHttpGet(mainThread);
+    internal GameServices(MainThreadQueue mainThread) => Http = new OfflineHttpGet(mainThread);
 
     public ISettingsStore Settings { get; set; } = new MemorySettingsStore();
     public IHttpGet Http { get; set; }

@@ -45,16 +45,12 @@ public class CommandLineTests
     [Fact]
     public void A_mistake_or_an_unknown_scene_ends_the_program_with_code_2_before_any_window_opens()
     {
-        var data = Directory.CreateTempSubdirectory("glorpwick-cli-").FullName;
-        try
-        {
-            Assert.Equal(2, Program.Main(["--frobnicate"]));
-            Assert.Equal(2, Program.Main(["--data-dir", data, "--scene", "No Such Scene"]));
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        using var data = new TempFolder();
+
+        Assert.Equal(2, Program.Main(["--frobnicate"]));
+        Assert.Equal(2, Program.Main(["--data-dir", data.Path, "--scene", "No Such Scene"]));
+        // A showcase opens only for the window tests, which set the switch.
+        Assert.Equal(2, Program.Main(["--data-dir", data.Path, "--scene", "showcase-game-over"]));
     }
 
     [Fact]

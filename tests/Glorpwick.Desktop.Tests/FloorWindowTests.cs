@@ -3,49 +3,31 @@ namespace Glorpwick.Desktop.Tests;
 [Collection("Window")]
 public sealed class FloorWindowTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("glorpwick-floor-").FullName;
+    private readonly TempFolder _folder = new();
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [WindowFact]
     public void Floor_13_shows_the_hero_in_its_porcelain_pipe_under_the_score_and_the_boost_bar()
     {
-        var image = Shoot("floor.png", 150);
+        var image = DesktopProcess.Shoot(_folder.Path, "13", "floor.png", 150);
 
         Assert.True(Count(image, 0x7A, 0x4A, 0x2A, 0, image.Width) > 40, "the hero's warm brown should show");
         Assert.True(Count(image, 0x8C, 0xC7, 0xCC, 0, image.Width) > 2000, "the light middle of the pipe should show");
-        Assert.True(Near(image[640, 50], 0xFF, 0xF4, 0xE0), "the score panel stands at the top");
+        Assert.True(PngImage.Near(image[640, 50], 0xFF, 0xF4, 0xE0), "the score panel stands at the top");
         Assert.True(Count(image, 0x33, 0xD6, 0xE8, image.Width - 120, image.Width) > 1000, "the boost bar stands at the right");
     }
 
     [WindowFact(SendsKeys = true)]
     public void Escape_brings_up_the_pause_screen()
     {
-        var image = Shoot("paused.png", 240, "Escape");
+        var image = DesktopProcess.Shoot(_folder.Path, "13", "paused.png", 240, "Escape");
 
         // The panel's cream at its top and the gold of its Resume button.
-        Assert.True(Near(image[640, 165], 0xFF, 0xF4, 0xE0), $"the pause panel should show, found {image[640, 165]}");
-        Assert.True(Near(image[640, 305], 0xF5, 0xB7, 0x00), $"the Resume button should show, found {image[640, 305]}");
+        Assert.True(PngImage.Near(image[640, 165], 0xFF, 0xF4, 0xE0), $"the pause panel should show, found {image[640, 165]}");
+        Assert.True(PngImage.Near(image[640, 305], 0xF5, 0xB7, 0x00), $"the Resume button should show, found {image[640, 305]}");
     }
 
-    private PngImage Shoot(string name, int frames, string? keys = null)
-    {
-        var shot = Path.Combine(_folder, name);
-        var (code, log) = DesktopProcess.Run("1280x720", null,
-            ["--data-dir", _folder, "--windowed", "--mute", "--scene", "13", "--frames", frames.ToString(), "--screenshot", shot], keys);
-        Assert.True(code == 0, log);
-        return PngImage.Read(shot);
-    }
-
-    private static bool Near((byte R, byte G, byte B) pixel, int r, int g, int b) =>
-        Math.Abs(pixel.R - r) + Math.Abs(pixel.G - g) + Math.Abs(pixel.B - b) <= 24;
-
-    private static int Count(PngImage image, int r, int g, int b, int fromX, int toX)
-    {
-        var count = 0;
-        for (var y = 0; y < image.Height; y++)
-        for (var x = fromX; x < toX; x++)
-            if (Near(image[x, y], r, g, b)) count++;
-        return count;
-    }
+    private static int Count(PngImage image, int r, int g, int b, int fromX, int toX) =>
+        image.Count(fromX, toX, 0, image.Height, p => PngImage.Near(p, r, g, b));
 }

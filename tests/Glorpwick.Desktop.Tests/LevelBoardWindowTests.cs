@@ -25,14 +25,14 @@ public sealed class LevelBoardWindowTests : IDisposable
     public async Task The_board_shows_the_runs_row_highlighted_in_the_third_slot()
     {
         await Seed();
-        var image = Shoot(BoardShowcaseScenes.Board, "board.png", 640);
+        var image = DesktopProcess.Shoot(_folder, BoardShowcaseScenes.Board, "board.png", 640);
 
-        Assert.True(Near(image[760, 110], 0xFF, 0xF4, 0xE0, 24), $"the cream board should show, found {image[760, 110]}");
+        Assert.True(PngImage.Near(image[760, 110], 0xFF, 0xF4, 0xE0, 24), $"the cream board should show, found {image[760, 110]}");
         // The third slot's plate glows gold (its pulse runs from full gold to half over cream); the slots above keep
         // the plain row colour.
-        var gold = Count(image, 780, 1200, 358, 418, Glowing);
+        var gold = image.Count(780, 1200, 358, 418, Glowing);
         Assert.True(gold > 12_000, $"the run's row should glow gold in the third slot, found {gold} pixels");
-        var above = Count(image, 780, 1200, 198, 338, Glowing);
+        var above = image.Count(780, 1200, 198, 338, Glowing);
         Assert.True(above < 800, $"the rows above should not glow (but for the star on the first of them), found {above} pixels");
     }
 
@@ -40,22 +40,22 @@ public sealed class LevelBoardWindowTests : IDisposable
     public async Task The_nickname_panel_shows_the_typed_name_in_the_games_font()
     {
         await Seed();
-        var image = Shoot(BoardShowcaseScenes.Typing, "typing.png", 640);
+        var image = DesktopProcess.Shoot(_folder, BoardShowcaseScenes.Typing, "typing.png", 640);
 
         // The typed letters in dark brown on the field's white plate (the empty field's hint is pale).
-        var letters = Count(image, 790, 1190, 330, 392, p => Near(p, 0x4A, 0x2C, 0x17, 60));
+        var letters = image.Count(790, 1190, 330, 392, p => PngImage.Near(p, 0x4A, 0x2C, 0x17, 60));
         Assert.True(letters > 400, $"the typed nickname should show in the field, found {letters} pixels");
-        Assert.True(Near(image[1180, 360], 0xFF, 0xFF, 0xFF, 12), $"the field's plate should be white, found {image[1180, 360]}");
+        Assert.True(PngImage.Near(image[1180, 360], 0xFF, 0xFF, 0xFF, 12), $"the field's plate should be white, found {image[1180, 360]}");
     }
 
     [WindowFact]
     public void Without_a_service_the_board_shows_the_notice_and_its_reload_button()
     {
-        var image = Shoot("showcase-level-completed", "offline.png", 600, "http://127.0.0.1:9/");
+        var image = DesktopProcess.Shoot(_folder, "showcase-level-completed", "offline.png", 600, null, "--service-url", "http://127.0.0.1:9/");
 
-        var words = Count(image, 760, 1210, 270, 330, p => Near(p, 0x4A, 0x2C, 0x17, 60));
+        var words = image.Count(760, 1210, 270, 330, p => PngImage.Near(p, 0x4A, 0x2C, 0x17, 60));
         Assert.True(words > 800, $"the notice's words should show, found {words} pixels");
-        var button = Count(image, 880, 1090, 415, 480, p => Near(p, 0xF5, 0xB7, 0x00, 24));
+        var button = image.Count(880, 1090, 415, 480, p => PngImage.Near(p, 0xF5, 0xB7, 0x00, 24));
         Assert.True(button > 5000, $"the gold reload button should show, found {button} pixels");
     }
 
@@ -66,27 +66,5 @@ public sealed class LevelBoardWindowTests : IDisposable
         await ServiceRequests.Seed(service.BaseAddress, pass, 13, Seeded);
     }
 
-    private PngImage Shoot(string scene, string name, int frames, string? serviceUrl = null)
-    {
-        var shot = Path.Combine(_folder, name);
-        string[] service = serviceUrl is null ? [] : ["--service-url", serviceUrl];
-        var (code, log) = DesktopProcess.Run("1280x720", null,
-            ["--data-dir", _folder, "--windowed", "--mute", "--scene", scene, "--frames", frames.ToString(), "--screenshot", shot, .. service]);
-        Assert.True(code == 0, log);
-        return PngImage.Read(shot);
-    }
-
     private static bool Glowing((byte R, byte G, byte B) p) => p.R >= 235 && p.G is >= 175 and <= 215 && p.B <= 110;
-
-    private static bool Near((byte R, byte G, byte B) pixel, int r, int g, int b, int tolerance) =>
-        Math.Abs(pixel.R - r) + Math.Abs(pixel.G - g) + Math.Abs(pixel.B - b) <= tolerance;
-
-    private static int Count(PngImage image, int fromX, int toX, int fromY, int toY, Func<(byte R, byte G, byte B), bool> wanted)
-    {
-        var count = 0;
-        for (var y = fromY; y < toY; y++)
-        for (var x = fromX; x < toX; x++)
-            if (wanted(image[x, y])) count++;
-        return count;
-    }
 }

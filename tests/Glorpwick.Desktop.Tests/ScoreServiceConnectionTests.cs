@@ -9,23 +9,17 @@ public class ScoreServiceConnectionTests
     [Fact]
     public async Task Without_an_address_the_game_runs_its_own_service_on_loopback_with_the_database_in_its_data_folder()
     {
-        var folder = Directory.CreateTempSubdirectory("glorpwick-scores-").FullName;
-        try
+        using var folder = new TempFolder();
+
+        using (var connection = ScoreServiceConnection.Open(null, folder.Path, Pass))
         {
-            using (var connection = ScoreServiceConnection.Open(null, folder, Pass))
-            {
-                Assert.StartsWith("http://127.0.0.1:", connection.BaseAddress);
-                using var http = new HttpClient();
-                var url = RequestAddress.ForScores(connection.BaseAddress, SaveCipher.Encrypt(RequestMessages.GetAllScores, Pass));
-                var board = LenientJson.Read<json_getScoreboard>(await http.GetStringAsync(url));
-                Assert.Equal(13, board.top10All.Count);
-            }
-            Assert.NotEmpty(Directory.GetFiles(folder));
+            Assert.StartsWith("http://127.0.0.1:", connection.BaseAddress);
+            using var http = new HttpClient();
+            var url = RequestAddress.ForScores(connection.BaseAddress, SaveCipher.Encrypt(RequestMessages.GetAllScores, Pass));
+            var board = LenientJson.Read<json_getScoreboard>(await http.GetStringAsync(url));
+            Assert.Equal(13, board.top10All.Count);
         }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.NotEmpty(folder.FileNames());
     }
 
     [Fact]

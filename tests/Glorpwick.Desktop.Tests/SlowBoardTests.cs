@@ -7,6 +7,7 @@ using Glorpwick.Engine.Web;
 using Glorpwick.Game.Level;
 using Glorpwick.Game.Scenes;
 using Glorpwick.Game.Scenes.Floor;
+using Glorpwick.Game.Scenes.Showcases;
 
 namespace Glorpwick.Desktop.Tests;
 
@@ -31,6 +32,7 @@ public sealed class SlowBoardTests : IDisposable
         host.Services.Http = new SystemHttpGet(host.MainThread);
         var test = new TestHost(host);
         GameScenes.Register(host);
+        ShowcaseScenes.Register(host);
         test.Load(RunEndShowcaseScenes.LevelCompleted);
         var controller = host.World.FindComponent<GameController>()!;
 

@@ -9,9 +9,9 @@ namespace Glorpwick.Desktop.Tests;
 [Collection("Window")]
 public sealed class SoundTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("glorpwick-sound-").FullName;
+    private readonly TempFolder _folder = new();
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [WindowFact]
     public void A_played_clip_reaches_the_sound_device()
@@ -33,8 +33,8 @@ public sealed class SoundTests : IDisposable
 
     private long Play(string scene, params string[] extra)
     {
-        var heard = Path.Combine(_folder, "heard");
-        var config = Path.Combine(_folder, "asound.conf");
+        var heard = _folder.File("heard");
+        var config = _folder.File("asound.conf");
         File.WriteAllText(config, $$"""
             pcm.!default {
                 type file
@@ -45,7 +45,7 @@ public sealed class SoundTests : IDisposable
             """);
         var environment = new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config };
 
-        var (code, log) = DesktopProcess.Run("640x360", environment, ["--data-dir", _folder, "--scene", scene, .. extra]);
+        var (code, log) = DesktopProcess.Run("640x360", environment, ["--data-dir", _folder.Path, "--scene", scene, .. extra]);
 
         Assert.True(code == 0, log);
         Assert.True(File.Exists(heard), $"the sound device did not open: {log}");

@@ -2,16 +2,16 @@ namespace Glorpwick.Desktop.Tests;
 
 public sealed class WindowPlacementTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("glorpwick-window-").FullName;
+    private readonly TempFolder _folder = new();
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void A_saved_placement_comes_back()
     {
-        new WindowPlacement(1600, 900, true).Save(_folder);
+        new WindowPlacement(1600, 900, true).Save(_folder.Path);
 
-        Assert.Equal(new WindowPlacement(1600, 900, true), WindowPlacement.Load(_folder));
+        Assert.Equal(new WindowPlacement(1600, 900, true), WindowPlacement.Load(_folder.Path));
     }
 
     [Theory]
@@ -22,9 +22,9 @@ public sealed class WindowPlacementTests : IDisposable
     [InlineData("null")]
     public void A_missing_or_damaged_file_gives_the_default_window(string? content)
     {
-        if (content is not null) File.WriteAllText(Path.Combine(_folder, WindowPlacement.FileName), content);
+        if (content is not null) File.WriteAllText(_folder.File(WindowPlacement.FileName), content);
 
-        Assert.Equal(WindowPlacement.Default, WindowPlacement.Load(_folder));
+        Assert.Equal(WindowPlacement.Default, WindowPlacement.Load(_folder.Path));
     }
 
     [Theory]
@@ -33,9 +33,9 @@ public sealed class WindowPlacementTests : IDisposable
     [InlineData(1024, 768, 1024, 768)]
     public void Absurd_sizes_are_brought_within_reason(int width, int height, int expectedWidth, int expectedHeight)
     {
-        File.WriteAllText(Path.Combine(_folder, WindowPlacement.FileName), $"{{\"Width\":{width},\"Height\":{height},\"Fullscreen\":false}}");
+        File.WriteAllText(_folder.File(WindowPlacement.FileName), $"{{\"Width\":{width},\"Height\":{height},\"Fullscreen\":false}}");
 
-        var placement = WindowPlacement.Load(_folder);
+        var placement = WindowPlacement.Load(_folder.Path);
 
         Assert.Equal((expectedWidth, expectedHeight), (placement.Width, placement.Height));
     }

@@ -6,36 +6,36 @@ namespace Glorpwick.Desktop.Tests;
 [Collection("Window")]
 public sealed class WindowTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("glorpwick-shot-").FullName;
+    private readonly TempFolder _folder = new();
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [WindowFact]
     public void The_window_draws_the_world_and_remembers_itself()
     {
-        var shot = Path.Combine(_folder, "shots", "shot.png");
+        var shot = Path.Combine(_folder.Path, "shots", "shot.png");
 
-        var (code, log) = DesktopProcess.Run("1280x720", null, ["--data-dir", _folder, "--windowed", "--frames", "120", "--screenshot", shot]);
+        var (code, log) = DesktopProcess.Run("1280x720", null, ["--data-dir", _folder.Path, "--windowed", "--frames", "120", "--screenshot", shot]);
 
         Assert.True(code == 0, log);
         var image = PngImage.Read(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         Assert.True(DistinctColours(image) >= 50, "the frame should show a scene, not a blank fill");
-        var placement = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(Path.Combine(_folder, WindowPlacement.FileName)));
+        var placement = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(_folder.File(WindowPlacement.FileName)));
         Assert.Equal(new WindowPlacement(1280, 720, false), placement);
     }
 
     [WindowFact]
     public void Full_screen_covers_the_display_and_is_remembered()
     {
-        var shot = Path.Combine(_folder, "full.png");
+        var shot = _folder.File("full.png");
 
-        var (code, log) = DesktopProcess.Run("1600x900", null, ["--data-dir", _folder, "--fullscreen", "--frames", "20", "--screenshot", shot]);
+        var (code, log) = DesktopProcess.Run("1600x900", null, ["--data-dir", _folder.Path, "--fullscreen", "--frames", "20", "--screenshot", shot]);
 
         Assert.True(code == 0, log);
         var image = PngImage.Read(shot);
         Assert.Equal((1600, 900), (image.Width, image.Height));
-        Assert.True(WindowPlacement.Load(_folder).Fullscreen);
+        Assert.True(WindowPlacement.Load(_folder.Path).Fullscreen);
     }
 
     [WindowFact(SendsKeys = true)]
@@ -46,14 +46,14 @@ public sealed class WindowTests : IDisposable
 
     private void SwitchesToFullScreen(string keys, bool expectFullscreen = true)
     {
-        var shot = Path.Combine(_folder, "switched.png");
+        var shot = _folder.File("switched.png");
 
-        var (code, log) = DesktopProcess.Run("1600x900", null, ["--data-dir", _folder, "--windowed", "--frames", "600", "--screenshot", shot], keys);
+        var (code, log) = DesktopProcess.Run("1600x900", null, ["--data-dir", _folder.Path, "--windowed", "--frames", "600", "--screenshot", shot], keys);
 
         Assert.True(code == 0, log);
         var image = PngImage.Read(shot);
         Assert.Equal(expectFullscreen ? (1600, 900) : (1280, 720), (image.Width, image.Height));
-        Assert.Equal(new WindowPlacement(1280, 720, expectFullscreen), WindowPlacement.Load(_folder));
+        Assert.Equal(new WindowPlacement(1280, 720, expectFullscreen), WindowPlacement.Load(_folder.Path));
     }
 
     private static int DistinctColours(PngImage image)

@@ -23,8 +23,6 @@ public sealed class AnimationClip
     /// <summary>Events in the order they fire.</summary>
     public IReadOnlyList<AnimationEvent> Events => EventArray;
 
-    public int TrackCount => Tracks.Length;
-
     internal AnimationTrack[] Tracks { get; }
     internal AnimationEvent[] EventArray { get; }
 }

@@ -99,9 +99,9 @@ public sealed class Animator : Component, IHostMember
         }
     }
 
-    public void Join(GameHost host) => host.Animation.Add(this);
+    void IHostMember.Join(GameHost host) => host.Animation.Add(this);
 
-    public void Leave(GameHost host) => host.Animation.Remove(this);
+    void IHostMember.Leave(GameHost host) => host.Animation.Remove(this);
 
     private LayerPlayer Layer(int layer)
     {

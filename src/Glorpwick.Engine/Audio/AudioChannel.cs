@@ -60,6 +60,6 @@ public sealed class AudioChannel : Component, IHostMember
         else Stop();
     }
 
-    public void Join(GameHost host) => host.Audio.Add(this);
-    public void Leave(GameHost host) => host.Audio.Remove(this);
+    void IHostMember.Join(GameHost host) => host.Audio.Add(this);
+    void IHostMember.Leave(GameHost host) => host.Audio.Remove(this);
 }

@@ -2,13 +2,15 @@ using Glorpwick.Engine.Sequences;
 
 namespace Glorpwick.Engine.Objects;
 
-/// <summary>Behaviour attached to one object. Phases are opted into by interface (IAwake, IStart, IUpdate, ...).</summary>
+/// <summary>
+/// Behaviour attached to one object. Phases are opted into by interface (IAwake, IStart, IUpdate, ...).
+/// What happens to a component at each point of its life is written here; the world only decides when.
+/// </summary>
 public abstract class Component
 {
     private GameObject? _gameObject;
+    private bool _awoken;
     internal List<Sequence>? Sequences;
-    internal bool Awoken;
-    internal bool Started;
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("The component is not attached to an object.");
 
@@ -20,6 +22,44 @@ public abstract class Component
     public bool IsActive => Enabled && _gameObject is { ActiveInHierarchy: true, IsDestroyed: false };
 
     internal void Attach(GameObject owner) => _gameObject = owner;
+
+    // ---- life, in the order the world calls it ----
+
+    /// <summary>Added to an object: an engine component joins the host's subsystem that keeps it.</summary>
+    internal void Added(GameHost host)
+    {
+        if (this is IHostMember member) member.Join(host);
+    }
+
+    /// <summary>Awake, once, when the build that made the component ends, unless its object was destroyed first.</summary>
+    internal void Awaken()
+    {
+        if (_awoken || GameObject.IsDestroyed) return;
+        _awoken = true;
+        if (this is IAwake awake) awake.Awake();
+    }
+
+    /// <summary>Start, in the first frame the component is active; from then on it runs in the phases it opted into.</summary>
+    internal void Begin(World world)
+    {
+        if (this is IStart start && IsActive) start.Start();
+        if (this is IUpdate update) world.Updates.Add(this, update);
+        if (this is IFixedUpdate fixedUpdate) world.FixedUpdates.Add(this, fixedUpdate);
+        if (this is ILateUpdate lateUpdate) world.LateUpdates.Add(this, lateUpdate);
+    }
+
+    /// <summary>Its object went inactive: the sequences it owns end, as if the object had gone away.</summary>
+    internal void Deactivated() => StopAllSequences();
+
+    /// <summary>Its object is destroyed: sequences end, and it leaves its subsystem and every phase.</summary>
+    internal void Destroyed(GameHost host)
+    {
+        StopAllSequences();
+        if (this is IHostMember member) member.Leave(host);
+        host.World.Updates.Remove(this);
+        host.World.FixedUpdates.Remove(this);
+        host.World.LateUpdates.Remove(this);
+    }
 
     /// <summary>Starts a sequence owned by this component; it runs at once up to its first wait.</summary>
     public Sequence StartSequence(IEnumerator<Wait> routine) => Host.Sequences.Start(this, routine);
@@ -33,4 +73,7 @@ public abstract class Component
     }
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    /// <summary>A component this one's object must carry; see <see cref="GameObject.Require{T}"/>.</summary>
+    public T Require<T>() where T : class => GameObject.Require<T>();
 }

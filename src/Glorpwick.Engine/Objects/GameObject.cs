@@ -242,6 +242,16 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>
+    /// The component a scene must have put on this object; its absence is a wiring fault, reported with the
+    /// object's place in the tree and the type it lacks.
+    /// </summary>
+    public T Require<T>() where T : class =>
+        GetComponent<T>() ?? throw new InvalidOperationException($"The object '{TreePath}' has no {typeof(T).Name}, which the scene must give it.");
+
+    /// <summary>The names from the root down to this object, such as "Level/Player".</summary>
+    public string TreePath => _parent is null ? Name : $"{_parent.TreePath}/{Name}";
+
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return null;

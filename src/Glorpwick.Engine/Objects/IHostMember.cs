@@ -4,7 +4,7 @@ namespace Glorpwick.Engine.Objects;
 /// Engine components that a subsystem keeps a list of (colliders, renderers, audio channels, animators, widgets)
 /// join it when they are added and leave it when they are destroyed.
 /// </summary>
-public interface IHostMember
+internal interface IHostMember
 {
     void Join(GameHost host);
     void Leave(GameHost host);

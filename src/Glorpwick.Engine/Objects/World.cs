@@ -122,13 +122,7 @@ public sealed class World
     internal void FlushAwake()
     {
         // Awake may add components of its own; they join this same flush.
-        for (var i = 0; i < _pendingAwake.Count; i++)
-        {
-            var c = _pendingAwake[i];
-            if (c.Awoken || c.GameObject.IsDestroyed) continue;
-            c.Awoken = true;
-            if (c is IAwake a) a.Awake();
-        }
+        for (var i = 0; i < _pendingAwake.Count; i++) _pendingAwake[i].Awaken();
         _pendingAwake.Clear();
     }
 
@@ -144,13 +138,7 @@ public sealed class World
             _pendingStart.RemoveAt(i);
             _startNow.Add(c);
         }
-        for (var i = _startNow.Count - 1; i >= 0; i--)
-        {
-            var c = _startNow[i];
-            c.Started = true;
-            if (c is IStart s && c.IsActive) s.Start();
-            JoinPhases(c);
-        }
+        for (var i = _startNow.Count - 1; i >= 0; i--) _startNow[i].Begin(this);
         _startNow.Clear();
     }
 
@@ -173,7 +161,7 @@ public sealed class World
     internal void ComponentAdded(Component c)
     {
         _all.Add(c);
-        if (c is IHostMember m) m.Join(_host);
+        c.Added(_host);
         _pendingAwake.Add(c);
         _pendingStart.Add(c);
         if (_buildDepth == 0) FlushAwake();
@@ -181,10 +169,10 @@ public sealed class World
 
     internal void Deactivated(GameObject obj)
     {
-        // Sequences end with their object's activity, as if the object had gone away. Indexed loops: a blinking
-        // animation switches objects off every few frames, and a foreach here would box an enumerator each time.
+        // Indexed loops: a blinking animation switches objects off every few frames, and a foreach here would
+        // box an enumerator each time.
         var components = obj.Components;
-        for (var i = 0; i < components.Count; i++) components[i].StopAllSequences();
+        for (var i = 0; i < components.Count; i++) components[i].Deactivated();
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++)
             if (children[i].ActiveSelf) Deactivated(children[i]);
@@ -206,13 +194,6 @@ public sealed class World
     internal void RemoveRoot(GameObject obj) => _roots.Remove(obj);
     internal int RootIndex(GameObject obj) => _roots.IndexOf(obj);
 
-    private void JoinPhases(Component c)
-    {
-        if (c is IUpdate u) Updates.Add(c, u);
-        if (c is IFixedUpdate f) FixedUpdates.Add(c, f);
-        if (c is ILateUpdate l) LateUpdates.Add(c, l);
-    }
-
     private void DestroyNow(GameObject obj)
     {
         if (obj.IsDestroyed) return;
@@ -221,13 +202,8 @@ public sealed class World
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            var c = components[i];
-            c.StopAllSequences();
-            if (c is IHostMember m) m.Leave(_host);
-            _all.Remove(c);
-            Updates.Remove(c);
-            FixedUpdates.Remove(c);
-            LateUpdates.Remove(c);
+            components[i].Destroyed(_host);
+            _all.Remove(components[i]);
         }
         obj.IsDestroyed = true;
         if (_byTag.TryGetValue(obj.Tag, out var list)) list.Remove(obj);

@@ -21,9 +21,6 @@ public abstract class Collider2D : Component, IHostMember
         set => SetShape(ref _offset, value);
     }
 
-    /// <summary>The body that carries this shape: on its own object or the nearest parent that has one.</summary>
-    public Rigidbody2D? AttachedRigidbody => PhysicsWorld.FindBody(GameObject);
-
     // ---- bookkeeping of the physics world ----
 
     /// <summary>Creation order among shapes; orders contact reports.</summary>

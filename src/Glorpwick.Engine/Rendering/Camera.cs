@@ -63,6 +63,6 @@ public sealed class Camera : Component, IHostMember
             eye.Z + screen.Z);
     }
 
-    public void Join(GameHost host) => host.Rendering.Add(this);
-    public void Leave(GameHost host) => host.Rendering.Remove(this);
+    void IHostMember.Join(GameHost host) => host.Rendering.Add(this);
+    void IHostMember.Leave(GameHost host) => host.Rendering.Remove(this);
 }

@@ -30,13 +30,13 @@ public abstract class Renderer : Component, IHostMember, IColored
     /// <summary>Enabled, on an active object, and not fully transparent.</summary>
     public bool IsVisible => IsActive && Color.A > 0f;
 
-    public void Join(GameHost host)
+    void IHostMember.Join(GameHost host)
     {
         _system = host.Rendering;
         _system.Add(this);
     }
 
-    public void Leave(GameHost host)
+    void IHostMember.Leave(GameHost host)
     {
         host.Rendering.Remove(this);
         _system = null;

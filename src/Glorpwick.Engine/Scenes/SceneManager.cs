@@ -32,8 +32,6 @@ public sealed class SceneManager
 
     public void ReloadActive() => Load(ActiveSceneName);
 
-    public bool HasPendingLoad => _pending is not null;
-
     /// <summary>Replaces the scene at once; the host calls this at the start of a frame.</summary>
     internal void LoadPending()
     {

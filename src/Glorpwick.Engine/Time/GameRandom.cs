@@ -3,9 +3,7 @@ namespace Glorpwick.Engine.Time;
 /// <summary>Seeded uniform random numbers; a test fixes the seed to repeat a run.</summary>
 public sealed class GameRandom(int seed)
 {
-    private Random _random = new(seed);
-
-    public void Reseed(int seed) => _random = new Random(seed);
+    private readonly Random _random = new(seed);
 
     /// <summary>A float in the closed range [min, max].</summary>
     public float Range(float min, float max)

@@ -37,20 +37,6 @@ public sealed class Canvas : Component, IHostMember
     /// <summary>The canvas in canvas units: the window size divided by the scale factor.</summary>
     public Vector2 Size => WindowSize / ScaleFactor;
 
-    /// <summary>A window-pixel point (y down) in canvas units (y up).</summary>
-    public Vector2 ScreenToCanvas(Vector2 screen)
-    {
-        var s = ScaleFactor;
-        return new Vector2(screen.X / s, (WindowSize.Y - screen.Y) / s);
-    }
-
-    /// <summary>A point in canvas units (y up) in window pixels (y down).</summary>
-    public Vector2 CanvasToScreen(Vector2 canvas)
-    {
-        var s = ScaleFactor;
-        return new Vector2(canvas.X * s, WindowSize.Y - canvas.Y * s);
-    }
-
     internal Placement RootPlacement => Root(Host, this);
 
     /// <summary>The placement of a canvas; with no canvas (an object outside any), a default one.</summary>
@@ -61,9 +47,9 @@ public sealed class Canvas : Component, IHostMember
         return Placement.Root(window / scale, scale, window.Y);
     }
 
-    public void Join(GameHost host) => JoinOrder = host.Ui.AddCanvas(this);
+    void IHostMember.Join(GameHost host) => JoinOrder = host.Ui.AddCanvas(this);
 
-    public void Leave(GameHost host) => host.Ui.RemoveCanvas(this);
+    void IHostMember.Leave(GameHost host) => host.Ui.RemoveCanvas(this);
 
     private Vector2 WindowSize => WindowOf(Host);
 

@@ -14,21 +14,21 @@ public sealed partial class GameController
 
     public void Update()
     {
-        updateScoreDisplay();
+        UpdateScoreDisplay();
 
         // The pause control is tested while held, not only on its press; a paused game ignores the repeats.
         // A window that loses focus pauses the same way.
         var input = Host.Input;
         if (controls.Held(input, ControlAction.Pause, input.TouchCount == 0) || input.FocusLost) pauseGameToggle(true, "");
 
-        updateRunEndInput();
-        updateLevelEndCount();
-        easeIntoSlowTime();
+        UpdateRunEndInput();
+        UpdateLevelEndCount();
+        EaseIntoSlowTime();
         if (timeSlowedDown && Host.Time.TimeScale > 0f) timeSlowedDownTimer += Host.Time.DeltaTime;
     }
 
     // Counts up by 2 a frame whatever the frame time, and settles on the score in the frame after passing it.
-    private void updateScoreDisplay()
+    private void UpdateScoreDisplay()
     {
         if (currentScore < score)
         {
@@ -49,7 +49,7 @@ public sealed partial class GameController
         }
     }
 
-    private void easeIntoSlowTime()
+    private void EaseIntoSlowTime()
     {
         if (!slowDownTime) return;
         var time = Host.Time;

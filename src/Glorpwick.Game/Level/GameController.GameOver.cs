@@ -38,7 +38,7 @@ public sealed partial class GameController
         Host.World.Instantiate(poopParticles, player.Position, player.Rotation);
         inGamePlayUI.SetActive(false);
         StartSequence(gameOverTransition());
-        showPreparedAd();
+        ShowPreparedAd();
         Host.Services.Analytics.Send("gameOver", new Dictionary<string, object> { ["floor"] = floorNumber, ["reason"] = name });
     }
 
@@ -126,7 +126,7 @@ public sealed partial class GameController
 
     // The frame routine's run-end input. The switch controls stand in for the primary pointer: a click, a tap,
     // Space, Right or the pad's A skip when pressed and fill the ring while held.
-    private void updateRunEndInput()
+    private void UpdateRunEndInput()
     {
         if (!gameOver) return;
         var input = Host.Input;
@@ -152,7 +152,7 @@ public sealed partial class GameController
     }
 
     // The ad prepared at the level start shows when the run ends, by death or at the finish, loaded or not.
-    private void showPreparedAd()
+    private void ShowPreparedAd()
     {
         if (!playAdOnGameOver) return;
         if (adToShow == 2) interstitialAd?.Show();

@@ -35,8 +35,8 @@ public sealed partial class GameController
         SC.playerJustFinished();
         if (isItTutorial) Host.Services.Settings.SetInt(SettingsKeys.Tutorial, 1);
         Host.Services.Analytics.Send("floorCompleted", new Dictionary<string, object> { ["floor"] = floorNumber });
-        showPreparedAd();
-        rememberRares();
+        ShowPreparedAd();
+        RememberRares();
     }
 
     public IEnumerator<Wait> levelEnded_Transition()
@@ -67,12 +67,12 @@ public sealed partial class GameController
         playAnim("Level Ended - Show");
         StartSequence(levelEnded_startCounting());
 
-        addTimeBonus();
+        AddTimeBonus();
         scoreFor1Star = scoreFor3Stars * 33 / 100;
         scoreFor2Stars = scoreFor3Stars * 66 / 100;
         LevelEnded_startNumber = 0f;
         LevelEnded_timerMultiplier = score / LevelEnded_countSeconds;
-        storeBestScore();
+        StoreBestScore();
         // The tutorial has no board.
         if (!isItTutorial) getScoreboard();
     }
@@ -90,18 +90,18 @@ public sealed partial class GameController
     {
         UI_ShitCleaner.SetActive(true);
         playAnim("Shit Cleaner");
-        StartSequence(startNextLevel(nextScene()));
+        StartSequence(startNextLevel(NextScene()));
     }
 
     public IEnumerator<Wait> startNextLevel(string scene) => loadLevel_(scene);
 
     /// <summary>Writes the progress record back, encrypted, exactly as it stands.</summary>
     public void updatePlayerData() =>
-        Host.Services.Settings.SetString(SettingsKeys.PlayerData, GetComponent<encryp_decrypt>()!.encryptMessage(PlayerDataText.Write(playerData)));
+        Host.Services.Settings.SetString(SettingsKeys.PlayerData, Require<encryp_decrypt>().encryptMessage(PlayerDataText.Write(playerData)));
 
     // One point off per started second of slow time, five on per hard-to-get item, thirty for the award;
     // all in whole numbers, the bonus rounded down.
-    private void addTimeBonus()
+    private void AddTimeBonus()
     {
         var slowSeconds = (int)MathF.Ceiling(timeSlowedDownTimer);
         if (slowSeconds >= 1) MaxBonusPercentage -= slowSeconds;
@@ -115,9 +115,9 @@ public sealed partial class GameController
 
     // The progress is read afresh (the sound levels may have changed since the start) and written only when
     // the run beats the floor's stored best.
-    private void storeBestScore()
+    private void StoreBestScore()
     {
-        playerData = readPlayerData();
+        playerData = ReadPlayerData();
         foreach (var entry in playerData.levels)
         {
             if (entry.level != floorNumber) continue;
@@ -133,7 +133,7 @@ public sealed partial class GameController
 
     // The count of the level-completed screen, every frame while it runs: it speeds up by one per second
     // every second, lights each star once its threshold is passed, and settles on the final score.
-    private void updateLevelEndCount()
+    private void UpdateLevelEndCount()
     {
         if (!LevelEnded_count) return;
         var dt = Host.Time.DeltaTime;
@@ -141,9 +141,9 @@ public sealed partial class GameController
         LevelEnded_timerMultiplier += dt;
         LevelEnded_currentScore = (int)MathF.Round(LevelEnded_startNumber, MidpointRounding.ToEven);
 
-        lightStar(ref levelEnded_1starPlayed, scoreFor1Star, "Level Ended - Star 1");
-        lightStar(ref levelEnded_2starsPlayed, scoreFor2Stars, "Level Ended - Star 2");
-        lightStar(ref levelEnded_3starsPlayed, scoreFor3Stars, "Level Ended - Star 3");
+        LightStar(ref levelEnded_1starPlayed, scoreFor1Star, "Level Ended - Star 1");
+        LightStar(ref levelEnded_2starsPlayed, scoreFor2Stars, "Level Ended - Star 2");
+        LightStar(ref levelEnded_3starsPlayed, scoreFor3Stars, "Level Ended - Star 3");
 
         if (LevelEnded_currentScore >= score)
         {
@@ -155,7 +155,7 @@ public sealed partial class GameController
         LevelEnded_Score.Content = ScoreDigits.Of(LevelEnded_currentScore);
     }
 
-    private void lightStar(ref bool played, int threshold, string state)
+    private void LightStar(ref bool played, int threshold, string state)
     {
         if (played || LevelEnded_currentScore <= threshold) return;
         played = true;
@@ -164,7 +164,7 @@ public sealed partial class GameController
 
     // The floors run from 13 down to 1, then the credits. A floor whose successor has no scene yet leads to
     // the credits as well, rather than to a load that cannot happen.
-    private string nextScene()
+    private string NextScene()
     {
         if (floorNumber == 1) return CreditsScene;
         var next = (floorNumber - 1).ToString(CultureInfo.InvariantCulture);

@@ -18,9 +18,9 @@ public sealed partial class GameController
         var slots = RareCollectablesWrapper.Children;
         if (i < slots.Count)
         {
-            slots[i].GetComponent<Animator>()!.Play("Rare Collect");
+            slots[i].Require<Animator>().Play("Rare Collect");
             var particle = Host.World.Instantiate(pref_rareUIParticle, RareUIParticleWrapper);
-            particle.GetComponent<RareUIParticle>()!.pos(i);
+            particle.Require<RareUIParticle>().pos(i);
         }
 
         var key = RareKey(picture);
@@ -38,7 +38,7 @@ public sealed partial class GameController
 
     // Each of the run's two texts is added unless "rares" already holds it somewhere, as a plain substring;
     // the gallery tests membership the same way.
-    private void rememberRares()
+    private void RememberRares()
     {
         var settings = Host.Services.Settings;
         var rares = settings.GetString(SettingsKeys.Rares);

@@ -18,7 +18,7 @@ public sealed partial class GameController
     {
         // Both are shown many times a minute, so their clones are used again rather than made and destroyed.
         _collectCircles.Take(new Vector3(posInLevel, 0f), 0f, CircleSeconds);
-        var pop = _scorePopUps.Take(scoresInLevelTexts, PopUpSeconds).GetComponent<scoreTextsPops>()!;
+        var pop = _scorePopUps.Take(scoresInLevelTexts, PopUpSeconds).Require<scoreTextsPops>();
         pop.scoreToAdd = scoreToAdd;
         if (scoreToAdd >= 1)
         {

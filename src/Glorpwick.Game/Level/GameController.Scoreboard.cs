@@ -79,7 +79,7 @@ public sealed partial class GameController
         {
             ScoreboardLoader.SetActive(false);
             if (ScoreboardEmptyText.ActiveSelf) ScoreboardEmptyText.SetActive(false);
-            buildRows(board);
+            BuildRows(board);
         }
 
         if (board.achievedNiceScore != 1)
@@ -105,7 +105,7 @@ public sealed partial class GameController
         var unreachable = exchange.Failed || exchange.Unreadable;
         if (unreachable || exchange.Answer.status == ResponseStatus.Error)
         {
-            sayWhySubmitFailed(unreachable);
+            SayWhySubmitFailed(unreachable);
             SubmitScoreError.SetActive(true);
             SubmitScoreWrapper.SetActive(true);
             ScoreboardLoader.SetActive(false);
@@ -117,7 +117,7 @@ public sealed partial class GameController
         ScoreboardRowsWrapper.SetActive(true);
         if (ScoreboardEmptyText.ActiveSelf) ScoreboardEmptyText.SetActive(false);
         ScoreboardRows.Clear(ScoreboardRowsWrapper);
-        buildRows(exchange.Answer);
+        BuildRows(exchange.Answer);
     }
 
     /// <summary>The short wait before the highlight reaches rows built while the board was hidden.</summary>
@@ -133,6 +133,7 @@ public sealed partial class GameController
         StartSequence(getScoreboard_(ScoreServiceExchange.SendScoreRequest<json_getScoreboard>(this, message)));
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "The game's given name for the hand-over.")]
     private void levelEnded_scoreboardAndButtons()
     {
         restartAvaiable = true;
@@ -142,13 +143,13 @@ public sealed partial class GameController
     }
 
     // The refused-name words are the scene's own; a board out of reach says so instead.
-    private void sayWhySubmitFailed(bool unreachable)
+    private void SayWhySubmitFailed(bool unreachable)
     {
         if (SubmitScoreError.GetComponentInChildren<Text>(includeInactive: true) is not { } text) return;
         _submitRefusedMessage ??= text.Content;
         text.Content = unreachable ? SubmitUnreachableMessage : _submitRefusedMessage;
     }
 
-    private void buildRows(json_getScoreboard board) =>
+    private void BuildRows(json_getScoreboard board) =>
         ScoreboardRows.Build(ScoreboardRowsWrapper, pref_scoreboardRow, board.scores, ScoreboardWrapper.ActiveInHierarchy);
 }

@@ -17,10 +17,10 @@ public sealed partial class GameController
     public void Start()
     {
         Host.Time.TargetFrameRate = 60;
-        anim = GetComponent<Animator>()!;
+        anim = Require<Animator>();
         playAnim("Transition Screen Out");
-        player_ = player.GetComponent<Player>()!;
-        _camFollow = cam.GetComponent<CameraFollow>()!;
+        player_ = player.Require<Player>();
+        _camFollow = cam.Require<CameraFollow>();
         _evadeBursts = new TemplatePool(Host.World, evadeParticles);
         _collectCircles = new TemplatePool(Host.World, pref_collectableCircle);
         _scorePopUps = new TemplatePool(Host.World, pref_scoresTextsPops);
@@ -31,62 +31,62 @@ public sealed partial class GameController
         gameIsUnPausing = false;
         restartingGame = false;
 
-        makeRareSlots();
+        MakeRareSlots();
         if (LevelEnded_Floor is not null)
         {
             LevelEnded_Floor.Content = floorNumber.ToString(CultureInfo.InvariantCulture);
             if (isItTutorial) LevelEnded_Floor.Content = "";
         }
-        storeDefaultProgressIfNone();
-        findSoundController();
+        StoreDefaultProgressIfNone();
+        FindSoundController();
         SC.playLevelMusic(floorNumber);
-        playerData = readPlayerData();
+        playerData = ReadPlayerData();
         Host.Services.Analytics.Send("floorStarted", new Dictionary<string, object> { ["floor"] = floorNumber });
         if (isItTutorial) return;
-        prepareAd();
+        PrepareAd();
     }
 
     // Slot k of the wrapper shows the k-th rare of the floor; raresArr keeps the same order.
-    private void makeRareSlots()
+    private void MakeRareSlots()
     {
         var rares = Host.World.FindAllWithTag(RareTag);
         raresArr = new string[rares.Count];
         for (var i = 0; i < rares.Count; i++)
         {
-            var picture = rares[i].GetComponent<SpriteRenderer>()!.Picture;
+            var picture = rares[i].Require<SpriteRenderer>().Picture;
             var slot = Host.World.Instantiate(pref_rareCollectableBox, RareCollectablesWrapper);
-            slot.Find("Image")!.GetComponent<Image>()!.Picture = picture;
+            slot.Find("Image")!.Require<Image>().Picture = picture;
             raresArr[i] = picture;
         }
     }
 
-    private void findSoundController()
+    private void FindSoundController()
     {
         var existing = Host.World.FindWithTag(SoundControllerTemplate.Tag);
         if (existing is not null)
         {
-            SC = existing.GetComponent<soundController>()!;
+            SC = existing.Require<soundController>();
             return;
         }
         var made = Host.World.Instantiate(SoundControllerPref, System.Numerics.Vector3.Zero, 0f);
-        SC = made.GetComponent<soundController>()!;
+        SC = made.Require<soundController>();
         SC.loadDataAndThings();
     }
 
     // A floor opened on a fresh install, before the home screen has ever run, stores the default progress
     // first, as the home screen would; everything that reads the progress then finds it.
-    private void storeDefaultProgressIfNone()
+    private void StoreDefaultProgressIfNone()
     {
         var settings = Host.Services.Settings;
         if (settings.GetString(SettingsKeys.PlayerData).Length > 0) return;
-        settings.SetString(SettingsKeys.PlayerData, GetComponent<encryp_decrypt>()!.encryptMessage(PlayerDataText.DefaultJson));
+        settings.SetString(SettingsKeys.PlayerData, Require<encryp_decrypt>().encryptMessage(PlayerDataText.DefaultJson));
     }
 
-    private json_getPlayerData readPlayerData() =>
-        PlayerDataText.Read(GetComponent<encryp_decrypt>()!.decryptMessage(Host.Services.Settings.GetString(SettingsKeys.PlayerData)));
+    private json_getPlayerData ReadPlayerData() =>
+        PlayerDataText.Read(Require<encryp_decrypt>().decryptMessage(Host.Services.Settings.GetString(SettingsKeys.PlayerData)));
 
     // An ad is prepared on the fifth to ninth level start after the last one, and shown when the run ends.
-    private void prepareAd()
+    private void PrepareAd()
     {
         var settings = Host.Services.Settings;
         var n = settings.GetInt(SettingsKeys.TimesFromLastAd);

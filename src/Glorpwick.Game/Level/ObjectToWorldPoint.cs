@@ -15,8 +15,8 @@ public sealed class ObjectToWorldPoint : Component, IStart, IUpdate
 
     public void Start()
     {
-        cam = Host.World.FindWithTag("MainCamera")!.GetComponent<Camera>()!;
-        _rect = GetComponent<RectTransform>()!;
+        cam = Host.World.FindWithTag("MainCamera")!.Require<Camera>();
+        _rect = Require<RectTransform>();
         Update();
     }
 

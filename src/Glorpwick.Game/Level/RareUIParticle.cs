@@ -32,7 +32,7 @@ public sealed class RareUIParticle : Component, IStart, IUpdate
 
     public void Start()
     {
-        cam = Host.World.FindWithTag("MainCamera")!.GetComponent<Camera>()!;
+        cam = Host.World.FindWithTag("MainCamera")!.Require<Camera>();
         Update();
     }
 

@@ -40,7 +40,7 @@ public sealed class TemplatePool(World world, Template template)
             clone.Rotation = rotation;
         }
         clone.SetActive(true);
-        clone.GetComponent<PooledLife>()!.Restart(seconds);
+        clone.Require<PooledLife>().Restart(seconds);
         return clone;
     }
 }

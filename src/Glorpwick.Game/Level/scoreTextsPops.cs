@@ -19,8 +19,8 @@ public sealed class scoreTextsPops : Component, IStart, IUpdate
 
     public void Start()
     {
-        cam = Host.World.FindWithTag("MainCamera")!.GetComponent<Camera>()!;
-        _rect = GetComponent<RectTransform>()!;
+        cam = Host.World.FindWithTag("MainCamera")!.Require<Camera>();
+        _rect = Require<RectTransform>();
         Show();
     }
 
@@ -29,7 +29,7 @@ public sealed class scoreTextsPops : Component, IStart, IUpdate
     {
         TextForScore.Content = ScoreDigits.Gain(scoreToAdd);
         BoostBonusText.SetActive(BoostToAdd > 0);
-        if (BoostToAdd > 0) BoostBonusText.GetComponent<Text>()!.Content = ScoreDigits.BoostGain(BoostToAdd);
+        if (BoostToAdd > 0) BoostBonusText.Require<Text>().Content = ScoreDigits.BoostGain(BoostToAdd);
         if (_rect is not null) Update();
     }
 

@@ -28,21 +28,21 @@ public sealed class Lever : Component, IStart, ITriggerEnter2D
     {
         GameController = Host.World.FindWithTag(Level.GameController.Tag)!;
         if (VentWrapper is not null) vent = VentWrapper.Find(VentPath);
-        _controller = GameController.GetComponent<Level.GameController>()!;
+        _controller = GameController.Require<Level.GameController>();
         cam = _controller.cam;
     }
 
     public void OnTriggerEnter2D(Collider2D other)
     {
         if (!other.GameObject.CompareTag(Player.Tag)) return;
-        GetComponent<Animator>()!.Play("Lever");
+        Require<Animator>().Play("Lever");
         if (VentWrapper is not null)
         {
             var grate = vent!;
-            grate.GetComponent<Animator>()!.Play("Vent");
+            grate.Require<Animator>().Play("Vent");
             StartSequence(_controller.shakeCameraDelayed(ShakeDelay, ShakeAmount));
-            cam.GetComponent<CameraFollow>()!.StopShake(ShakeEnd);
-            grate.GetComponent<BoxCollider2D>()!.Enabled = false;
+            cam.Require<CameraFollow>().StopShake(ShakeEnd);
+            grate.Require<BoxCollider2D>().Enabled = false;
         }
         _controller.SC.playSound("vent");
     }

@@ -16,7 +16,7 @@ public sealed class OpacityChanges : Component, ITriggerEnter2D
         if (!other.GameObject.CompareTag(Player.Tag)) return;
         foreach (var obj in objects)
         {
-            var sprite = obj.GetComponent<SpriteRenderer>()!;
+            var sprite = obj.Require<SpriteRenderer>();
             sprite.Color = sprite.Color.WithAlpha(newOpacity);
         }
     }

@@ -49,7 +49,7 @@ public sealed class CameraFollow : Component, IStart, IUpdate, IFixedUpdate
     {
         followTarget = true;
         shakeBool = false;
-        player = target.GetComponent<Player>()!;
+        player = target.Require<Player>();
     }
 
     public void Update()

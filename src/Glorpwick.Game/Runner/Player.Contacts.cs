@@ -37,25 +37,25 @@ public sealed partial class Player
         var touched = other.GameObject;
         switch (touched.Tag)
         {
-            case LeftPointTag: reachWayPoint(touched, wayPointListLeft); break;
-            case RightPointTag: reachWayPoint(touched, wayPointListRight); break;
+            case LeftPointTag: ReachWayPoint(touched, wayPointListLeft); break;
+            case RightPointTag: ReachWayPoint(touched, wayPointListRight); break;
             case TurnLeftTag: anim.SetTrigger("Turn Left"); break;
             case TurnRightTag: anim.SetTrigger("Turn Right"); break;
             case TurnNormalTag: anim.SetTrigger("Idle"); break;
-            case CamPositionTag: camPosition = touched.GetComponent<actionCamPosition>()!.pos; break;
-            case CameraZoomTag: GC.cam.GetComponent<CameraFollow>()!.changeZTo(touched.GetComponent<cameraZoomAction>()!.newOffsetZ); break;
-            case SpeedChangerTag: changeSpeed(touched.GetComponent<SpeedChanger>()!.speed); break;
-            case SpeedBoosterTag: startBoost(); break;
-            case CollectableTag: collect(touched); break;
-            case Level.GameController.RareTag: collectRare(touched); break;
-            case PotatoWallTag: hitPotatoWall(touched); break;
+            case CamPositionTag: camPosition = touched.Require<actionCamPosition>().pos; break;
+            case CameraZoomTag: GC.cam.Require<CameraFollow>().changeZTo(touched.Require<cameraZoomAction>().newOffsetZ); break;
+            case SpeedChangerTag: ChangeSpeed(touched.Require<SpeedChanger>().speed); break;
+            case SpeedBoosterTag: StartBoost(); break;
+            case CollectableTag: Collect(touched); break;
+            case Level.GameController.RareTag: CollectRare(touched); break;
+            case PotatoWallTag: HitPotatoWall(touched); break;
             case ObstacleTag: Die(touched.Name); break;
             case FinishTag: initiateFinish(); break;
         }
     }
 
     // Only the present target counts; past the last point the index still rises and the target stays.
-    private void reachWayPoint(GameObject point, GameObject[] list)
+    private void ReachWayPoint(GameObject point, GameObject[] list)
     {
         if (point != targetWayPoint) return;
         currentWayPoint++;
@@ -63,7 +63,7 @@ public sealed partial class Player
     }
 
     // Only one ramp flag is set; one left over from an earlier change stays as it is.
-    private void changeSpeed(float speed)
+    private void ChangeSpeed(float speed)
     {
         targetSpeed = speed;
         if (speed > currentSpeed) speedInc = true;
@@ -71,16 +71,16 @@ public sealed partial class Player
     }
 
     // A booster met during a boost restores the full extra speed, but the first booster's timer still ends it.
-    private void startBoost()
+    private void StartBoost()
     {
         speedBoost = true;
         speedBoostVal = BoosterSpeed;
         StartSequence(StopBoost());
     }
 
-    private void collect(GameObject item)
+    private void Collect(GameObject item)
     {
-        var values = item.GetComponent<Collectable>()!;
+        var values = item.Require<Collectable>();
         if (values.boost >= 1)
         {
             speedBoostBarValue = MathF.Min(speedBoostBarValue + values.boost, FullBar);
@@ -92,18 +92,18 @@ public sealed partial class Player
     }
 
     // A rare always fills the bar and always shows its pop-up, even for no points.
-    private void collectRare(GameObject rare)
+    private void CollectRare(GameObject rare)
     {
         speedBoostBarValue = FullBar;
         updateSpeedBar();
-        GC.AddToScore(rare.GetComponent<Collectable>()!.score, PlaceOf(rare), (int)FullBar, false);
+        GC.AddToScore(rare.Require<Collectable>().score, PlaceOf(rare), (int)FullBar, false);
         Host.World.Destroy(rare);
-        GC.collectRare(rare.GetComponent<SpriteRenderer>()!.Picture);
+        GC.collectRare(rare.Require<SpriteRenderer>().Picture);
         GC.SC.playSound("starSound");
     }
 
     // A running boost breaks the wall and loses some of its speed; without one the wall is as hard as any obstacle.
-    private void hitPotatoWall(GameObject wall)
+    private void HitPotatoWall(GameObject wall)
     {
         if (!(speedBoost && speedBoostVal > 0f))
         {
@@ -113,8 +113,8 @@ public sealed partial class Player
         speedBoostVal -= WallSlowdown;
         GC.shakeCamera(0.1f);
         GC.shakeCameraStop(0.4f);
-        wall.GetComponent<Animator>()!.Play("Break Potato Wall");
-        wall.GetComponent<BoxCollider2D>()!.Enabled = false;
+        wall.Require<Animator>().Play("Break Potato Wall");
+        wall.Require<BoxCollider2D>().Enabled = false;
         GC.SC.playSound("potatoBreak");
     }
 

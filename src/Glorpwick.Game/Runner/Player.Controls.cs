@@ -18,12 +18,12 @@ public sealed partial class Player
         if (wayPointPos == Left)
         {
             wayPointPos = Right;
-            targetWayPoint = pointAt(wayPointListRight);
+            targetWayPoint = PointAt(wayPointListRight);
         }
         else
         {
             wayPointPos = Left;
-            targetWayPoint = pointAt(wayPointListLeft);
+            targetWayPoint = PointAt(wayPointListLeft);
         }
         GC.switchPosEvade();
     }
@@ -51,12 +51,12 @@ public sealed partial class Player
         GC.manualSpeedBoostToggled(false);
     }
 
-    private void readControls()
+    private void ReadControls()
     {
         var input = Host.Input;
         // The window may have been resized since the start; the halves follow it.
         screenWidthHalf = input.ScreenWidth * 0.5f;
-        if (input.TouchCount > 0) readTouches(input);
+        if (input.TouchCount > 0) ReadTouches(input);
 
         // A touch screen reports a finger as the mouse as well; while fingers are down only they count.
         // A click on an on-screen control is that control's, not a switch.
@@ -70,7 +70,7 @@ public sealed partial class Player
     }
 
     // Only a touch that begins on the right half switches; a second finger counts while the first rests on the left.
-    private void readTouches(InputState input)
+    private void ReadTouches(InputState input)
     {
         var first = input.GetTouch(0);
         if (first.Position.X > screenWidthHalf && first.Phase == TouchPhase.Began)
@@ -85,6 +85,6 @@ public sealed partial class Player
     }
 
     // Past the end of the lists the runner keeps to the last point of the side it switches to.
-    private GameObject? pointAt(GameObject[] list) =>
+    private GameObject? PointAt(GameObject[] list) =>
         list.Length == 0 ? null : list[Math.Min(currentWayPoint, list.Length - 1)];
 }

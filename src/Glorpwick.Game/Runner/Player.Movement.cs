@@ -64,7 +64,7 @@ public sealed partial class Player
             var bubble = _bubbles.Take(new Vector3(at.X, at.Y, 0f), 0f, BubbleSeconds);
             var size = random.Range(0.3f, 1.1f);
             bubble.LocalScale = new Vector3(size, size, 0f);
-            bubble.GetComponent<Renderer>()!.Color = Color.White.WithAlpha(random.Range(0.6f, 1f));
+            bubble.Require<Renderer>().Color = Color.White.WithAlpha(random.Range(0.6f, 1f));
         }
     }
 

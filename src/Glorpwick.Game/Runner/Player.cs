@@ -62,14 +62,14 @@ public sealed partial class Player : Component, IStart, IUpdate, IFixedUpdate, I
 
     public void Start()
     {
-        rb = GetComponent<Rigidbody2D>()!;
-        GC = GameController.GetComponent<GameController>()!;
-        _badBarRect = speedBoostBadBar.GetComponent<RectTransform>()!;
+        rb = Require<Rigidbody2D>();
+        GC = GameController.Require<GameController>();
+        _badBarRect = speedBoostBadBar.Require<RectTransform>();
 
-        gatherWayPoints();
+        GatherWayPoints();
         targetWayPoint = wayPointListLeft.Length > 0 ? wayPointListLeft[0] : null;
 
-        anim = GetComponent<Animator>()!;
+        anim = Require<Animator>();
         _bubbles = new TemplatePool(Host.World, pref_bubble);
         StartSequence(spawnBubble());
         targetSpeed = currentSpeed = initialSpeed;
@@ -80,9 +80,9 @@ public sealed partial class Player : Component, IStart, IUpdate, IFixedUpdate, I
     public void Update()
     {
         if (dead || freezeMovement) return;
-        drainBoostBar();
-        readControls();
-        rampSpeed();
+        DrainBoostBar();
+        ReadControls();
+        RampSpeed();
     }
 
     /// <summary>Takes the runner out of the level (restart, home).</summary>
@@ -98,16 +98,16 @@ public sealed partial class Player : Component, IStart, IUpdate, IFixedUpdate, I
 
     // The lists are sized by the tagged points alive in the scene and filled from the fourth level under
     // the pipe, in hierarchy order, which is the path order.
-    private void gatherWayPoints()
+    private void GatherWayPoints()
     {
         var world = Host.World;
         wayPointListLeft = new GameObject[world.FindAllWithTag(LeftPointTag).Count];
         wayPointListRight = new GameObject[world.FindAllWithTag(RightPointTag).Count];
         int left = 0, right = 0;
-        gatherBelow(mainPipe, 1, ref left, ref right);
+        GatherBelow(mainPipe, 1, ref left, ref right);
     }
 
-    private void gatherBelow(GameObject parent, int level, ref int left, ref int right)
+    private void GatherBelow(GameObject parent, int level, ref int left, ref int right)
     {
         var children = parent.Children;
         for (var i = 0; i < children.Count; i++)
@@ -115,7 +115,7 @@ public sealed partial class Player : Component, IStart, IUpdate, IFixedUpdate, I
             var child = children[i];
             if (level < 4)
             {
-                gatherBelow(child, level + 1, ref left, ref right);
+                GatherBelow(child, level + 1, ref left, ref right);
                 continue;
             }
             if (child.CompareTag(RightPointTag)) wayPointListRight[right++] = child;
@@ -123,7 +123,7 @@ public sealed partial class Player : Component, IStart, IUpdate, IFixedUpdate, I
         }
     }
 
-    private void drainBoostBar()
+    private void DrainBoostBar()
     {
         if (!manualSpeedBoost) return;
         if (speedBoostBarValue > 0f)
@@ -139,7 +139,7 @@ public sealed partial class Player : Component, IStart, IUpdate, IFixedUpdate, I
     }
 
     // Neither flag clears the other: with both set the two steps cancel and the speed lands on the target.
-    private void rampSpeed()
+    private void RampSpeed()
     {
         if (currentSpeed == targetSpeed) return;
         var step = Host.Time.DeltaTime * SpeedRampPerSecond;

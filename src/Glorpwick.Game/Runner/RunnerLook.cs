@@ -26,7 +26,7 @@ public sealed class RunnerLook : Component, IStart, ILateUpdate
 
     public void Start()
     {
-        _runner = GetComponent<Player>()!;
+        _runner = Require<Player>();
         _side = _runner.wayPointPos;
         LateUpdate();
     }

@@ -1,13 +1,15 @@
 using Glorpwick.Engine;
 using Glorpwick.Game.Content.Art;
 using Glorpwick.Game.Scenes.Credits;
-using Glorpwick.Game.Scenes.Demo;
 using Glorpwick.Game.Scenes.Floor;
 using Glorpwick.Game.Scenes.Home;
 
 namespace Glorpwick.Game.Scenes;
 
-/// <summary>Registers every scene of the game with a host, and names the one a fresh start opens.</summary>
+/// <summary>
+/// Registers every scene a player can reach with a host, and names the one a fresh start opens. The scenes
+/// made for tests and showcases are registered apart, by ShowcaseScenes.
+/// </summary>
 public static class GameScenes
 {
     public const string FirstScene = "13";
@@ -15,11 +17,8 @@ public static class GameScenes
     public static void Register(GameHost host)
     {
         GameArt.Register(host.Rendering.Pictures);
-        host.Scenes.Register(DemoScene.Name, DemoScene.Build);
         host.Scenes.Register(HomeStandInScene.Name, HomeStandInScene.Build);
         FloorScene.Register(host);
         host.Scenes.Register(CreditsStandInScene.Name, CreditsStandInScene.Build);
-        RunEndShowcaseScenes.Register(host);
-        BoardShowcaseScenes.Register(host);
     }
 }

@@ -146,8 +146,24 @@ public class ObjectTreeTests
         Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
     }
 
+    [Fact]
+    public void A_required_component_is_returned_and_a_missing_one_names_the_object_and_the_type()
+    {
+        var level = _host.World.Create("Level");
+        var player = _host.World.Create("Player", level);
+        var marker = player.AddComponent<Marker>();
+
+        Assert.Same(marker, player.Require<Marker>());
+        Assert.Same(marker, marker.Require<Marker>());
+        var missing = Assert.Throws<InvalidOperationException>(() => marker.Require<Unused>());
+        Assert.Contains("'Level/Player'", missing.Message, StringComparison.Ordinal);
+        Assert.Contains("Unused", missing.Message, StringComparison.Ordinal);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 
     private sealed class Marker : Component;
+
+    private sealed class Unused : Component;
 }

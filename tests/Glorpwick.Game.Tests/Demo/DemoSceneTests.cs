@@ -3,6 +3,7 @@ using Glorpwick.Engine.Testing;
 using Glorpwick.Engine.UI;
 using Glorpwick.Game.Scenes;
 using Glorpwick.Game.Scenes.Demo;
+using Glorpwick.Game.Scenes.Showcases;
 
 namespace Glorpwick.Game.Tests.Demo;
 
@@ -13,6 +14,7 @@ public class DemoSceneTests
     public DemoSceneTests()
     {
         GameScenes.Register(_test.Host);
+        ShowcaseScenes.Register(_test.Host);
         _test.Load(DemoScene.Name);
     }
 

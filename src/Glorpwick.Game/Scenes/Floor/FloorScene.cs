@@ -22,11 +22,10 @@ public static class FloorScene
     public const string VideoAdUnit = "glorpwick-level-rewarded";
     public const string InterstitialAdUnit = "glorpwick-level-interstitial";
 
-    /// <summary>Registers the floors that have plans, each under its number, and the level objects' showcase.</summary>
+    /// <summary>Registers the floors that have plans, each under its number.</summary>
     public static void Register(GameHost host)
     {
         foreach (var plan in Floors.All()) host.Scenes.Register(Name(plan), h => Build(h, plan));
-        LevelObjectsShowcase.Register(host);
     }
 
     public static string Name(FloorPlan plan) => plan.Floor.ToString(CultureInfo.InvariantCulture);

@@ -59,7 +59,7 @@ internal static class ItemPieces
         Box(volume, 0.6f, 1f);
         volume.Add(new ToggleObjects { objects = [.. trail] });
         var mark = Sprite(volume, "Mark", ItemArt.Sparkle, PadOrder);
-        mark.GetComponent<SpriteRenderer>()!.Color = Color.White.WithAlpha(0.7f);
+        mark.Require<SpriteRenderer>().Color = Color.White.WithAlpha(0.7f);
     }
 
     private static GameObject Item(GameObject holder, string name, Spot spot, string tag, string picture, float reach)

@@ -26,50 +26,50 @@ internal static class RunEndAnimations
             .Layer("Flash")
             .State("Idle")
             .State("Game Over - White Image", new AnimationClipBuilder(0.7f)
-                .Alpha(RunEndPaths.Flash, (0f, 1f), (0.7f, 0f, Ease.In))
-                .Active(RunEndPaths.QuickRestart, (0f, true))
-                .Scale(RunEndPaths.QuickRestart, (0f, 0f), (0.25f, 0f), (0.55f, 1f, Ease.OutBack)))
+                .Alpha(RunEndTreePaths.Flash, (0f, 1f), (0.7f, 0f, Ease.In))
+                .Active(RunEndTreePaths.QuickRestart, (0f, true))
+                .Scale(RunEndTreePaths.QuickRestart, (0f, 0f), (0.25f, 0f), (0.55f, 1f, Ease.OutBack)))
             .State("Level Ended - White Image", new AnimationClipBuilder(0.6f)
-                .Alpha(RunEndPaths.Flash, (0f, 1f), (0.6f, 0f, Ease.In)));
+                .Alpha(RunEndTreePaths.Flash, (0f, 1f), (0.6f, 0f, Ease.In)));
 
         builder
             .Layer("Game Over")
             .State("Hidden")
             .State("Game Over - Show", new AnimationClipBuilder(0.6f)
-                .Active(RunEndPaths.QuickRestart, (0f, false))
-                .Scale(RunEndPaths.GameOverTitle, (0f, 0.4f), (0.45f, 1f, Ease.OutBack))
+                .Active(RunEndTreePaths.QuickRestart, (0f, false))
+                .Scale(RunEndTreePaths.GameOverTitle, (0f, 0.4f), (0.45f, 1f, Ease.OutBack))
                 .Event(GameOverShownAt, "animGameOverShown"))
             .Layer("Game Over Poop")
             .State("Hidden")
             .State("Game Over - Poop Show", new AnimationClipBuilder(1.8f)
-                .Scale(RunEndPaths.GameOverPoop, (0f, 1f))
-                .Position(RunEndPaths.GameOverFigure, (0f, new Vector3(0f, 560f, 0f)), (PoopLandsAt, Vector3.Zero, Ease.In))
-                .Scale(RunEndPaths.GameOverFigure, (0f, new Vector3(0.9f, 1.1f, 1f)), (PoopLandsAt, Vector3.One),
+                .Scale(RunEndTreePaths.GameOverPoop, (0f, 1f))
+                .Position(RunEndTreePaths.GameOverFigure, (0f, new Vector3(0f, 560f, 0f)), (PoopLandsAt, Vector3.Zero, Ease.In))
+                .Scale(RunEndTreePaths.GameOverFigure, (0f, new Vector3(0.9f, 1.1f, 1f)), (PoopLandsAt, Vector3.One),
                     (0.45f, new Vector3(1.25f, 0.78f, 1f), Ease.Out), (0.6f, new Vector3(0.94f, 1.06f, 1f)), (0.75f, Vector3.One))
-                .Scale(RunEndPaths.GameOverPuddle, (0f, 0.2f), (PoopLandsAt, 0.3f), (0.7f, 1f, Ease.OutBack))
-                .Alpha(RunEndPaths.GameOverTear, (0f, 0f), (0.8f, 0f), (0.95f, 1f), (1.55f, 1f), (1.8f, 0f))
-                .Position(RunEndPaths.GameOverTear, (0.8f, TearFrom), (1.8f, TearTo, Ease.In))
+                .Scale(RunEndTreePaths.GameOverPuddle, (0f, 0.2f), (PoopLandsAt, 0.3f), (0.7f, 1f, Ease.OutBack))
+                .Alpha(RunEndTreePaths.GameOverTear, (0f, 0f), (0.8f, 0f), (0.95f, 1f), (1.55f, 1f), (1.8f, 0f))
+                .Position(RunEndTreePaths.GameOverTear, (0.8f, TearFrom), (1.8f, TearTo, Ease.In))
                 .Event(0f, "animShowPoop")
                 .Event(PoopLandsAt, "animShitPliok"))
             .Layer("Game Over Buttons")
             .State("Hidden")
             .State("Game Over - Show Buttons", new AnimationClipBuilder(0.5f)
-                .Active(RunEndPaths.GameOverButtons, (0f, true))
-                .Scale(RunEndPaths.GameOverReset, (0f, 0.4f), (0.35f, 1f, Ease.OutBack))
-                .Scale(RunEndPaths.GameOverHome, (0f, 0.4f), (0.15f, 0.4f), (0.5f, 1f, Ease.OutBack)));
+                .Active(RunEndTreePaths.GameOverButtons, (0f, true))
+                .Scale(RunEndTreePaths.GameOverReset, (0f, 0.4f), (0.35f, 1f, Ease.OutBack))
+                .Scale(RunEndTreePaths.GameOverHome, (0f, 0.4f), (0.15f, 0.4f), (0.5f, 1f, Ease.OutBack)));
 
         builder
             .Layer("Level End")
             .State("Hidden")
             .State("Level Ended - Show", new AnimationClipBuilder(0.45f)
-                .Scale(RunEndPaths.CompletedPanel, (0f, 0.7f), (0.45f, 1f, Ease.OutBack)))
+                .Scale(RunEndTreePaths.CompletedPanel, (0f, 0.7f), (0.45f, 1f, Ease.OutBack)))
             .Layer("Level End Bonus")
             .State("Hidden")
             .State("Level Ended - Show Bonus", new AnimationClipBuilder(0.4f)
-                .Scale(RunEndPaths.CompletedBonus, (0f, 0f), (0.4f, 1f, Ease.OutBack)));
+                .Scale(RunEndTreePaths.CompletedBonus, (0f, 0f), (0.4f, 1f, Ease.OutBack)));
         for (var k = 1; k <= 3; k++)
         {
-            var lit = RunEndPaths.LitStar(k);
+            var lit = RunEndTreePaths.LitStar(k);
             builder
                 .Layer($"Star {k}")
                 .State("Hidden")
@@ -83,19 +83,19 @@ internal static class RunEndAnimations
             .Layer("Mega Pro")
             .State("Hidden")
             .State("Mega Pro Challenge", new AnimationClipBuilder(1.7f)
-                .Scale(RunEndPaths.CompletedMegaPro, (0f, 0f), (1.1f, 0f), (1.5f, 1.25f, Ease.Out), (1.7f, 1f, Ease.In)))
+                .Scale(RunEndTreePaths.CompletedMegaPro, (0f, 0f), (1.1f, 0f), (1.5f, 1.25f, Ease.Out), (1.7f, 1f, Ease.In)))
             .Layer("Board and Buttons")
             .State("Hidden")
             .State("Level Ended - Board and Buttons", new AnimationClipBuilder(0.6f)
-                .Active(RunEndPaths.CompletedButtons, (0f, true))
-                .Active(RunEndPaths.CompletedBoard, (0f, true))
-                .Scale(RunEndPaths.CompletedBoard, (0f, 0.6f), (0.4f, 1f, Ease.OutBack))
-                .Scale(RunEndPaths.CompletedButton("Next"), (0f, 0.4f), (0.35f, 1f, Ease.OutBack))
-                .Scale(RunEndPaths.CompletedButton("Reset"), (0f, 0.4f), (0.1f, 0.4f), (0.45f, 1f, Ease.OutBack))
-                .Scale(RunEndPaths.CompletedButton("Home"), (0f, 0.4f), (0.2f, 0.4f), (0.55f, 1f, Ease.OutBack)))
+                .Active(RunEndTreePaths.CompletedButtons, (0f, true))
+                .Active(RunEndTreePaths.CompletedBoard, (0f, true))
+                .Scale(RunEndTreePaths.CompletedBoard, (0f, 0.6f), (0.4f, 1f, Ease.OutBack))
+                .Scale(RunEndTreePaths.CompletedButton("Next"), (0f, 0.4f), (0.35f, 1f, Ease.OutBack))
+                .Scale(RunEndTreePaths.CompletedButton("Reset"), (0f, 0.4f), (0.1f, 0.4f), (0.45f, 1f, Ease.OutBack))
+                .Scale(RunEndTreePaths.CompletedButton("Home"), (0f, 0.4f), (0.2f, 0.4f), (0.55f, 1f, Ease.OutBack)))
             .Layer("New Best")
             .State("Hidden")
             .State("Level Ended - New Best Score", new AnimationClipBuilder(0.5f)
-                .Scale(RunEndPaths.CompletedNewBest, (0f, 0f), (0.35f, 1.3f, Ease.Out), (0.5f, 1f, Ease.In)));
+                .Scale(RunEndTreePaths.CompletedNewBest, (0f, 0f), (0.35f, 1.3f, Ease.Out), (0.5f, 1f, Ease.In)));
     }
 }

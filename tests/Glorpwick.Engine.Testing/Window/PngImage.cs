@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
+// Kept in the window tests' namespace, where it is used.
 namespace Glorpwick.Desktop.Tests;
 
 /// <summary>Just enough of a PNG reader to look at screenshots: 8-bit RGB or RGBA, not interlaced.</summary>
@@ -25,6 +26,20 @@ public sealed class PngImage
             var i = (y * Width + x) * 4;
             return (_rgba[i], _rgba[i + 1], _rgba[i + 2]);
         }
+    }
+
+    /// <summary>Whether a pixel is within a summed channel distance of a colour.</summary>
+    public static bool Near((byte R, byte G, byte B) pixel, int r, int g, int b, int tolerance = 24) =>
+        Math.Abs(pixel.R - r) + Math.Abs(pixel.G - g) + Math.Abs(pixel.B - b) <= tolerance;
+
+    /// <summary>How many pixels of the columns fromX..toX and rows fromY..toY (ends excluded) are wanted.</summary>
+    public int Count(int fromX, int toX, int fromY, int toY, Func<(byte R, byte G, byte B), bool> wanted)
+    {
+        var count = 0;
+        for (var y = fromY; y < toY; y++)
+        for (var x = fromX; x < toX; x++)
+            if (wanted(this[x, y])) count++;
+        return count;
     }
 
     public static PngImage Read(string path)

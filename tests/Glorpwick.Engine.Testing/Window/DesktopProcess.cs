@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using System.Globalization;
 
+// Kept in the window tests' namespace, where it is used.
 namespace Glorpwick.Desktop.Tests;
 
 /// <summary>Runs the built game under a virtual X display and reports how it ended.</summary>
@@ -25,6 +27,20 @@ public static class DesktopProcess
         wait $game
         """;
 
+    /// <summary>
+    /// Runs a scene in a 1280x720 window, muted, with its data in the folder, and reads the screenshot of its
+    /// last frame; keys, if any, are typed once the window is up, and further options follow the usual ones.
+    /// A game that fails leaves its log in the error.
+    /// </summary>
+    public static PngImage Shoot(string folder, string scene, string name, int frames, string? keys = null, params string[] options)
+    {
+        var shot = Path.Combine(folder, name);
+        var (code, log) = Run("1280x720", null,
+            ["--data-dir", folder, "--windowed", "--mute", "--scene", scene, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot, .. options], keys);
+        if (code != 0) throw new InvalidOperationException($"the game exited with {code}: {log}");
+        return PngImage.Read(shot);
+    }
+
     public static bool HasTool(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, name)));
 
@@ -41,6 +57,8 @@ public static class DesktopProcess
         foreach (var arg in (string[])["-a", "-s", $"-screen 0 {screen}x24", .. command, .. args]) start.ArgumentList.Add(arg);
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         if (keys is not null) start.Environment["GLORPWICK_TEST_KEYS"] = keys;
+        // The showcase and test scenes that the window tests start open only on this switch.
+        start.Environment["GLORPWICK_SHOWCASES"] = "1";
 
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();

@@ -5,7 +5,10 @@ using Glorpwick.Game.Sound;
 
 namespace Glorpwick.Desktop.Content;
 
-/// <summary>Tiny scenes that the desktop's own tests start with --scene; players never reach them.</summary>
+/// <summary>
+/// Tiny scenes that the desktop's own tests start with --scene; players never reach them. Kept in the
+/// namespace the desktop tests know it by.
+/// </summary>
 public static class DesktopTestScenes
 {
     /// <summary>Plays a loud half-second tone as it starts.</summary>
@@ -32,11 +35,11 @@ public static class DesktopTestScenes
 
     private sealed class PlayCueOnStart : Component, IStart
     {
-        public void Start() => Host.World.Instantiate(SoundControllerTemplate.Create()).GetComponent<soundController>()!.playSound("photoFinish");
+        public void Start() => Host.World.Instantiate(SoundControllerTemplate.Create()).Require<soundController>().playSound("photoFinish");
     }
 
     private sealed class PlayOnStart : Component, IStart
     {
-        public void Start() => GetComponent<AudioChannel>()!.Play();
+        public void Start() => Require<AudioChannel>().Play();
     }
 }

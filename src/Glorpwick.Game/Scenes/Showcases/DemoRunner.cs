@@ -16,7 +16,7 @@ public sealed class DemoRunner : Component, IStart, IFixedUpdate, ITriggerEnter2
     private Rigidbody2D _body = null!;
     private int _target;
 
-    public void Start() => _body = GetComponent<Rigidbody2D>()!;
+    public void Start() => _body = Require<Rigidbody2D>();
 
     public void FixedUpdate()
     {

@@ -1,7 +1,7 @@
 namespace Glorpwick.Game.Scenes.Floor;
 
-/// <summary>Paths from the level controller's object to the parts of the run-end screens its animations drive.</summary>
-internal static class RunEndPaths
+/// <summary>Object paths in the tree, from the level controller's object to the parts of the run-end screens its animations drive.</summary>
+internal static class RunEndTreePaths
 {
     public const string Flash = "Canvas/White Image";
     public const string QuickRestart = "Canvas/Quick Restart";

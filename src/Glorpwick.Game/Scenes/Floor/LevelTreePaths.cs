@@ -1,7 +1,7 @@
 namespace Glorpwick.Game.Scenes.Floor;
 
-/// <summary>Paths from the level controller's object to the screens its animations drive.</summary>
-internal static class LevelPaths
+/// <summary>Object paths in the tree, from the level controller's object to the screens its animations drive.</summary>
+internal static class LevelTreePaths
 {
     public const string Canvas = "Canvas";
     public const string SlowTimeTint = "Canvas/Slow Time Tint";
@@ -9,7 +9,6 @@ internal static class LevelPaths
     public const string ScoreNumber = "Canvas/In Game Play UI/Score Panel/Score";
     public const string BoostAdded = "Canvas/In Game Play UI/Boost Added";
     public const string LevelCompleted = "Canvas/Level Completed";
-    public const string LevelCompletedPanel = "Canvas/Level Completed/Panel";
     public const string GameOver = "Canvas/Game Over";
     public const string PauseScreen = "Canvas/Pause Screen";
     public const string PauseDim = "Canvas/Pause Screen/Dim";
