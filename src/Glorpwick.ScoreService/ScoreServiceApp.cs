@@ -80,9 +80,9 @@ internal static class ScoreServiceApp
     }
 
     private static IScoreDatabase OpenDatabase(ScoreServiceOptions options) =>
-        string.IsNullOrWhiteSpace(options.PostgresConnectionString)
-            ? new SqliteScoreDatabase(options.DataFolder)
-            : new PostgresScoreDatabase(options.PostgresConnectionString);
+        options.InMemory ? SqliteScoreDatabase.InMemory()
+        : string.IsNullOrWhiteSpace(options.PostgresConnectionString) ? new SqliteScoreDatabase(options.DataFolder)
+        : new PostgresScoreDatabase(options.PostgresConnectionString);
 
     private static void ConfigureRateLimit(RateLimiterOptions limiter, ScoreServiceOptions options)
     {

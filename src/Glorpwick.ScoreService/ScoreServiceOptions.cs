@@ -21,6 +21,12 @@ public sealed class ScoreServiceOptions
     /// <summary>When set, boards live in this PostgreSQL database, which several instances may share.</summary>
     public string? PostgresConnectionString { get; set; }
 
+    /// <summary>
+    /// Keeps the boards in memory only, lost when the service stops; the game falls back to it when its data
+    /// folder cannot hold the database (read-only, full, missing).
+    /// </summary>
+    public bool InMemory { get; set; }
+
     /// <summary>Page addresses allowed to host the browser variant (scheme, host, port and a path below which pages are admitted).</summary>
     public List<string> AllowedPageUrls { get; set; } = [];
 
@@ -51,7 +57,7 @@ public sealed class ScoreServiceOptions
         Require(RateLimitPermits <= 0 || RateLimitWindow > TimeSpan.Zero, nameof(RateLimitWindow));
         Require(ReportLifetime >= TimeSpan.Zero && ReportLifetime <= TimeSpan.FromDays(7), nameof(ReportLifetime));
         Require(BoardCacheLifetime >= TimeSpan.Zero && BoardCacheLifetime <= TimeSpan.FromDays(1), nameof(BoardCacheLifetime));
-        Require(!string.IsNullOrWhiteSpace(DataFolder) || !string.IsNullOrWhiteSpace(PostgresConnectionString), nameof(DataFolder));
+        Require(InMemory || !string.IsNullOrWhiteSpace(DataFolder) || !string.IsNullOrWhiteSpace(PostgresConnectionString), nameof(DataFolder));
     }
 
     private static void Require(bool holds, string setting)

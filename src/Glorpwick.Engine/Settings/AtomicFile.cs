@@ -12,7 +12,7 @@ namespace Glorpwick.Engine.Settings;
 /// place of whatever stood at the final name. A failed write removes its temporary file.
 /// </para>
 /// </summary>
-internal static class AtomicFile
+public static class AtomicFile
 {
     /// <summary>What every temporary name holds after the final name, so leftovers can be found.</summary>
     public const string TemporaryMark = ".tmp-";
