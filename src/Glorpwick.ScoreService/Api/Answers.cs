@@ -9,6 +9,9 @@ internal static class Answers
     /// <summary>The one answer to every malformed or undecryptable request, whatever check failed.</summary>
     public static readonly byte[] RefusedBody = AnswerJson.Status("invalid-request");
 
+    /// <summary>The answer to a client over its rate limit.</summary>
+    public static readonly byte[] BusyBody = AnswerJson.Status("busy");
+
     /// <summary>The answer when storage is out of reach.</summary>
     public static readonly byte[] UnavailableBody = AnswerJson.Status("unavailable");
 
