@@ -11,6 +11,7 @@ namespace Glorpwick.Engine.Tests.Settings;
 /// that a whole previous copy stands beside it, and that the temporary files of cut writes are cleaned up.
 /// The drill script sets GLORPWICK_DRILL_SETTINGS_KILLS for a longer run.
 /// </summary>
+[Trait("Category", "Drill")]
 public sealed class SettingsCrashTests(ITestOutputHelper output) : IDisposable
 {
     private static readonly int Rounds =
