@@ -17,7 +17,11 @@ public static class AtomicFile
     /// <summary>What every temporary name holds after the final name, so leftovers can be found.</summary>
     public const string TemporaryMark = ".tmp-";
 
-    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    /// <summary>
+    /// Writes <paramref name="bytes"/> as the whole of <paramref name="path"/>; with <paramref name="savedAtUtc"/>
+    /// the file keeps that modification time (a copy of an older file stays dated when it was saved).
+    /// </summary>
+    public static void Write(string path, ReadOnlySpan<byte> bytes, DateTime? savedAtUtc = null)
     {
         var temporary = path + TemporaryMark + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
         try
@@ -27,6 +31,7 @@ public static class AtomicFile
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
+            if (savedAtUtc is { } time) File.SetLastWriteTimeUtc(temporary, time);
             File.Move(temporary, path, overwrite: true);
         }
         catch

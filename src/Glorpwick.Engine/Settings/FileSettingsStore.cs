@@ -43,8 +43,9 @@ public sealed class FileSettingsStore : ISettingsStore
     private readonly PlayerNotices? _notices;
     private readonly SettingsTable _table;
 
-    // The bytes of the main file as it stands on disk; null while there is none.
+    // The bytes of the main file as it stands on disk, null while there is none, and when they were saved.
     private byte[]? _onDisk;
+    private DateTime _onDiskSavedAtUtc;
     private bool _unsaved;
     private bool _toldCannotSave;
 
@@ -105,6 +106,7 @@ public sealed class FileSettingsStore : ISettingsStore
         if (main.Table is { } current)
         {
             _onDisk = main.Bytes;
+            _onDiskSavedAtUtc = main.SavedAtUtc;
             return current;
         }
         if (main.Exists) SetAside(FilePath);
@@ -128,9 +130,11 @@ public sealed class FileSettingsStore : ISettingsStore
         var bytes = SettingsFileFormat.Encode(_table);
         try
         {
-            // The file as it stands becomes the backup first, so a whole previous copy is there throughout.
-            if (_onDisk is { } previous) AtomicFile.Write(BackupPath, previous);
+            // The file as it stands becomes the backup first, so a whole previous copy is there throughout;
+            // it keeps the time it was saved, which the player is told if it is ever restored.
+            if (_onDisk is { } previous) AtomicFile.Write(BackupPath, previous, _onDiskSavedAtUtc);
             AtomicFile.Write(FilePath, bytes);
+            _onDiskSavedAtUtc = File.GetLastWriteTimeUtc(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
