@@ -114,8 +114,8 @@ public sealed class FileSettingsStore : ISettingsStore
         var backup = Read(BackupPath);
         if (backup.Table is { } previous)
         {
-            Tell($"Your saved progress could not be read, so the copy saved on {When(backup.SavedAtUtc)} was restored. " +
-                "Anything you did after that is lost; the unreadable file was kept in the game's data folder.");
+            Tell($"Your saved progress could not be read, so the copy saved on {When(backup.SavedAtUtc)} was restored; " +
+                "anything you did after that is lost." + (main.Exists ? " The unreadable file was kept in the game's data folder." : ""));
             return previous;
         }
         if (backup.Exists) SetAside(BackupPath);
