@@ -23,7 +23,7 @@ public static class AtomicFile
     /// </summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes, DateTime? savedAtUtc = null)
     {
-        var temporary = path + TemporaryMark + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
+        var temporary = TemporaryName(path);
         try
         {
             using (var stream = new FileStream(temporary, CreateNew()))
@@ -43,6 +43,32 @@ public static class AtomicFile
     }
 
     /// <summary>
+    /// Makes <paramref name="copyPath"/> a whole copy of <paramref name="path"/>, replacing it in one step as
+    /// <see cref="Write"/> does: a second name for the same file where the system allows it, else a write of
+    /// <paramref name="bytes"/> (the file's content) that keeps <paramref name="savedAtUtc"/> as its time.
+    /// The new name is not flushed to the folder on its own: the <see cref="Write"/> that follows it in the
+    /// same folder flushes both, and until then the older copy stands in its place.
+    /// </summary>
+    public static void Copy(string path, string copyPath, ReadOnlySpan<byte> bytes, DateTime savedAtUtc)
+    {
+        var temporary = TemporaryName(copyPath);
+        if (!HardLink.TryCreate(path, temporary))
+        {
+            Write(copyPath, bytes, savedAtUtc);
+            return;
+        }
+        try
+        {
+            File.Move(temporary, copyPath, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temporary);
+            throw;
+        }
+    }
+
+    /// <summary>
     /// Removes the temporary files that writes cut short by a crash left beside <paramref name="path"/>
     /// (older versions of the game named theirs with a bare ".tmp"); returns how many went.
     /// </summary>
@@ -54,6 +80,8 @@ public static class AtomicFile
             if (TryDelete(leftover)) removed++;
         return removed;
     }
+
+    private static string TemporaryName(string path) => path + TemporaryMark + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
 
     private static FileStreamOptions CreateNew()
     {

@@ -8,8 +8,8 @@ namespace Glorpwick.Engine.Settings;
 /// <para>
 /// Every change rewrites the whole file before the setter returns: the new content goes to a temporary
 /// file of its own that is flushed to disk and renamed over the old file. Before that, the file as it
-/// stands is written the same way over "settings.dat.bak", so a whole previous copy is on disk at every
-/// instant, and a crash leaves the last state or the one being written. Temporary files left by a crash
+/// stands becomes "settings.dat.bak" the same way (a second name for it where the system allows), so a
+/// whole previous copy is on disk at every instant, and a crash leaves the last state or the one being written. Temporary files left by a crash
 /// are removed at the next opening.
 /// </para>
 /// <para>
@@ -132,7 +132,7 @@ public sealed class FileSettingsStore : ISettingsStore
         {
             // The file as it stands becomes the backup first, so a whole previous copy is there throughout;
             // it keeps the time it was saved, which the player is told if it is ever restored.
-            if (_onDisk is { } previous) AtomicFile.Write(BackupPath, previous, _onDiskSavedAtUtc);
+            if (_onDisk is { } previous) AtomicFile.Copy(FilePath, BackupPath, previous, _onDiskSavedAtUtc);
             AtomicFile.Write(FilePath, bytes);
             _onDiskSavedAtUtc = File.GetLastWriteTimeUtc(FilePath);
         }
