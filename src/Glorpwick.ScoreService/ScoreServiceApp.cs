@@ -54,9 +54,10 @@ internal static class ScoreServiceApp
             throw;
         }
         ScoreApi api = app.Services.GetRequiredService<ScoreApi>();
-        Func<RequestDelegate, RequestDelegate> limited = RateLimit(options, app.Services.GetRequiredService<TimeProvider>());
-        app.MapGet("/api/index.php", limited(api.HandleScoresAsync));
-        app.MapGet("/api/", limited(api.HandleAddressCheckAsync));
+        Func<RequestDelegate, ServiceEndpoint, RequestDelegate> limited = RateLimit(options,
+            app.Services.GetRequiredService<TimeProvider>(), app.Services.GetRequiredService<RequestReader>());
+        app.MapGet("/api/index.php", limited(api.HandleScoresAsync, ServiceEndpoint.Scores));
+        app.MapGet("/api/", limited(api.HandleAddressCheckAsync, ServiceEndpoint.AddressCheck));
         app.MapGet("/health", context => Answers.Json(context, HealthBody));
         options.MapExtraEndpoints?.Invoke(app);
         return app;
@@ -67,15 +68,17 @@ internal static class ScoreServiceApp
         : string.IsNullOrWhiteSpace(options.PostgresConnectionString) ? new SqliteScoreDatabase(options.DataFolder)
         : new PostgresScoreDatabase(options.PostgresConnectionString);
 
-    private static Func<RequestDelegate, RequestDelegate> RateLimit(ScoreServiceOptions options, TimeProvider clock)
+    private static Func<RequestDelegate, ServiceEndpoint, RequestDelegate> RateLimit(ScoreServiceOptions options, TimeProvider clock,
+        RequestReader reader)
     {
         if (options.RateLimitPermits <= 0)
         {
-            return handler => handler;
+            return (handler, _) => handler;
         }
         var gate = new RateLimitGate(
             new ClientWindows(options.RateLimitPermits, options.RateLimitWindow, clock),
-            new ClientAddress(options.TrustedProxies));
+            new ClientAddress(options.TrustedProxies),
+            reader);
         return gate.Guard;
     }
 }

@@ -100,6 +100,31 @@ public class RateLimitTests
         Assert.Equal([HttpStatusCode.OK, HttpStatusCode.OK], second);
     }
 
+    [Theory]
+    [InlineData(RequestActions.LevelCompleted, HttpStatusCode.TooManyRequests, "{\"status\":\"busy\"}")] // the board's notice and reload
+    [InlineData(RequestActions.SubmitScore, HttpStatusCode.OK, "{\"status\":\"error\"}")] // the panel comes back for another try
+    [InlineData(RequestActions.Subscribe, HttpStatusCode.OK, "{\"status\":\"unavailable\"}")] // "Something went wrong"
+    public async Task A_client_over_its_limit_gets_an_answer_its_screen_acts_on(string action, HttpStatusCode status, string body)
+    {
+        await using var service = await ServiceUnderTest.StartAsync(options =>
+        {
+            options.RateLimitPermits = 1;
+            options.RateLimitWindow = TimeSpan.FromMinutes(1);
+        });
+        await service.SendAsync(RequestMessages.GetAllScores);
+        string message = action switch
+        {
+            RequestActions.LevelCompleted => RequestMessages.LevelCompleted(300, 4),
+            RequestActions.SubmitScore => RequestMessages.SubmitScore(300, 4, "Ada", false),
+            _ => RequestMessages.Subscribe("ada@example.org"),
+        };
+
+        Reply reply = await service.SendAsync(message);
+
+        Assert.Equal((status, body), (reply.Status, reply.Body));
+        Assert.InRange(int.Parse(reply.RetryAfter!, System.Globalization.CultureInfo.InvariantCulture), 59, 60);
+    }
+
     [Fact]
     public async Task A_bad_proxy_address_stops_the_start_naming_the_setting()
     {
