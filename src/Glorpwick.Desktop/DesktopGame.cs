@@ -24,18 +24,21 @@ public static class DesktopGame
 
     /// <summary>
     /// Registers the content (pictures and scenes; the function returns the first scene's name), opens the
-    /// window and plays until it closes. Returns the process exit code.
+    /// window and plays until it closes or the process is asked to stop (SIGTERM, SIGINT). Returns the
+    /// process exit code.
     /// </summary>
     public static int Run(DesktopOptions options, Func<GameHost, string> registerContent)
     {
+        using var stop = new StopSignals();
         var dataFolder = DataFolder.Resolve(options.DataDir);
         var host = new GameHost(seed: Environment.TickCount);
         host.Audio.Muted = options.Mute;
-        host.Services.Settings = new FileSettingsStore(dataFolder);
+        var settings = new FileSettingsStore(dataFolder, host.Services.Notices);
+        host.Services.Settings = settings;
         host.Services.Http = new SystemHttpGet(host.MainThread);
         host.Services.Clipboard = new DesktopClipboard();
         host.Services.PassPhrase = PassPhrase.Resolve(configured: null);
-        using var scores = ScoreServiceConnection.Open(options.ServiceUrl, dataFolder, host.Services.PassPhrase);
+        using var scores = ScoreServiceConnection.Open(options.ServiceUrl, dataFolder, host.Services.PassPhrase, host.Services.Notices);
         host.Services.ServiceBaseAddress = scores.BaseAddress;
         var firstScene = registerContent(host);
         if (Environment.GetEnvironmentVariable(ShowcaseScenes.EnvironmentSwitch) == "1") ShowcaseScenes.Register(host);
@@ -58,7 +61,7 @@ public static class DesktopGame
         atlas.Bake(host.Rendering.Pictures);
         host.Scenes.Load(scene);
 
-        for (var frame = 1; !window.ShouldClose; frame++)
+        for (var frame = 1; !window.ShouldClose && !stop.Requested; frame++)
         {
             input.Poll(host.Input);
             window.Update(host.Time.TargetFrameRate, capFrames: !options.NoVsync, input);
@@ -74,6 +77,8 @@ public static class DesktopGame
             Raylib.EndDrawing();
             if (last) break;
         }
+        // A save that failed is tried once more; the window, then the built-in service, close on the way out.
+        settings.Flush();
         return 0;
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Glorpwick.Engine.Settings;
 
 namespace Glorpwick.Desktop;
 
@@ -27,15 +28,12 @@ public sealed record WindowPlacement(int Width, int Height, bool Fullscreen)
         }
     }
 
-    /// <summary>Writes the file whole (a temporary file renamed over it); a failure only loses the memory of the window.</summary>
+    /// <summary>Writes the file whole (a temporary file of its own renamed over it); a failure only loses the memory of the window.</summary>
     public void Save(string folder)
     {
-        var path = Path.Combine(folder, FileName);
-        var temporary = path + ".tmp";
         try
         {
-            File.WriteAllText(temporary, JsonSerializer.Serialize(Sanitized()));
-            File.Move(temporary, path, overwrite: true);
+            AtomicFile.Write(Path.Combine(folder, FileName), JsonSerializer.SerializeToUtf8Bytes(Sanitized()));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -21,7 +21,15 @@ public static class PassPhrase
 
     /// <summary>Resolves the pass phrase from an already read environment value.</summary>
     /// <exception cref="ArgumentException">The chosen value is not 11 printable ASCII characters.</exception>
-    public static string Resolve(string? configured, string? fromEnvironment)
+    public static string Resolve(string? configured, string? fromEnvironment) =>
+        ResolveConfigured(configured, fromEnvironment) ?? ProtocolDefaults.PassPhrase;
+
+    /// <summary>
+    /// The pass phrase that the environment or the configuration names, without the built-in default:
+    /// null when neither does. The standalone score service must be given one.
+    /// </summary>
+    /// <exception cref="ArgumentException">The chosen value is not 11 printable ASCII characters.</exception>
+    public static string? ResolveConfigured(string? configured, string? fromEnvironment)
     {
         if (!string.IsNullOrEmpty(fromEnvironment))
         {
@@ -31,7 +39,7 @@ public static class PassPhrase
         {
             return Validated(configured, "the configured pass phrase");
         }
-        return ProtocolDefaults.PassPhrase;
+        return null;
     }
 
     /// <summary>True for exactly 11 characters from ' ' to '~'.</summary>

@@ -1,14 +1,11 @@
-using System.Globalization;
-using System.Net;
-using System.Threading.RateLimiting;
 using Glorpwick.Protocol;
 using Glorpwick.ScoreService.Api;
 using Glorpwick.ScoreService.Boards;
+using Glorpwick.ScoreService.Limits;
 using Glorpwick.ScoreService.Requests;
 using Glorpwick.ScoreService.Storage;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
-using Microsoft.AspNetCore.RateLimiting;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 
@@ -17,7 +14,6 @@ namespace Glorpwick.ScoreService;
 /// <summary>Puts the service together on a web application builder: the standalone program and the in-process host share it.</summary>
 internal static class ScoreServiceApp
 {
-    private const string ClientPolicy = "per-client";
     private static readonly byte[] HealthBody = AnswerJson.Status("ok");
 
     /// <summary>Registers the service, builds the application, prepares the schema and maps the endpoints.</summary>
@@ -46,11 +42,6 @@ internal static class ScoreServiceApp
         builder.Services.AddSingleton(services => new BoardCache(
             services.GetRequiredService<IScoreStore>(), options.BoardCacheLifetime, services.GetRequiredService<TimeProvider>()));
         builder.Services.AddSingleton<ScoreApi>();
-        bool limited = options.RateLimitPermits > 0;
-        if (limited)
-        {
-            builder.Services.AddRateLimiter(limiter => ConfigureRateLimit(limiter, options));
-        }
 
         WebApplication app = builder.Build();
         try
@@ -62,47 +53,32 @@ internal static class ScoreServiceApp
             await app.DisposeAsync();
             throw;
         }
-        if (limited)
-        {
-            app.UseRateLimiter();
-        }
         ScoreApi api = app.Services.GetRequiredService<ScoreApi>();
-        IEndpointConventionBuilder scores = app.MapGet("/api/index.php", api.HandleScoresAsync);
-        IEndpointConventionBuilder check = app.MapGet("/api/", api.HandleAddressCheckAsync);
-        if (limited)
-        {
-            scores.RequireRateLimiting(ClientPolicy);
-            check.RequireRateLimiting(ClientPolicy);
-        }
+        Func<RequestDelegate, ServiceEndpoint, RequestDelegate> limited = RateLimit(options,
+            app.Services.GetRequiredService<TimeProvider>(), app.Services.GetRequiredService<RequestReader>());
+        app.MapGet("/api/index.php", limited(api.HandleScoresAsync, ServiceEndpoint.Scores));
+        app.MapGet("/api/", limited(api.HandleAddressCheckAsync, ServiceEndpoint.AddressCheck));
         app.MapGet("/health", context => Answers.Json(context, HealthBody));
         options.MapExtraEndpoints?.Invoke(app);
         return app;
     }
 
     private static IScoreDatabase OpenDatabase(ScoreServiceOptions options) =>
-        string.IsNullOrWhiteSpace(options.PostgresConnectionString)
-            ? new SqliteScoreDatabase(options.DataFolder)
-            : new PostgresScoreDatabase(options.PostgresConnectionString);
+        options.InMemory ? SqliteScoreDatabase.InMemory()
+        : string.IsNullOrWhiteSpace(options.PostgresConnectionString) ? new SqliteScoreDatabase(options.DataFolder)
+        : new PostgresScoreDatabase(options.PostgresConnectionString);
 
-    private static void ConfigureRateLimit(RateLimiterOptions limiter, ScoreServiceOptions options)
+    private static Func<RequestDelegate, ServiceEndpoint, RequestDelegate> RateLimit(ScoreServiceOptions options, TimeProvider clock,
+        RequestReader reader)
     {
-        limiter.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
-        limiter.AddPolicy(ClientPolicy, context => RateLimitPartition.GetFixedWindowLimiter(
-            context.Connection.RemoteIpAddress ?? IPAddress.None,
-            _ => new FixedWindowRateLimiterOptions
-            {
-                PermitLimit = options.RateLimitPermits,
-                Window = options.RateLimitWindow,
-                QueueLimit = 0,
-            }));
-        limiter.OnRejected = (rejected, _) =>
+        if (options.RateLimitPermits <= 0)
         {
-            TimeSpan wait = rejected.Lease.TryGetMetadata(MetadataName.RetryAfter, out TimeSpan retryAfter)
-                ? retryAfter
-                : options.RateLimitWindow;
-            int seconds = Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds));
-            rejected.HttpContext.Response.Headers.RetryAfter = seconds.ToString(CultureInfo.InvariantCulture);
-            return ValueTask.CompletedTask;
-        };
+            return (handler, _) => handler;
+        }
+        var gate = new RateLimitGate(
+            new ClientWindows(options.RateLimitPermits, options.RateLimitWindow, clock),
+            new ClientAddress(options.TrustedProxies),
+            reader);
+        return gate.Guard;
     }
 }

@@ -1,3 +1,4 @@
+using System.Net;
 using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.Logging;
 
@@ -21,13 +22,26 @@ public sealed class ScoreServiceOptions
     /// <summary>When set, boards live in this PostgreSQL database, which several instances may share.</summary>
     public string? PostgresConnectionString { get; set; }
 
+    /// <summary>
+    /// Keeps the boards in memory only, lost when the service stops; the game falls back to it when its data
+    /// folder cannot hold the database (read-only, full, missing).
+    /// </summary>
+    public bool InMemory { get; set; }
+
     /// <summary>Page addresses allowed to host the browser variant (scheme, host, port and a path below which pages are admitted).</summary>
     public List<string> AllowedPageUrls { get; set; } = [];
 
     /// <summary>Requests one client address may make per window; 0 or less turns the limit off.</summary>
     public int RateLimitPermits { get; set; } = 120;
 
+    /// <summary>The length of a client's window, which starts with its first request.</summary>
     public TimeSpan RateLimitWindow { get; set; } = TimeSpan.FromMinutes(1);
+
+    /// <summary>
+    /// Addresses of the reverse proxies in front of the service: only their connections are credited to the
+    /// client address they forward in X-Forwarded-For. Empty: every connection is its own client.
+    /// </summary>
+    public List<string> TrustedProxies { get; set; } = [];
 
     /// <summary>The longest query accepted, in characters, "?" included.</summary>
     public int MaxQueryLength { get; set; } = 2048;
@@ -49,9 +63,10 @@ public sealed class ScoreServiceOptions
     {
         Require(MaxQueryLength is >= 64 and <= 65536, nameof(MaxQueryLength));
         Require(RateLimitPermits <= 0 || RateLimitWindow > TimeSpan.Zero, nameof(RateLimitWindow));
+        Require(TrustedProxies.All(proxy => IPAddress.TryParse(proxy, out _)), nameof(TrustedProxies));
         Require(ReportLifetime >= TimeSpan.Zero && ReportLifetime <= TimeSpan.FromDays(7), nameof(ReportLifetime));
         Require(BoardCacheLifetime >= TimeSpan.Zero && BoardCacheLifetime <= TimeSpan.FromDays(1), nameof(BoardCacheLifetime));
-        Require(!string.IsNullOrWhiteSpace(DataFolder) || !string.IsNullOrWhiteSpace(PostgresConnectionString), nameof(DataFolder));
+        Require(InMemory || !string.IsNullOrWhiteSpace(DataFolder) || !string.IsNullOrWhiteSpace(PostgresConnectionString), nameof(DataFolder));
     }
 
     private static void Require(bool holds, string setting)

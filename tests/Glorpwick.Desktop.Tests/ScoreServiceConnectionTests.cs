@@ -1,3 +1,4 @@
+using Glorpwick.Engine.Services;
 using Glorpwick.Protocol;
 
 namespace Glorpwick.Desktop.Tests;
@@ -20,6 +21,32 @@ public class ScoreServiceConnectionTests
             Assert.Equal(13, board.top10All.Count);
         }
         Assert.NotEmpty(folder.FileNames());
+    }
+
+    [Fact]
+    public async Task A_data_folder_that_cannot_hold_the_database_gives_boards_in_memory_and_a_notice()
+    {
+        var folder = Directory.CreateTempSubdirectory("glorpwick-scores-").FullName;
+        try
+        {
+            // A plain file where the folder should be: nothing can be created inside it, even by root.
+            var notAFolder = Path.Combine(folder, "not a folder");
+            File.WriteAllText(notAFolder, "");
+            var notices = new PlayerNotices();
+
+            using var connection = ScoreServiceConnection.Open(null, Path.Combine(notAFolder, "data"), Pass, notices);
+
+            Assert.True(notices.TryTake(out var told));
+            Assert.Equal(ScoreServiceConnection.MemoryBoardsNotice, told);
+            using var http = new HttpClient();
+            var submit = RequestAddress.ForScores(connection.BaseAddress, SaveCipher.Encrypt(RequestMessages.LevelCompleted(500, 3), Pass));
+            var board = LenientJson.Read<json_getScoreboard>(await http.GetStringAsync(submit));
+            Assert.Equal(1, board.achievedNiceScore);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

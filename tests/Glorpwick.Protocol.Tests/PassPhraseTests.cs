@@ -14,6 +14,14 @@ public class PassPhraseTests
     }
 
     [Theory]
+    [InlineData(null, null)]
+    [InlineData("", "")]
+    public void Without_a_named_pass_phrase_the_configured_one_is_absent_rather_than_the_default(string? configured, string? environment)
+    {
+        Assert.Null(PassPhrase.ResolveConfigured(configured, environment));
+    }
+
+    [Theory]
     [InlineData("short")]
     [InlineData("twelve chars")]
     [InlineData("ééééééééééé")]

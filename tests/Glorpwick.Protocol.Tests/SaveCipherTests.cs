@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text;
 
 namespace Glorpwick.Protocol.Tests;
 
@@ -64,5 +65,60 @@ public class SaveCipherTests
         string encrypted = SaveCipher.Encrypt(PlayerDataText.DefaultJson, ProtocolDefaults.PassPhrase);
 
         Assert.ThrowsAny<CryptographicException>(() => SaveCipher.Decrypt(encrypted, "abcdefghijk"));
+    }
+
+    [Fact]
+    public void The_constant_time_padding_check_agrees_with_the_library_on_random_blocks()
+    {
+        byte[] key = SaveCipher.DeriveKey(ProtocolDefaults.PassPhrase);
+        using var aes = Aes.Create();
+        aes.Key = key;
+        var random = new Random(1913);
+        int valid = 0;
+        for (int round = 0; round < 20_000; round++)
+        {
+            // Random plain blocks whose last bytes are often a padding or nearly one.
+            byte[] plain = new byte[32];
+            random.NextBytes(plain);
+            int fill = random.Next(0, 18);
+            for (int i = 0; i < Math.Min(fill, 16); i++)
+            {
+                plain[^(i + 1)] = (byte)(random.Next(4) == 0 ? random.Next(256) : fill);
+            }
+            byte[] cipherBytes = aes.EncryptCbc(plain, SaveCipher.NewIv(), PaddingMode.None);
+            string? expected = LibraryDecrypt(aes, cipherBytes);
+
+            bool decrypted = SaveCipher.TryDecryptString(Convert.ToBase64String(cipherBytes), key, SaveCipher.NewIv(), out string text);
+
+            Assert.Equal(expected is not null, decrypted);
+            if (decrypted)
+            {
+                Assert.Equal(expected, text);
+                valid++;
+            }
+        }
+        Assert.InRange(valid, 1000, 19_000);
+    }
+
+    [Theory]
+    [InlineData("not base64 at all!")]
+    [InlineData("AAAA")]
+    [InlineData("")]
+    [InlineData("AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA=")]
+    public void Try_decrypt_refuses_without_throwing(string encrypted)
+    {
+        Assert.False(SaveCipher.TryDecrypt(encrypted, SaveCipher.DeriveKey(ProtocolDefaults.PassPhrase), out _));
+    }
+
+    private static string? LibraryDecrypt(Aes aes, byte[] cipherBytes)
+    {
+        try
+        {
+            return Encoding.ASCII.GetString(aes.DecryptCbc(cipherBytes, SaveCipher.NewIv(), PaddingMode.PKCS7));
+        }
+        catch (CryptographicException)
+        {
+            return null;
+        }
     }
 }

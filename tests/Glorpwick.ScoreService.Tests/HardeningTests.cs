@@ -160,6 +160,7 @@ public class HardeningTests
             [HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.TooManyRequests, HttpStatusCode.TooManyRequests],
             replies.Select(reply => reply.Status));
         Assert.InRange(int.Parse(replies[3].RetryAfter!, System.Globalization.CultureInfo.InvariantCulture), 1, 60);
+        Assert.Equal("{\"status\":\"busy\"}", replies[3].Body);
         Assert.Equal(HttpStatusCode.OK, (await service.GetPathAsync("health")).Status);
     }
 

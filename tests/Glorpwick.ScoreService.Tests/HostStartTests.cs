@@ -32,4 +32,17 @@ public class HostStartTests
 
         Assert.IsAssignableFrom(expected, error);
     }
+
+    [Fact]
+    public async Task The_standalone_service_refuses_to_start_without_a_configured_pass_phrase()
+    {
+        using var folder = new TempFolder();
+
+        (int exitCode, string errors) = await ServiceProcess.RunWithoutPassPhraseAsync(folder.Path);
+
+        Assert.NotEqual(0, exitCode);
+        Assert.Contains("no pass phrase is configured", errors);
+        Assert.Contains(Protocol.PassPhrase.EnvironmentVariable, errors);
+        Assert.DoesNotContain(Protocol.ProtocolDefaults.PassPhrase, errors);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
+using Glorpwick.Protocol;
 
 namespace Glorpwick.ScoreService.Tests;
 
@@ -21,20 +22,7 @@ public sealed partial class ServiceProcess : IDisposable
 
     public static async Task<ServiceProcess> StartAsync(string dataFolder)
     {
-        string folder = AppContext.BaseDirectory;
-        var start = new ProcessStartInfo("dotnet")
-        {
-            WorkingDirectory = folder,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(folder, "Glorpwick.ScoreService.dll"));
-        start.ArgumentList.Add("--urls");
-        start.ArgumentList.Add("http://127.0.0.1:0");
-        start.Environment["Glorpwick__DataFolder"] = dataFolder;
-        start.Environment["Glorpwick__RateLimitPermits"] = "0";
-        Process process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
+        Process process = Process.Start(StartInfo(dataFolder, ProtocolDefaults.PassPhrase)) ?? throw new InvalidOperationException("dotnet did not start");
         _ = process.StandardError.ReadToEndAsync();
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(30));
         while (await process.StandardOutput.ReadLineAsync(timeout.Token) is string line)
@@ -48,6 +36,50 @@ public sealed partial class ServiceProcess : IDisposable
         }
         process.Kill(entireProcessTree: true);
         throw new InvalidOperationException("the service ended before it listened");
+    }
+
+    /// <summary>Starts the service with no pass phrase anywhere and returns how it ended, when it ends within 30 s.</summary>
+    public static async Task<(int ExitCode, string Errors)> RunWithoutPassPhraseAsync(string dataFolder)
+    {
+        ProcessStartInfo start = StartInfo(dataFolder, passPhrase: null);
+        start.Environment.Remove(PassPhrase.EnvironmentVariable);
+        using Process process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
+        _ = process.StandardOutput.ReadToEndAsync();
+        Task<string> errors = process.StandardError.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        try
+        {
+            await process.WaitForExitAsync(timeout.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            throw new InvalidOperationException("the service started without a pass phrase");
+        }
+        return (process.ExitCode, await errors);
+    }
+
+    private static ProcessStartInfo StartInfo(string dataFolder, string? passPhrase)
+    {
+        string folder = AppContext.BaseDirectory;
+        var start = new ProcessStartInfo("dotnet")
+        {
+            WorkingDirectory = folder,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(folder, "Glorpwick.ScoreService.dll"));
+        start.ArgumentList.Add("--urls");
+        start.ArgumentList.Add("http://127.0.0.1:0");
+        start.Environment["Glorpwick__DataFolder"] = dataFolder;
+        start.Environment["Glorpwick__RateLimitPermits"] = "0";
+        if (passPhrase is not null)
+        {
+            // The environment's own GLORPWICK_PASSPHRASE, when set, still wins, as it does for the tests' client.
+            start.Environment["Glorpwick__PassPhrase"] = passPhrase;
+        }
+        return start;
     }
 
     /// <summary>Ends the process at once, without any shutdown of its own.</summary>

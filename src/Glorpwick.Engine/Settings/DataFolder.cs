@@ -5,7 +5,8 @@ public static class DataFolder
 {
     /// <summary>
     /// The folder given on the command line (--data-dir), else the user's data folder for this system;
-    /// created when missing (owner-only on Unix). Returns the full path.
+    /// created when missing (owner-only on Unix). Returns the full path. A folder that cannot be created
+    /// is returned all the same: the game plays on and its stores tell the player that nothing is saved.
     /// </summary>
     public static string Resolve(string? overrideDir)
     {
@@ -13,8 +14,15 @@ public static class DataFolder
             ? DefaultFor(CurrentSystem(), Lookup)
             : Path.GetFullPath(overrideDir);
 
-        if (OperatingSystem.IsWindows()) Directory.CreateDirectory(folder);
-        else Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        try
+        {
+            if (OperatingSystem.IsWindows()) Directory.CreateDirectory(folder);
+            else Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Reported where it matters: at the first save.
+        }
         return folder;
     }
 

@@ -1,3 +1,4 @@
+using Glorpwick.Protocol;
 using Glorpwick.ScoreService.Boards;
 using Microsoft.AspNetCore.Http;
 
@@ -8,6 +9,12 @@ internal static class Answers
 {
     /// <summary>The one answer to every malformed or undecryptable request, whatever check failed.</summary>
     public static readonly byte[] RefusedBody = AnswerJson.Status("invalid-request");
+
+    /// <summary>The answer that marks a failed submission or an address that was refused.</summary>
+    public static readonly byte[] ErrorBody = AnswerJson.Status(ResponseStatus.Error);
+
+    /// <summary>The answer to a client over its rate limit.</summary>
+    public static readonly byte[] BusyBody = AnswerJson.Status("busy");
 
     /// <summary>The answer when storage is out of reach.</summary>
     public static readonly byte[] UnavailableBody = AnswerJson.Status("unavailable");
@@ -22,6 +29,18 @@ internal static class Answers
     }
 
     public static Task Refused(HttpContext context) => Json(context, RefusedBody, StatusCodes.Status400BadRequest);
+
+    /// <summary>
+    /// The answer to a request the service read but could not serve (storage out of reach, or the client over
+    /// its rate limit): a submission or a subscription gets a status its screen offers another try on, since a
+    /// bare HTTP failure would leave their loader spinning; the others get <paramref name="statusCode"/>.
+    /// </summary>
+    public static Task NotServed(HttpContext context, string? action, int statusCode, byte[] body) => action switch
+    {
+        RequestActions.SubmitScore => Json(context, ErrorBody),
+        RequestActions.Subscribe => Json(context, UnavailableBody),
+        _ => Json(context, body, statusCode),
+    };
 
     public static Task TooLong(HttpContext context)
     {

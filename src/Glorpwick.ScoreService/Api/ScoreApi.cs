@@ -20,7 +20,6 @@ internal sealed class ScoreApi(
     TimeProvider clock,
     ILogger<ScoreApi> logger)
 {
-    private static readonly byte[] ErrorBody = AnswerJson.Status(ResponseStatus.Error);
     private static readonly byte[] SuccessBody = AnswerJson.Status(ResponseStatus.Success);
 
     public Task HandleScoresAsync(HttpContext context) => HandleAsync(context, ServiceEndpoint.Scores);
@@ -58,7 +57,7 @@ internal sealed class ScoreApi(
         RequestActions.LevelCompleted => LevelCompletedAsync(request, cancellationToken),
         RequestActions.SubmitScore => SubmitScoreAsync(request),
         RequestActions.Subscribe => SubscribeAsync(request),
-        _ => Task.FromResult(allowList.IsAllowed(request.Url) ? SuccessBody : ErrorBody),
+        _ => Task.FromResult(allowList.IsAllowed(request.Url) ? SuccessBody : Answers.ErrorBody),
     };
 
     private async Task<byte[]> AllScoresAsync(CancellationToken cancellationToken) =>
@@ -83,14 +82,14 @@ internal sealed class ScoreApi(
     {
         if (!Nickname.IsValid(request.Nickname))
         {
-            return ErrorBody;
+            return Answers.ErrorBody;
         }
         DateTimeOffset now = clock.GetUtcNow();
         long? id = await store.SubmitAsync(request.Level, request.Score, request.Nickname, request.Star, now,
             now - options.ReportLifetime, CancellationToken.None);
         if (id is not long submitted)
         {
-            return ErrorBody;
+            return Answers.ErrorBody;
         }
         boards.Invalidate();
         List<BoardRow> rows = await MarkedTopTenAsync(request.Level, submitted);
@@ -115,18 +114,13 @@ internal sealed class ScoreApi(
     {
         if (!EmailAddress.IsValid(request.Email))
         {
-            return ErrorBody;
+            return Answers.ErrorBody;
         }
         // An address already on the list is answered like a new one, so nobody can probe the list.
         await store.SubscribeAsync(EmailAddress.Normalise(request.Email), clock.GetUtcNow(), CancellationToken.None);
         return SuccessBody;
     }
 
-    private static Task AnswerFailureAsync(HttpContext context, string action) => action switch
-    {
-        // The screens offer another try on these statuses; a bare HTTP failure would leave their loader spinning.
-        RequestActions.SubmitScore => Answers.Json(context, ErrorBody),
-        RequestActions.Subscribe => Answers.Json(context, Answers.UnavailableBody),
-        _ => Answers.Json(context, Answers.UnavailableBody, StatusCodes.Status503ServiceUnavailable),
-    };
+    private static Task AnswerFailureAsync(HttpContext context, string action) =>
+        Answers.NotServed(context, action, StatusCodes.Status503ServiceUnavailable, Answers.UnavailableBody);
 }

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Text.Json;
+using Glorpwick.Protocol;
 using Glorpwick.ScoreService.Storage;
 
 namespace Glorpwick.ScoreService.Boards;
@@ -10,10 +11,24 @@ namespace Glorpwick.ScoreService.Boards;
 /// </summary>
 internal static class AnswerJson
 {
+    // The keys are the field names of the game's answer records, so renaming a field breaks this build
+    // rather than the game's reading. Every answer record names its outcome field alike.
+    private static readonly JsonEncodedText StatusKey = JsonEncodedText.Encode(nameof(json_getScoreboard.status));
+    private static readonly JsonEncodedText AchievedNiceScoreKey = JsonEncodedText.Encode(nameof(json_getScoreboard.achievedNiceScore));
+    private static readonly JsonEncodedText EventualPositionKey = JsonEncodedText.Encode(nameof(json_getScoreboard.eventualPosition));
+    private static readonly JsonEncodedText ScoresKey = JsonEncodedText.Encode(nameof(json_getScoreboard.scores));
+    private static readonly JsonEncodedText Top10AllKey = JsonEncodedText.Encode(nameof(json_getScoreboard.top10All));
+    private static readonly JsonEncodedText LevelKey = JsonEncodedText.Encode(nameof(json_getScoreboard_levels.level));
+    private static readonly JsonEncodedText LevelDataKey = JsonEncodedText.Encode(nameof(json_getScoreboard_levels.levelData));
+    private static readonly JsonEncodedText NameKey = JsonEncodedText.Encode(nameof(json_getScoreboard_levelData.name));
+    private static readonly JsonEncodedText ScoreKey = JsonEncodedText.Encode(nameof(json_getScoreboard_levelData.score));
+    private static readonly JsonEncodedText MeKey = JsonEncodedText.Encode(nameof(json_getScoreboard_levelData.me));
+    private static readonly JsonEncodedText StarKey = JsonEncodedText.Encode(nameof(json_getScoreboard_levelData.star));
+
     public static byte[] Status(string status) => Write(json =>
     {
         json.WriteStartObject();
-        json.WriteString("status", status);
+        json.WriteString(StatusKey, status);
         json.WriteEndObject();
     });
 
@@ -21,17 +36,17 @@ internal static class AnswerJson
         Write(json =>
         {
             json.WriteStartObject();
-            json.WriteString("status", status);
-            json.WriteNumber("achievedNiceScore", achievedNiceScore ? 1 : 0);
-            json.WriteNumber("eventualPosition", eventualPosition);
-            json.WriteStartArray("scores");
+            json.WriteString(StatusKey, status);
+            json.WriteNumber(AchievedNiceScoreKey, achievedNiceScore ? 1 : 0);
+            json.WriteNumber(EventualPositionKey, eventualPosition);
+            json.WriteStartArray(ScoresKey);
             foreach (BoardRow row in rows)
             {
                 json.WriteStartObject();
-                json.WriteString("name", row.Name);
-                json.WriteNumber("score", row.Score);
-                json.WriteNumber("me", row.Me ? 1 : 0);
-                json.WriteNumber("star", row.Star ? 1 : 0);
+                json.WriteString(NameKey, row.Name);
+                json.WriteNumber(ScoreKey, row.Score);
+                json.WriteNumber(MeKey, row.Me ? 1 : 0);
+                json.WriteNumber(StarKey, row.Star ? 1 : 0);
                 json.WriteEndObject();
             }
             json.WriteEndArray();
@@ -41,19 +56,19 @@ internal static class AnswerJson
     public static byte[] AllBoards(string status, IReadOnlyList<ScoreRow>[] boards) => Write(json =>
     {
         json.WriteStartObject();
-        json.WriteString("status", status);
-        json.WriteStartArray("top10All");
+        json.WriteString(StatusKey, status);
+        json.WriteStartArray(Top10AllKey);
         for (int floor = 1; floor <= boards.Length; floor++)
         {
             json.WriteStartObject();
-            json.WriteNumber("level", floor);
-            json.WriteStartArray("levelData");
+            json.WriteNumber(LevelKey, floor);
+            json.WriteStartArray(LevelDataKey);
             foreach (ScoreRow row in boards[floor - 1])
             {
                 json.WriteStartObject();
-                json.WriteString("name", row.Nickname);
-                json.WriteNumber("score", row.Score);
-                json.WriteNumber("star", row.Star ? 1 : 0);
+                json.WriteString(NameKey, row.Nickname);
+                json.WriteNumber(ScoreKey, row.Score);
+                json.WriteNumber(StarKey, row.Star ? 1 : 0);
                 json.WriteEndObject();
             }
             json.WriteEndArray();

@@ -1,22 +1,15 @@
-using System.Text.RegularExpressions;
+using Glorpwick.Protocol;
 
 namespace Glorpwick.ScoreService.Requests;
 
 /// <summary>
-/// Checks a typed e-mail address: a plain local part and a dotted host name, 254 characters at most.
-/// Addresses are kept in lower case, so one address is stored only once whatever its spelling.
+/// Checks an arriving e-mail address with the game's own rule (<see cref="MailboxAddress"/>), so a "?" that
+/// stands for a letter lost on the way is refused. Addresses are kept in lower case, so one address is
+/// stored only once whatever its spelling.
 /// </summary>
-internal static partial class EmailAddress
+internal static class EmailAddress
 {
-    public const int MaxLength = 254;
-
-    public static bool IsValid(string address) => address.Length <= MaxLength && Pattern().IsMatch(address);
+    public static bool IsValid(string address) => MailboxAddress.IsValid(address);
 
     public static string Normalise(string address) => address.ToLowerInvariant();
-
-    [GeneratedRegex(
-        @"\A(?=[^@]{1,64}@)[A-Za-z0-9!#$%&*+/=?^_`{|}~-]+(?:\.[A-Za-z0-9!#$%&*+/=?^_`{|}~-]+)*" +
-        @"@(?:[A-Za-z0-9](?:[A-Za-z0-9-]{0,61}[A-Za-z0-9])?\.)+[A-Za-z]{2,63}\z",
-        RegexOptions.CultureInvariant)]
-    private static partial Regex Pattern();
 }

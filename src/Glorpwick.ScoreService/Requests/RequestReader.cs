@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using Glorpwick.Protocol;
 using Microsoft.AspNetCore.Http;
 
@@ -44,26 +43,13 @@ internal sealed class RequestReader
             request = GetAllScores;
             return ReadOutcome.Accepted;
         }
-        string? message = DecryptOrNull(Uri.UnescapeDataString(data));
-        Dictionary<string, string>? fields = message is null ? null : QuotedObject.Parse(message);
-        request = fields is null ? null : RequestRules.Apply(fields, endpoint);
-        return request is null ? ReadOutcome.Refused : ReadOutcome.Accepted;
-    }
-
-    private string? DecryptOrNull(string data)
-    {
+        // Every refusal past this point takes the same steps: decrypt, parse, check; only the answer differs.
+        string unescaped = Uri.UnescapeDataString(data);
+        bool decrypted = SaveCipher.TryDecrypt(unescaped, _key, out string message);
         // Base64 decoding skips white space; a value holding any is not one the game sends.
-        if (data.Length == 0 || data.Any(char.IsWhiteSpace))
-        {
-            return null;
-        }
-        try
-        {
-            return SaveCipher.Decrypt(data, _key);
-        }
-        catch (Exception e) when (e is FormatException or CryptographicException)
-        {
-            return null;
-        }
+        bool plain = unescaped.Length > 0 && !unescaped.Any(char.IsWhiteSpace);
+        Dictionary<string, string>? fields = QuotedObject.Parse(message);
+        request = decrypted & plain && fields is not null ? RequestRules.Apply(fields, endpoint) : null;
+        return request is null ? ReadOutcome.Refused : ReadOutcome.Accepted;
     }
 }

@@ -6,12 +6,14 @@ namespace Glorpwick.ScoreService.Storage;
 /// <summary>
 /// One SQLite file in the data folder, in write-ahead-log mode with synchronous=FULL, so a commit is on
 /// disk before it is acknowledged. Writers queue on SQLite's own lock (transactions begin immediate).
+/// <see cref="InMemory"/> keeps the same schema in memory instead, for a folder that cannot hold the file.
 /// </summary>
 internal sealed class SqliteScoreDatabase : IScoreDatabase
 {
     public const string FileName = "scores.db";
 
     private readonly string _connectionString;
+    private readonly SqliteConnection? _memoryAnchor;
     private int _walSet;
 
     public SqliteScoreDatabase(string dataFolder)
@@ -23,6 +25,26 @@ internal sealed class SqliteScoreDatabase : IScoreDatabase
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = true,
         }.ToString();
+    }
+
+    private SqliteScoreDatabase(string connectionString, SqliteConnection memoryAnchor)
+    {
+        _connectionString = connectionString;
+        _memoryAnchor = memoryAnchor;
+    }
+
+    /// <summary>A database that lives in memory for as long as this object: one open connection keeps it.</summary>
+    public static SqliteScoreDatabase InMemory()
+    {
+        string connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = "glorpwick-" + Guid.NewGuid().ToString("N"),
+            Mode = SqliteOpenMode.Memory,
+            Cache = SqliteCacheMode.Shared,
+        }.ToString();
+        var anchor = new SqliteConnection(connectionString);
+        anchor.Open();
+        return new SqliteScoreDatabase(connectionString, anchor);
     }
 
     public string SchemaSql => """
@@ -66,6 +88,7 @@ internal sealed class SqliteScoreDatabase : IScoreDatabase
 
     public ValueTask DisposeAsync()
     {
+        _memoryAnchor?.Dispose();
         using var connection = new SqliteConnection(_connectionString);
         SqliteConnection.ClearPool(connection);
         return ValueTask.CompletedTask;

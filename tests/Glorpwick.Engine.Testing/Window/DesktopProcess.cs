@@ -47,16 +47,29 @@ public static class DesktopProcess
     /// <summary>Runs the game with arguments on a virtual screen ("1280x720"); keys, if any, are typed once its window is up.</summary>
     public static (int ExitCode, string Log) Run(string screen, IReadOnlyDictionary<string, string>? environment, string[] args, string? keys = null)
     {
+        var extra = new Dictionary<string, string>(environment ?? new Dictionary<string, string>());
+        if (keys is not null) extra["GLORPWICK_TEST_KEYS"] = keys;
+        return keys is null ? RunCommand(screen, extra, ["dotnet", GamePath], args) : RunScript(screen, extra, TypingScript, args);
+    }
+
+    /// <summary>
+    /// Runs a bash script on a virtual screen that starts the game itself: "$0" is the game's dll and "$@" the
+    /// arguments. The script's exit code is reported.
+    /// </summary>
+    public static (int ExitCode, string Log) RunScript(string screen, IReadOnlyDictionary<string, string>? environment, string script, string[] args) =>
+        RunCommand(screen, environment, ["bash", "-c", script, GamePath], args);
+
+    private static string GamePath => Path.Combine(AppContext.BaseDirectory, "glorpwick.dll");
+
+    private static (int ExitCode, string Log) RunCommand(string screen, IReadOnlyDictionary<string, string>? environment, string[] command, string[] args)
+    {
         var start = new ProcessStartInfo("xvfb-run")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        var game = Path.Combine(AppContext.BaseDirectory, "glorpwick.dll");
-        string[] command = keys is null ? ["dotnet", game] : ["bash", "-c", TypingScript, game];
         foreach (var arg in (string[])["-a", "-s", $"-screen 0 {screen}x24", .. command, .. args]) start.ArgumentList.Add(arg);
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
-        if (keys is not null) start.Environment["GLORPWICK_TEST_KEYS"] = keys;
         // The showcase and test scenes that the window tests start open only on this switch.
         start.Environment["GLORPWICK_SHOWCASES"] = "1";
 

@@ -47,4 +47,15 @@ public sealed class DataFolderTests
         Assert.Equal(Path.GetFullPath(requested), resolved);
         Assert.True(Directory.Exists(resolved));
     }
+
+    [Fact]
+    public void AFolderThatCannotBeCreatedIsReturnedWithoutThrowing()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("a file"), "");
+        var requested = Path.Combine(folder.File("a file"), "data");
+
+        Assert.Equal(requested, DataFolder.Resolve(requested));
+        Assert.False(Directory.Exists(requested));
+    }
 }

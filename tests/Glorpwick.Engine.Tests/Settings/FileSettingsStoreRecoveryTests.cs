@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Text;
+using Glorpwick.Engine.Services;
 using Glorpwick.Engine.Settings;
 
 namespace Glorpwick.Engine.Tests.Settings;
@@ -20,9 +22,16 @@ public sealed class FileSettingsStoreRecoveryTests : IDisposable
         var damaged = Damage(File.ReadAllBytes(mainPath), damage);
         File.WriteAllBytes(mainPath, damaged);
 
-        var store = new FileSettingsStore(_folder.Path);
+        var backupSaved = File.GetLastWriteTimeUtc(mainPath + ".bak").ToLocalTime();
+        var notices = new PlayerNotices();
+
+        var store = new FileSettingsStore(_folder.Path, notices);
 
         Assert.Equal("older", store.GetString("playerData"));
+        Assert.True(notices.TryTake(out var told));
+        Assert.Contains("restored", told);
+        Assert.Contains(backupSaved.ToString("d MMMM yyyy 'at' HH:mm", CultureInfo.InvariantCulture), told);
+        Assert.Equal(0, notices.Count);
         var aside = Assert.Single(Directory.GetFiles(_folder.Path, "settings.dat.damaged-*"));
         Assert.Equal(damaged, File.ReadAllBytes(aside));
         Assert.False(File.Exists(mainPath));
@@ -40,10 +49,14 @@ public sealed class FileSettingsStoreRecoveryTests : IDisposable
         File.WriteAllText(mainPath, "glorpwick-settings 1 0000\ns garbage");
         File.WriteAllText(mainPath + ".bak", "");
 
-        var store = new FileSettingsStore(_folder.Path);
+        var notices = new PlayerNotices();
+
+        var store = new FileSettingsStore(_folder.Path, notices);
         store.SetInt("tutorial", 1);
 
         Assert.False(store.HasKey("playerData"));
+        Assert.True(notices.TryTake(out var told));
+        Assert.Contains("starts afresh", told);
         Assert.Single(Directory.GetFiles(_folder.Path, "settings.dat.damaged-*"));
         Assert.Single(Directory.GetFiles(_folder.Path, "settings.dat.bak.damaged-*"));
         Assert.Equal(1, new FileSettingsStore(_folder.Path).GetInt("tutorial"));
@@ -70,11 +83,44 @@ public sealed class FileSettingsStoreRecoveryTests : IDisposable
         var mainPath = WriteTwoStates();
         File.WriteAllText(mainPath + ".bak", "damaged");
         File.WriteAllText(mainPath + ".tmp", "a write that was cut short");
+        var notices = new PlayerNotices();
 
-        var store = new FileSettingsStore(_folder.Path);
+        var store = new FileSettingsStore(_folder.Path, notices);
 
         Assert.Equal("newer", store.GetString("playerData"));
         Assert.Empty(Directory.GetFiles(_folder.Path, "*.damaged-*"));
+        Assert.Equal(0, notices.Count);
+    }
+
+    [Fact]
+    public void TemporaryFilesLeftByKilledSavesAreRemovedAtTheNextStart()
+    {
+        var mainPath = WriteTwoStates();
+        string[] leftovers = [mainPath + ".tmp", mainPath + ".tmp-0123456789abcdef", mainPath + ".bak.tmp-fedcba9876543210"];
+        foreach (var leftover in leftovers) File.WriteAllText(leftover, "cut short");
+
+        Assert.Equal("newer", new FileSettingsStore(_folder.Path).GetString("playerData"));
+
+        Assert.Equal([FileSettingsStore.FileName, FileSettingsStore.FileName + ".bak"], _folder.FileNames());
+    }
+
+    [Fact]
+    public void ALinkPlantedInPlaceOfTheFilesIsNeitherReadNorWrittenThrough()
+    {
+        var mainPath = WriteTwoStates();
+        var target = _folder.File("someone else's file");
+        File.WriteAllText(target, "not yours");
+        File.Delete(mainPath);
+        File.CreateSymbolicLink(mainPath, target);
+        File.CreateSymbolicLink(mainPath + ".tmp", target);
+
+        var store = new FileSettingsStore(_folder.Path);
+        store.SetString("playerData", "after the link");
+
+        Assert.Equal("not yours", File.ReadAllText(target));
+        Assert.Null(new FileInfo(mainPath).LinkTarget);
+        Assert.Null(new FileInfo(store.BackupPath).LinkTarget);
+        Assert.Equal("after the link", new FileSettingsStore(_folder.Path).GetString("playerData"));
     }
 
     [Fact]

@@ -7,11 +7,15 @@ namespace Glorpwick.Engine.Tests.Settings;
 
 /// <summary>
 /// Kills a child process that rewrites the store in a tight loop, at scattered moments, and checks after
-/// every kill that the store opens on a whole state: the last finished write or the one in progress.
+/// every kill that the store opens on a whole state (the last finished write or the one in progress),
+/// that a whole previous copy stands beside it, and that the temporary files of cut writes are cleaned up.
+/// The drill script sets GLORPWICK_DRILL_SETTINGS_KILLS for a longer run.
 /// </summary>
+[Trait("Category", "Drill")]
 public sealed class SettingsCrashTests(ITestOutputHelper output) : IDisposable
 {
-    private const int Rounds = 40;
+    private static readonly int Rounds =
+        int.TryParse(Environment.GetEnvironmentVariable("GLORPWICK_DRILL_SETTINGS_KILLS"), out var rounds) && rounds > 0 ? rounds : 40;
 
     private readonly TempFolder _folder = new();
 
@@ -27,21 +31,30 @@ public sealed class SettingsCrashTests(ITestOutputHelper output) : IDisposable
         for (var round = 0; round < Rounds; round++)
         {
             var lastFinished = RunProbeAndKill(TimeSpan.FromMilliseconds(random.Next(0, 60))) ?? stored;
-            if (File.Exists(_folder.File(FileSettingsStore.FileName + ".tmp"))) cutMidWrite++;
+            if (TemporaryFiles().Length > 0) cutMidWrite++;
 
-            var text = new FileSettingsStore(_folder.Path).GetString(CrashProbePayload.Key);
+            var store = new FileSettingsStore(_folder.Path);
+            var text = store.GetString(CrashProbePayload.Key);
             var step = CrashProbePayload.StepOf(text);
+            var backupStep = CrashProbePayload.StepOf(store.GetBackupString(CrashProbePayload.Key));
 
             Assert.True(step == lastFinished || step == lastFinished + 1, $"round {round}: read step {step}, last finished {lastFinished}");
             Assert.True(step >= stored, $"round {round}: went back from {stored} to {step}");
             Assert.Equal(step == 0 ? "" : CrashProbePayload.For(step), text);
+            Assert.True(step < 2 || backupStep == step || backupStep == step - 1, $"round {round}: step {step} with backup step {backupStep}");
             Assert.Empty(Directory.GetFiles(_folder.Path, "*.damaged-*"));
+            Assert.Empty(TemporaryFiles());
             stored = step;
         }
 
         Assert.True(stored > Rounds, $"the probe wrote only {stored} states in {Rounds} rounds");
-        output.WriteLine($"{Rounds} kills, {stored} states written, {cutMidWrite} kills cut a write short (left its temporary file)");
+        var summary = $"settings drill: {Rounds} kills, {stored} states written, {cutMidWrite} kills cut a write short " +
+            "(temporary files cleaned at the next start), 0 without a backup, 0 torn";
+        output.WriteLine(summary);
+        Console.WriteLine(summary);
     }
+
+    private string[] TemporaryFiles() => Directory.GetFiles(_folder.Path, "*.tmp*");
 
     /// <summary>Starts the probe, kills it after the delay, and returns the last step it reported finished.</summary>
     private int? RunProbeAndKill(TimeSpan delay)

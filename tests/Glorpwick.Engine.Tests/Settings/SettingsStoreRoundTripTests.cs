@@ -106,6 +106,20 @@ public sealed class SettingsStoreRoundTripTests : IDisposable
         Assert.Equal(1, Open("file").GetInt("tutorial"));
     }
 
+    [Fact]
+    public void TheBackupKeepsTheTimeItsStateWasSaved()
+    {
+        var store = new FileSettingsStore(_folder.Path);
+        store.SetInt("tutorial", 1);
+        var firstSaved = File.GetLastWriteTimeUtc(store.FilePath);
+        Thread.Sleep(50);
+
+        store.SetInt("tutorial", 2);
+
+        Assert.Equal(firstSaved, File.GetLastWriteTimeUtc(store.BackupPath));
+        Assert.True(File.GetLastWriteTimeUtc(store.FilePath) > firstSaved);
+    }
+
     [Theory]
     [MemberData(nameof(StoreKinds))]
     public void TheBackupTextIsTheOneBeforeTheLastChange(string kind)

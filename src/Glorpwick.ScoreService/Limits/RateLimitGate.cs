@@ -1,0 +1,28 @@
+using System.Globalization;
+using Glorpwick.ScoreService.Api;
+using Glorpwick.ScoreService.Requests;
+using Microsoft.AspNetCore.Http;
+
+namespace Glorpwick.ScoreService.Limits;
+
+/// <summary>
+/// Stands before the request handlers: a client over its permits gets a Retry-After of the whole seconds
+/// left in its window and, as the screens need it, either 429 with a small JSON status or, for a submission
+/// or a subscription, the answer their screens offer another try on.
+/// </summary>
+internal sealed class RateLimitGate(ClientWindows windows, ClientAddress addresses, RequestReader reader)
+{
+    public RequestDelegate Guard(RequestDelegate handler, ServiceEndpoint endpoint) => context =>
+    {
+        if (windows.TryTake(addresses.Of(context), out TimeSpan retryAfter))
+        {
+            return handler(context);
+        }
+        int seconds = Math.Max(1, (int)Math.Ceiling(retryAfter.TotalSeconds));
+        context.Response.Headers.RetryAfter = seconds.ToString(CultureInfo.InvariantCulture);
+        string? action = reader.Read(context.Request.QueryString, endpoint, out ServiceRequest? request) == ReadOutcome.Accepted
+            ? request!.Action
+            : null;
+        return Answers.NotServed(context, action, StatusCodes.Status429TooManyRequests, Answers.BusyBody);
+    };
+}

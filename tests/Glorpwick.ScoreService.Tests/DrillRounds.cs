@@ -1,0 +1,11 @@
+namespace Glorpwick.ScoreService.Tests;
+
+/// <summary>
+/// How long a drill runs: a short run in the everyday suite, the full one when the drill script sets the
+/// variable (see .ci/drills).
+/// </summary>
+internal static class DrillRounds
+{
+    public static int From(string variable, int everyday) =>
+        int.TryParse(Environment.GetEnvironmentVariable(variable), out int rounds) && rounds > 0 ? rounds : everyday;
+}
