@@ -53,5 +53,5 @@ public static class ChipChase
             .Drum(DrumKit.ChipSnare, "C4", 0.25f, "....X.......X...", bars: 23)
             .Drum(DrumKit.ChipSnare, "C4", 0.25f, "....X...X.X.XXXX", fromBar: 23)
             .Drum(DrumKit.ChipHat, "C4", 0.25f, "x.x.x.x.x.x.x.xo")
-            .Build(0.8f);
+            .Build();
 }

@@ -50,6 +50,6 @@ public static class HomeTune
             .Drum(DrumKit.HiHat, "C4", 0.5f, "o.o.o.oo", fromBar: 4);
         // A dotted-eighth echo that runs round the loop's end, so the join stays seamless.
         var delay = (int)(0.75f * 60f / bpm * sampleRate);
-        return song.Build(0.8f, samples => ClipProcessing.Echo(samples, delay, 0.28f, 3));
+        return song.Build(samples => ClipProcessing.Echo(samples, delay, 0.28f, 3));
     }
 }

@@ -39,5 +39,5 @@ public static class MarimbaGroove
             .Drum(DrumKit.Rim, "E6", 0.25f, "....X...x.x.XxXx", fromBar: 15)
             .Drum(DrumKit.Shaker, "C4", 0.25f, "oxoxoxoxoxoxoxox")
             .Drum(DrumKit.OpenHat, "C4", 0.25f, "..x...x...x...x.", fromBar: 8)
-            .Build(0.8f);
+            .Build();
 }

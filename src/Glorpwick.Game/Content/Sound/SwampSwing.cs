@@ -55,6 +55,6 @@ public static class SwampSwing
             .Drum(Frog, "C3", 0.5f, ".....X.o", fromBar: 11, bars: 1);
         // A short slapback gives the swamp its muggy air.
         var delay = (int)(0.11f * sampleRate);
-        return song.Build(0.8f, samples => ClipProcessing.Echo(samples, delay, 0.25f, 2));
+        return song.Build(samples => ClipProcessing.Echo(samples, delay, 0.25f, 2));
     }
 }

@@ -79,6 +79,25 @@ public sealed class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixtu
     public void Song_lasts_at_least_half_a_minute(string name) =>
         Assert.True(fixture.Clip(name).Length >= 30f, $"{name} lasts {fixture.Clip(name).Length:F1} s");
 
+    [Theory]
+    [InlineData("levelSongs[0]", SoundRole.Music)]
+    [InlineData("levelSongs[1]", SoundRole.Music)]
+    [InlineData("levelSongs[2]", SoundRole.Music)]
+    [InlineData("homeMusic", SoundRole.Music)]
+    [InlineData("evade2", SoundRole.MainAction)]
+    [InlineData("potatoBreak", SoundRole.MainAction)]
+    [InlineData("collect", SoundRole.Pickup)]
+    [InlineData("windowCleaning", SoundRole.Ambience)]
+    [InlineData("buttonSound", SoundRole.Screen)]
+    public void Clip_is_as_loud_as_its_role_asks(string name, SoundRole role)
+    {
+        var clip = fixture.Clip(name);
+        var measured = role == SoundRole.Music
+            ? Loudness.Integrated(clip.Samples, clip.SampleRate)
+            : Loudness.MaxMomentary(clip.Samples, clip.SampleRate);
+        Assert.Equal(LoudnessTargets.For(role), measured, 0.7);
+    }
+
     [Fact]
     public void Synthesis_gives_the_same_samples_every_time()
     {
