@@ -9,7 +9,7 @@ public static class MarimbaGroove
     private static readonly Instrument Marimba = new()
     {
         FmRatio = 4f, FmIndex = 1.3f, FmDecay = 0.035f,
-        Attack = 0.001f, Decay = 0.9f, Sustain = 0f, Release = 0.05f, Gain = 0.9f,
+        Attack = 0.001f, Decay = 0.9f, Sustain = 0f, Release = 0.05f, Gain = 0.9f, RingsOut = true,
     };
 
     private static readonly Instrument SoftMarimba = Marimba with { Decay = 0.5f, FmIndex = 0.8f, Gain = 0.55f };

@@ -98,6 +98,21 @@ public sealed class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixtu
         Assert.Equal(LoudnessTargets.For(role), measured, 0.7);
     }
 
+    [Theory]
+    [MemberData(nameof(SongClips))]
+    public void Song_never_drops_into_silence(string name)
+    {
+        // A note cut at its step, with a rest after it, leaves a hole a listener hears as a dropout.
+        var samples = fixture.Clip(name).Samples;
+        int longest = 0, run = 0;
+        foreach (var s in samples)
+        {
+            run = MathF.Abs(s) < 1e-5f ? run + 1 : 0;
+            longest = Math.Max(longest, run);
+        }
+        Assert.True(longest < SoundLibrary.SampleRate / 100, $"{name} falls silent for {longest * 1000 / SoundLibrary.SampleRate} ms");
+    }
+
     [Fact]
     public void Synthesis_gives_the_same_samples_every_time()
     {
