@@ -76,8 +76,8 @@ public sealed class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixtu
 
     [Theory]
     [MemberData(nameof(SongClips))]
-    public void Song_lasts_at_least_half_a_minute(string name) =>
-        Assert.True(fixture.Clip(name).Length >= 30f, $"{name} lasts {fixture.Clip(name).Length:F1} s");
+    public void Song_lasts_long_enough_that_a_long_floor_hears_it_less_than_twice(string name) =>
+        Assert.True(fixture.Clip(name).Length >= 70f, $"{name} lasts {fixture.Clip(name).Length:F1} s");
 
     [Theory]
     [InlineData("levelSongs[0]", SoundRole.Music)]
