@@ -56,9 +56,9 @@ public sealed class SoundTests : IDisposable
         }
         Assert.True(longest <= PacedCapture.Rate / 500, $"a gap of {longest * 1000f / PacedCapture.Rate:F1} ms");
 
-        // No sample jumps further than the tone itself moves (its start ramp allowed), up to where the game quits.
+        // No sample jumps further than the tone itself moves (its ramps allowed), the game's closing included.
         var slope = DesktopTestScenes.LoopLevel * MathF.Tau * DesktopTestScenes.LoopHz / PacedCapture.Rate * 1.25f;
-        for (var i = first + 1; i < last - PacedCapture.Rate / 50; i++)
+        for (var i = first + 1; i < heard.Length; i++)
             Assert.True(MathF.Abs(heard[i] - heard[i - 1]) <= slope, $"a jump of {heard[i] - heard[i - 1]:F3} at {(i - first) * 1000f / PacedCapture.Rate:F0} ms");
     }
 

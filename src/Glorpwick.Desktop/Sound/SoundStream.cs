@@ -48,6 +48,9 @@ internal sealed unsafe class SoundStream : IDisposable
     public void Dispose()
     {
         if (_mixer is null) return;
+        // Closing mid-note would click: the device plays the mix down to silence first.
+        _mixer.FadeOut();
+        Thread.Sleep(TimeSpan.FromSeconds(4 * AudioMixer.RampSeconds + 0.02));
         Raylib.StopAudioStream(_stream);
         Raylib.UnloadAudioStream(_stream);
         Raylib.CloseAudioDevice();

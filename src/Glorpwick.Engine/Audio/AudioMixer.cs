@@ -52,6 +52,12 @@ public sealed class AudioMixer
         }
     }
 
+    /// <summary>Fades the whole mix to silence over a ramp, as the game closes; the next sync brings it back.</summary>
+    public void FadeOut()
+    {
+        lock (_gate) _masterTarget = 0f;
+    }
+
     /// <summary>Fills interleaved stereo frames (left, right) with the next stretch of the mix.</summary>
     public void Mix(Span<float> stereo)
     {

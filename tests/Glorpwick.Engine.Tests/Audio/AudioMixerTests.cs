@@ -88,6 +88,20 @@ public class AudioMixerTests
     }
 
     [Fact]
+    public void Closing_fades_the_mix_to_silence_instead_of_cutting_it()
+    {
+        Play(Channel, Constant(0.5f, Rate), looping: true);
+        Render(0.1f);
+        _mixer.FadeOut();
+        var block = new float[2 * Rate / 20];
+        _mixer.Mix(block);
+        for (var i = 0; i < block.Length; i += 2) _heard.Add(block[i]);
+
+        Assert.True(LargestStep([.. _heard]) <= RampSlope * 0.5f, $"a step of {LargestStep([.. _heard]):F4}");
+        Assert.Equal(0f, _heard[^1]);
+    }
+
+    [Fact]
     public void The_limiter_keeps_a_pile_of_full_scale_sounds_under_full_scale_and_leaves_a_quiet_one_alone()
     {
         foreach (var channel in _channels) Play(channel, Sine(100f, 1f, Rate, Rate), looping: true);
