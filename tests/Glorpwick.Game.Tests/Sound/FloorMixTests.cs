@@ -1,7 +1,14 @@
+using Glorpwick.Engine;
 using Glorpwick.Engine.Audio;
+using Glorpwick.Engine.Testing;
+using Glorpwick.Game.Content.Floors;
 using Glorpwick.Game.Content.Sound;
+using Glorpwick.Game.Progress;
+using Glorpwick.Game.Routes;
+using Glorpwick.Game.Scenes;
 using Glorpwick.Game.Sound;
 using Glorpwick.Game.Tests.Content.Sound;
+using Glorpwick.Protocol;
 using Xunit.Abstractions;
 
 namespace Glorpwick.Game.Tests.Sound;
@@ -53,6 +60,46 @@ public sealed class FloorMixTests(SoundLibraryFixture fixture, ITestOutputHelper
         var peak = heard.Max(MathF.Abs);
         output.WriteLine($"peak {20 * Math.Log10(peak):F1} dBFS, whole mix {Loudness.Integrated(heard, AudioMixer.SampleRate):F1} LUFS");
         Assert.True(peak < 1f, $"a sample reached {peak}");
+    }
+
+    [Fact]
+    public void Floor_13_played_through_keeps_its_effects_near_its_music_and_under_full_scale()
+    {
+        // The same run three times: music alone, effects alone, and both as a player hears them.
+        var music = Loudness.Integrated(PlayFloor13(musicLevel: 1f, soundLevel: 0f), AudioMixer.SampleRate);
+        var effects = Loudness.Integrated(PlayFloor13(musicLevel: 0f, soundLevel: 1f), AudioMixer.SampleRate);
+        var heard = PlayFloor13(musicLevel: 1f, soundLevel: 1f);
+        var peak = heard.Max(MathF.Abs);
+        output.WriteLine($"music {music:F1} LUFS, effects {effects:F1} LUFS, peak {20 * Math.Log10(peak):F1} dBFS over {heard.Length / (float)AudioMixer.SampleRate:F0} s");
+
+        var (low, high) = LoudnessTargets.EffectsInPlay;
+        Assert.InRange(effects - music, low, high);
+        Assert.True(peak < 1f, $"a sample reached {peak}");
+    }
+
+    /// <summary>Floor 13 from its start along a safe way through, mixed frame by frame until the run ends.</summary>
+    private static float[] PlayFloor13(float musicLevel, float soundLevel)
+    {
+        var test = new TestHost(new GameHost(seed: 3), Frame);
+        test.Host.Services.PassPhrase = SoundRig.PassPhrase;
+        var progress = PlayerDataText.WriteWithVolumes(PlayerDataText.Read(PlayerDataText.DefaultJson), musicLevel, soundLevel);
+        test.Host.Services.Settings.SetString(SettingsKeys.PlayerData, SaveCipher.Encrypt(progress, SoundRig.PassPhrase));
+        GameScenes.Register(test.Host);
+        test.Load("13");
+        var walk = new FloorWalk(Floors.Floor13(), test.Host.World);
+        var driver = new RouteDriver(test, walk, new SafeRoute(walk).Find()!);
+        driver.WaitForStart();
+        var mixer = new AudioMixer();
+        var block = new float[2 * (int)MathF.Round(Frame * AudioMixer.SampleRate)];
+        var heard = new List<float>();
+        for (var frame = 0; driver.Running && frame < 120 / Frame; frame++)
+        {
+            driver.Step();
+            mixer.Sync(test.Host.Audio);
+            mixer.Mix(block);
+            for (var i = 0; i < block.Length; i += 2) heard.Add(block[i]);
+        }
+        return [.. heard];
     }
 
     private double Measure(bool music, SoundRole? role) => Loudness.Integrated(Render(music, role), AudioMixer.SampleRate);

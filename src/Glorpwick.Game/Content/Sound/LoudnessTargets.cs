@@ -28,6 +28,12 @@ public static class LoudnessTargets
         _ => -20.0,
     };
 
+    /// <summary>
+    /// All the effects of a floor in play together, against its music (LU): the player's actions stand
+    /// above it, but the whole stream of effects never buries the song.
+    /// </summary>
+    public static (double Low, double High) EffectsInPlay => (-6.0, 3.0);
+
     /// <summary>Where a role sits against the music: positive is louder.</summary>
     public static double AgainstMusic(SoundRole role) => For(role) - For(SoundRole.Music);
 
