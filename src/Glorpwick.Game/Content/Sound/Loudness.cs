@@ -19,13 +19,28 @@ public static class Loudness
         var sum = 0.0;
         var count = 0;
         foreach (var power in blocks)
-            if (Lufs(power) > Silence) { sum += power; count++; }
-        if (count == 0) return Silence;
+        {
+            if (Lufs(power) > Silence)
+            {
+                sum += power;
+                count++;
+            }
+        }
+        if (count == 0)
+        {
+            return Silence;
+        }
         var gate = Lufs(sum / count) - 10.0;
         sum = 0.0;
         count = 0;
         foreach (var power in blocks)
-            if (Lufs(power) > gate && Lufs(power) > Silence) { sum += power; count++; }
+        {
+            if (Lufs(power) > gate && Lufs(power) > Silence)
+            {
+                sum += power;
+                count++;
+            }
+        }
         return count == 0 ? Silence : Lufs(sum / count);
     }
 
@@ -33,7 +48,10 @@ public static class Loudness
     public static double MaxMomentary(ReadOnlySpan<float> samples, int sampleRate)
     {
         var loudest = 0.0;
-        foreach (var power in Blocks(samples, sampleRate)) loudest = Math.Max(loudest, power);
+        foreach (var power in Blocks(samples, sampleRate))
+        {
+            loudest = Math.Max(loudest, power);
+        }
         return Math.Max(Silence, Lufs(loudest));
     }
 
@@ -58,7 +76,10 @@ public static class Loudness
         for (var b = 0; b < count; b++)
         {
             var sum = 0.0;
-            for (var h = 0; h < hopsPerBlock; h++) sum += hops[b + h];
+            for (var h = 0; h < hopsPerBlock; h++)
+            {
+                sum += hops[b + h];
+            }
             powers[b] = sum / Math.Max(1, Math.Min(block, samples.Length));
         }
         return powers;

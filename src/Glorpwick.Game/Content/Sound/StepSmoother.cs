@@ -29,7 +29,10 @@ public struct StepSmoother
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Jump(float height, float since)
     {
-        if (!_started) return;
+        if (!_started)
+        {
+            return;
+        }
         var position = Math.Clamp(since, 0f, 1f) * Phases;
         var row = Math.Min((int)position, Phases - 1);
         var blend = position - row;
