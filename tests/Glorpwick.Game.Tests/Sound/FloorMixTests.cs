@@ -77,6 +77,40 @@ public sealed class FloorMixTests(SoundLibraryFixture fixture, ITestOutputHelper
         Assert.True(peak < 1f, $"a sample reached {peak}");
     }
 
+    [Fact]
+    public void The_boost_hum_runs_round_its_loop_points_without_a_tick_through_a_slow_frame()
+    {
+        var rig = new SoundRig(template: SoundControllerTemplate.Create(fixture.Library), frame: Frame);
+        var mixer = new AudioMixer();
+        var heard = new List<float>();
+        rig.Sound.playSound("powerSoundStart");
+        for (var frame = 0; frame < 240; frame++)
+        {
+            // One frame of the run is slow, at the engine's cap.
+            var seconds = frame == 100 ? 0.1f : Frame;
+            rig.Test.Step(seconds);
+            mixer.Sync(rig.Host.Audio);
+            var block = new float[2 * (int)MathF.Round(seconds * AudioMixer.SampleRate)];
+            mixer.Mix(block);
+            for (var i = 0; i < block.Length; i += 2) heard.Add(block[i]);
+        }
+
+        // Past its start, the mix never moves faster than the hum itself does.
+        var hum = fixture.Library.speedPower.Samples;
+        var humStep = 0f;
+        for (var i = 1; i < hum.Length; i++) humStep = MathF.Max(humStep, MathF.Abs(hum[i] - hum[i - 1]));
+        var mixStep = 0f;
+        var quiet = 0;
+        for (var i = AudioMixer.SampleRate / 50; i < heard.Count; i++)
+        {
+            mixStep = MathF.Max(mixStep, MathF.Abs(heard[i] - heard[i - 1]));
+            quiet = MathF.Abs(heard[i]) < 1e-4f ? quiet + 1 : 0;
+            Assert.True(quiet < AudioMixer.SampleRate / 500, $"the hum dropped out at {i * 1000 / AudioMixer.SampleRate} ms");
+        }
+        Assert.True(mixStep <= humStep, $"a step of {mixStep:F4} where the hum moves at most {humStep:F4}");
+        Assert.True(heard.Count > 4 * AudioMixer.SampleRate, "the hum should pass several loop points");
+    }
+
     /// <summary>Floor 13 from its start along a safe way through, mixed frame by frame until the run ends.</summary>
     private static float[] PlayFloor13(float musicLevel, float soundLevel)
     {
