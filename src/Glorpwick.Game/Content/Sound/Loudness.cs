@@ -13,7 +13,7 @@ public static class Loudness
     private const double HopSeconds = 0.1;
 
     /// <summary>The whole signal's loudness, leaving out silence and blocks 10 LU under the rest (songs, a run's mix).</summary>
-    public static double Integrated(ReadOnlySpan<float> samples, int sampleRate)
+    public static double Integrated(float[] samples, int sampleRate)
     {
         var blocks = Blocks(samples, sampleRate);
         var sum = 0.0;
@@ -45,7 +45,7 @@ public static class Loudness
     }
 
     /// <summary>The loudest 400 ms; a shorter effect is measured over its own length, as the ear sums it.</summary>
-    public static double MaxMomentary(ReadOnlySpan<float> samples, int sampleRate)
+    public static double MaxMomentary(float[] samples, int sampleRate)
     {
         var loudest = 0.0;
         foreach (var power in Blocks(samples, sampleRate))
@@ -58,18 +58,32 @@ public static class Loudness
     private static double Lufs(double power) => power > 0.0 ? -0.691 + 10.0 * Math.Log10(power) : double.NegativeInfinity;
 
     // Mean weighted power of each block (four hops); a signal shorter than a block is one block of its own length.
-    private static double[] Blocks(ReadOnlySpan<float> samples, int sampleRate)
+    // A song is weighed a second at a time on every core, each second's filters settled by a short run-in
+    // before it (they forget the past within a few hundredths of a second), so the figure does not depend on
+    // how many cores there are.
+    private static double[] Blocks(float[] samples, int sampleRate)
     {
         var hop = (int)(HopSeconds * sampleRate);
         const int hopsPerBlock = (int)(BlockSeconds / HopSeconds + 0.5);
-        var hops = new double[(samples.Length + hop - 1) / hop + hopsPerBlock];
-        var shelf = Biquad.HighShelf(sampleRate);
-        var lowCut = Biquad.HighPass(sampleRate);
-        for (var i = 0; i < samples.Length; i++)
+        const int hopsPerPart = 10;
+        var hopCount = (samples.Length + hop - 1) / hop;
+        var hops = new double[hopCount + hopsPerBlock];
+        var parts = (hopCount + hopsPerPart - 1) / hopsPerPart;
+        Parallel.For(0, parts, part =>
         {
-            var y = lowCut.Next(shelf.Next(samples[i]));
-            hops[i / hop] += y * y;
-        }
+            var shelf = Biquad.HighShelf(sampleRate);
+            var lowCut = Biquad.HighPass(sampleRate);
+            var start = part * hopsPerPart * hop;
+            var end = Math.Min(start + hopsPerPart * hop, samples.Length);
+            for (var i = Math.Max(0, start - hop); i < end; i++)
+            {
+                var y = lowCut.Next(shelf.Next(samples[i]));
+                if (i >= start)
+                {
+                    hops[i / hop] += y * y;
+                }
+            }
+        });
         var block = hop * hopsPerBlock;
         var count = samples.Length <= block ? 1 : 1 + (samples.Length - block) / hop;
         var powers = new double[count];
