@@ -1,16 +1,20 @@
 using System.Diagnostics;
+using Glorpwick.Engine;
 using Glorpwick.Engine.Audio;
+using Glorpwick.Engine.Testing;
 using Glorpwick.Game.Content.Sound;
 
 namespace Glorpwick.Bench;
 
 /// <summary>
 /// Times the synthesis of every clip: the first run (what start-up pays, JIT included), then
-/// the median of a few warm runs. With --wav DIR it also writes each clip as a 16-bit WAV file.
+/// the median of a few warm runs; lists each clip's loudness and peak; and times the mixer on a busy
+/// floor's worth of channels. With --wav DIR it also writes each clip as a 16-bit WAV file.
 /// </summary>
 public static class SoundBench
 {
     private const int WarmRuns = 5;
+    private const int MixedSeconds = 60;
 
     public static int Run(string[] args)
     {
@@ -42,11 +46,53 @@ public static class SoundBench
             WriteAll(library, args[wavIndex + 1]);
         }
 
+        foreach (var clip in library.All.OrderBy(clip => clip.Name, StringComparer.Ordinal))
+        {
+            var peak = clip.Samples.Max(MathF.Abs);
+            Console.WriteLine($"  {clip.Name,-22} {clip.Length,6:F2} s  integrated {Loudness.Integrated(clip.Samples, clip.SampleRate),6:F1} LUFS  loudest 400 ms {Loudness.MaxMomentary(clip.Samples, clip.SampleRate),6:F1} LUFS  peak {20 * Math.Log10(peak),5:F1} dBFS");
+        }
+        var mixCost = MixCost(library);
         Console.WriteLine($"clips: {library.All.Count}, {seconds:F1} s of audio at {SoundLibrary.SampleRate} Hz, {Environment.ProcessorCount} cores");
         Console.WriteLine($"first run (cold, with JIT): {cold:F0} ms");
         Console.WriteLine($"warm runs: {string.Join(", ", Array.ConvertAll(warm, ms => ms.ToString("F0")))} ms");
-        Console.WriteLine($"sound: {warm[WarmRuns / 2]:F0} ms to synthesize all clips");
+        Console.WriteLine($"mix: {mixCost:F2} ms per second of audio (two songs and five effects at varied pitch, {AudioMixer.SampleRate} Hz stereo)");
+        Console.WriteLine($"sound: {warm[WarmRuns / 2]:F0} ms to synthesize all clips, {mixCost:F2} ms to mix a second");
         return 0;
+    }
+
+    /// <summary>Milliseconds the mixer takes per second of audio, synced and mixed a frame at a time as the game does.</summary>
+    private static double MixCost(SoundLibrary library)
+    {
+        var test = new TestHost(new GameHost(seed: 1));
+        AudioClip[] clips = [library.levelSongs[0], library.homeMusic, library.collect, library.evade1, library.speedPower, library.vent, library.windowCleaning];
+        var channels = new List<AudioChannel>();
+        test.Host.Scenes.Register("mix", h =>
+        {
+            foreach (var clip in clips) channels.Add(h.World.Create(clip.Name).AddComponent<AudioChannel>());
+        });
+        test.Load("mix");
+        for (var i = 0; i < channels.Count; i++)
+        {
+            channels[i].Clip = clips[i];
+            channels[i].Loop = true;
+            channels[i].Pitch = 0.8f + 0.07f * i;
+            channels[i].Play();
+        }
+        var mixer = new AudioMixer();
+        var block = new float[2 * AudioMixer.SampleRate / 60];
+        var frames = MixedSeconds * 60;
+        var watch = new Stopwatch();
+        for (var f = 0; f < frames; f++)
+        {
+            test.Step();
+            // A restart every few frames keeps the ramps and tails busy too.
+            if (f % 7 == 0) channels[2 + f % 5].Play();
+            watch.Start();
+            mixer.Sync(test.Host.Audio);
+            mixer.Mix(block);
+            watch.Stop();
+        }
+        return watch.Elapsed.TotalMilliseconds / MixedSeconds;
     }
 
     private static void WriteAll(SoundLibrary library, string folder)

@@ -11,8 +11,8 @@ using Raylib_cs;
 namespace Glorpwick.Desktop;
 
 /// <summary>
-/// Runs the game in a window: each frame polls input into the engine, steps it once, mirrors its audio
-/// channels onto the sound device, and draws the world and then the UI over it.
+/// Runs the game in a window: each frame polls input into the engine, steps it once, syncs the sound
+/// device's mix with its audio channels, and draws the world and then the UI over it.
 /// </summary>
 public static class DesktopGame
 {
@@ -54,7 +54,7 @@ public static class DesktopGame
         var fontPixels = (int)(FontPixels * Math.Clamp(window.PixelScale, 1f, 2f));
         using var font = FontFace.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontFile), fontPixels);
         using var atlas = new PictureAtlas();
-        using var sound = SoundMirror.Open();
+        using var sound = SoundStream.Open();
         var world = new WorldDrawer(atlas, font);
         var ui = new UiDrawer(atlas, font);
         var input = new InputPoller();

@@ -67,7 +67,7 @@ public sealed class GameHost
     /// 10. late update;
     /// 11. destroys asked for during the frame;
     /// 12. audio channels advance their play heads.
-    /// The caller then draws the tree and mirrors the audio channels.
+    /// The caller then draws the tree and hands the audio channels to the mixer.
     /// </summary>
     public void Step(float unscaledDelta)
     {

@@ -31,6 +31,47 @@ public sealed class SoundTests : IDisposable
         Assert.Equal(0, Play(DesktopTestScenes.Tone, "--frames", "30", "--mute"));
     }
 
+    [WindowFact]
+    public void Without_a_sound_device_the_game_plays_on_in_silence()
+    {
+        var config = Path.Combine(_folder, "no-device.conf");
+        File.WriteAllText(config, "pcm.!default { type hw card 9 }");
+        var environment = new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config };
+        var (code, log) = DesktopProcess.Run("640x360", environment, ["--data-dir", _folder, "--scene", DesktopTestScenes.Loop, "--frames", "30"]);
+        Assert.True(code == 0, log);
+    }
+
+    [WindowFact]
+    public void A_loop_plays_round_its_loop_points_and_through_a_slow_frame_without_a_gap_or_a_jump()
+    {
+        using var capture = new PacedCapture();
+        capture.Start();
+        var environment = new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = capture.Config };
+        var (code, log) = DesktopProcess.Run("640x360", environment, ["--data-dir", capture.DataFolder, "--scene", DesktopTestScenes.Loop, "--frames", "120"]);
+        Assert.True(code == 0, log);
+        var heard = capture.Left();
+
+        var first = Array.FindIndex(heard, s => MathF.Abs(s) > 0.01f);
+        var last = Array.FindLastIndex(heard, s => MathF.Abs(s) > 0.01f);
+        Assert.True(first >= 0, $"nothing was heard: {log}");
+        Assert.True((last - first) / (float)PacedCapture.Rate > 1.5f, $"the loop sounded only {(last - first) / (float)PacedCapture.Rate:F2} s");
+        Assert.All(heard, s => Assert.True(MathF.Abs(s) <= 1f, $"sample {s} is over full scale"));
+
+        // The longest stretch of silence inside the sound: a 440 Hz tone never rests for 2 ms.
+        int longest = 0, run = 0;
+        for (var i = first; i <= last; i++)
+        {
+            run = MathF.Abs(heard[i]) < 1e-4f ? run + 1 : 0;
+            longest = Math.Max(longest, run);
+        }
+        Assert.True(longest <= PacedCapture.Rate / 500, $"a gap of {longest * 1000f / PacedCapture.Rate:F1} ms");
+
+        // No sample jumps further than the tone itself moves (its ramps allowed), the game's closing included.
+        var slope = DesktopTestScenes.LoopLevel * MathF.Tau * DesktopTestScenes.LoopHz / PacedCapture.Rate * 1.25f;
+        for (var i = first + 1; i < heard.Length; i++)
+            Assert.True(MathF.Abs(heard[i] - heard[i - 1]) <= slope, $"a jump of {heard[i] - heard[i - 1]:F3} at {(i - first) * 1000f / PacedCapture.Rate:F0} ms");
+    }
+
     private long Play(string scene, params string[] extra)
     {
         var heard = _folder.File("heard");

@@ -32,7 +32,7 @@ public sealed class AudioChannel : Component, IHostMember
     /// <summary>Seconds into the clip.</summary>
     public float PlayHead { get; private set; }
 
-    /// <summary>Counts every start from the beginning, so a device mirror can tell a restart from a long play.</summary>
+    /// <summary>Counts every start from the beginning, so the mixer can tell a restart from a long play.</summary>
     public int PlayCount { get; private set; }
 
     /// <summary>Starts the clip from the beginning.</summary>

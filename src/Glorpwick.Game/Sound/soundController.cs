@@ -312,17 +312,9 @@ public sealed class soundController : Component, IAwake, IUpdate
 
     private float RandomPitch(float min, float max) => Host.Random.Range(min, max);
 
-    /// <summary>The first cue channel that is silent, or -1 when all are busy.</summary>
-    private int FreeChannel()
-    {
-        for (var i = 0; i < CueChannels; i++)
-            if (!sounds[i].IsPlaying) return i;
-        return -1;
-    }
-
     private void PlayOnce(AudioClip clip, float pitch)
     {
-        var x = FreeChannel();
+        var x = CueChannelChoice.FirstFree(sounds);
         if (x >= 0) playSoundNow(x, clip, pitch, loop: false);
     }
 
@@ -330,37 +322,21 @@ public sealed class soundController : Component, IAwake, IUpdate
     private void PlayEvade()
     {
         var variant = Host.Random.RangeInclusive(0, 2);
-        var x = -1;
-        for (var i = 0; i < CueChannels && x < 0; i++)
-        {
-            var held = sounds[i].Clip;
-            if (held is not null && (held == evade1 || held == evade2 || held == evade3)) x = i;
-        }
-        if (x < 0) x = FreeChannel();
+        var x = CueChannelChoice.ForEvade(sounds, evade1, evade2, evade3);
         if (x < 0) return;
         var clip = variant switch { 0 => evade1, 1 => evade2, _ => evade3 };
         playSoundNow(x, clip, RandomPitch(0.7f, 1.3f), loop: false);
     }
 
-    /// <summary>One loop of a clip at a time: a start while it already sounds does nothing.</summary>
     private void StartLoop(AudioClip clip)
     {
-        for (var i = 0; i < CueChannels; i++)
-            if (sounds[i].Clip == clip && sounds[i].IsPlaying) return;
-        var x = FreeChannel();
+        var x = CueChannelChoice.ForLoop(sounds, clip);
         if (x >= 0) playSoundNow(x, clip, 1f, loop: true);
     }
 
-    private void StopLoop(AudioClip clip)
-    {
-        for (var i = 0; i < CueChannels; i++)
-            if (sounds[i].Clip == clip && sounds[i].IsPlaying) sounds[i].Stop();
-    }
+    private void StopLoop(AudioClip clip) => CueChannelChoice.StopPlaying(sounds, clip);
 
-    private void SetEffectVolumes(float volume)
-    {
-        for (var i = 0; i < CueChannels; i++) sounds[i].Volume = volume;
-    }
+    private void SetEffectVolumes(float volume) => CueChannelChoice.SetVolumes(sounds, volume);
 
     /// <summary>
     /// A death or a finish silences the music. Both channels stop, as during a cross-fade both play, and the

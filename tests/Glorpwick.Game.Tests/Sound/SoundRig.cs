@@ -17,13 +17,14 @@ internal sealed class SoundRig
     public const string PassPhrase = "abcdefghijk";
     public const float Frame = 0.25f;
 
-    public SoundRig(string? storedProgress = PlayerDataText.DefaultJson)
+    /// <param name="template">Another template (the game's own clips, say) in place of the tiny clips.</param>
+    public SoundRig(string? storedProgress = PlayerDataText.DefaultJson, Template? template = null, float frame = Frame)
     {
         Host = new GameHost(seed: 7);
         Host.Services.PassPhrase = PassPhrase;
         if (storedProgress is not null) Store(storedProgress);
-        Test = new TestHost(Host, Frame);
-        Sound = SoundControllerTemplate.FindOrCreate(Host.World, Template);
+        Test = new TestHost(Host, frame);
+        Sound = SoundControllerTemplate.FindOrCreate(Host.World, template ?? Template);
         // A frame without time, so the component joins the frame loop before a test moves the clock.
         Test.Step(0f);
     }

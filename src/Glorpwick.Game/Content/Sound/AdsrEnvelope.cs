@@ -106,10 +106,16 @@ public struct AdsrEnvelope
 
     /// <summary>
     /// How long the note is really held: without sustain it is silent once attack and decay are
-    /// over, so holding it longer would only cost time (and two such notes sound the same).
+    /// over, so holding it longer would only cost time (and two such notes sound the same). A
+    /// struck note that rings out is held through its whole decay, however short its step.
     /// </summary>
-    public static int GateFor(Instrument instrument, int gateSamples, int sampleRate) =>
-        instrument.Sustain > 0f
-            ? gateSamples
-            : Math.Min(gateSamples, (int)((instrument.Attack + instrument.Decay) * sampleRate) + 1);
+    public static int GateFor(Instrument instrument, int gateSamples, int sampleRate)
+    {
+        if (instrument.Sustain > 0f)
+        {
+            return gateSamples;
+        }
+        var struck = (int)((instrument.Attack + instrument.Decay) * sampleRate) + 1;
+        return instrument.RingsOut ? struck : Math.Min(gateSamples, struck);
+    }
 }

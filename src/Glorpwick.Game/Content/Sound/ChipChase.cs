@@ -2,8 +2,9 @@ namespace Glorpwick.Game.Content.Sound;
 
 /// <summary>
 /// Level song 1: a fast chiptune in E minor at 152 BPM: pulse lead, triangle bass jumping
-/// octaves, noise drums. Twenty-four bars: the theme, the theme with arpeggios and a higher
-/// ending, and a climbing middle part that turns round to the top.
+/// octaves, noise drums. Forty-eight bars: the theme, the theme with arpeggios and a higher
+/// ending, a climbing middle part, a bridge that opens into G major over a steadier bass, and
+/// the theme twice more over the arpeggios before it turns round to the top.
 /// </summary>
 public static class ChipChase
 {
@@ -38,20 +39,31 @@ public static class ChipChase
         E6 - D6 C6 G5 - C6 -  | F#6 - E6 D6 A5 - D6 - | D#6 - B5 - F#5 - A5 -  | B5 A5 F#5 D#5 B4 - - .
         """;
 
+    private const string Bridge = """
+        D5 - G5 - B5 - D6 -   | C6 - B5 - A5 - F#5 -  | G5 - - E5 B5 - - G5   | E5 - G5 - C6 - E6 -
+        D6 - B5 - G5 - D5 -   | F#5 - A5 - D6 - C6 -  | B5 A5 G5 E5 C5 E5 G5 C6 | B5 - - - D#5 - F#5 A5
+        """;
+
+    private const string ThemeChords = "Em | C | G | D | Em | C | Am B7 | Em";
+
     public static ClipPlan Plan(int sampleRate) =>
-        new SongBuilder("levelSongs[1]", sampleRate, 152f, bars: 24)
-            .Chords("""
-                Em | C | G | D | Em | C | Am B7 | Em
-                Em | C | G | D | Em | C | Am B7 | Em
-                C | D | Bm | Em | C | D | B7 | B7
-                """)
-            .Melody(Lead, 0.5f, Theme + FirstEnding + Theme + SecondEnding + Middle)
-            .Comp(Arpeggio, "E4", 0.25f, "1 3 5 1'", fromBar: 8)
+        new SongBuilder("levelSongs[1]", sampleRate, 152f, bars: 48)
+            .Chords(ThemeChords + " | " + ThemeChords + " | C | D | Bm | Em | C | D | B7 | B7 | "
+                + "G | D | Em | C | G | D | C | B7 | " + ThemeChords + " | " + ThemeChords)
+            .Melody(Lead, 0.5f, string.Join(" | ", Theme + FirstEnding + Theme + SecondEnding + Middle, Bridge, Theme + FirstEnding + Theme + SecondEnding))
+            .Comp(Arpeggio, "E4", 0.25f, "1 3 5 1'", fromBar: 8, bars: 16)
+            .Comp(Arpeggio, "E4", 0.25f, "1 5 1' 5", fromBar: 24, bars: 8)
+            .Comp(Arpeggio, "E4", 0.25f, "1 3 5 1'", fromBar: 32)
             .Comp(Bass, "E2", 0.5f, "1 1' 1 1' 1 1' 1 1'", bars: 16)
-            .Comp(Bass, "E2", 0.5f, "1 - 1' 1 5 - 1' 5", fromBar: 16)
+            .Comp(Bass, "E2", 0.5f, "1 - 1' 1 5 - 1' 5", fromBar: 16, bars: 8)
+            .Comp(Bass, "E2", 0.5f, "1 - - 5 1' - 5 -", fromBar: 24, bars: 8)
+            .Comp(Bass, "E2", 0.5f, "1 1' 1 1' 1 1' 1 1'", fromBar: 32)
             .Drum(DrumKit.ChipKick, "C2", 0.25f, "X...x...X...x.x.")
             .Drum(DrumKit.ChipSnare, "C4", 0.25f, "....X.......X...", bars: 23)
-            .Drum(DrumKit.ChipSnare, "C4", 0.25f, "....X...X.X.XXXX", fromBar: 23)
+            .Drum(DrumKit.ChipSnare, "C4", 0.25f, "....X...X.X.XXXX", fromBar: 23, bars: 1)
+            .Drum(DrumKit.ChipSnare, "C4", 0.25f, "........X.......", fromBar: 24, bars: 8)
+            .Drum(DrumKit.ChipSnare, "C4", 0.25f, "....X.......X...", fromBar: 32, bars: 15)
+            .Drum(DrumKit.ChipSnare, "C4", 0.25f, "....X...X.X.XXXX", fromBar: 47)
             .Drum(DrumKit.ChipHat, "C4", 0.25f, "x.x.x.x.x.x.x.xo")
-            .Build(0.8f);
+            .Build();
 }

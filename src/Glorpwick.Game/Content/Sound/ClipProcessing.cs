@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 
 namespace Glorpwick.Game.Content.Sound;
 
-/// <summary>Whole-clip steps: edge fades, peak normalizing and a simple echo.</summary>
+/// <summary>Whole-clip steps: edge fades, loudness normalizing and a simple echo.</summary>
 public static class ClipProcessing
 {
     /// <summary>Short linear fades at both ends so a one-shot never starts or stops with a click.</summary>
@@ -22,20 +22,21 @@ public static class ClipProcessing
         }
     }
 
-    /// <summary>Scales the clip so its loudest sample reaches peak; a silent clip stays silent.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Normalize(float[] samples, float peak)
+    /// <summary>
+    /// Scales the clip to its role's loudness (a song by its whole length, an effect by its loudest 400 ms),
+    /// then eases the odd peak that would pass 0.8 under full scale. A silent clip stays silent.
+    /// </summary>
+    public static void Normalize(float[] samples, SoundRole role, int sampleRate)
     {
-        var loudest = 0f;
-        foreach (var s in samples)
-        {
-            loudest = Math.Max(loudest, MathF.Abs(s));
-        }
-        if (loudest == 0f)
+        var measured = role == SoundRole.Music
+            ? Loudness.Integrated(samples, sampleRate)
+            : Loudness.MaxMomentary(samples, sampleRate);
+        if (measured <= Loudness.Silence)
         {
             return;
         }
-        SampleMath.Scale(samples, peak / loudest);
+        SampleMath.Scale(samples, (float)Math.Pow(10.0, (LoudnessTargets.For(role) - measured) / 20.0));
+        EasePeaks(samples, 0.8f);
     }
 
     /// <summary>
@@ -76,6 +77,13 @@ public static class ClipProcessing
             return;
         }
         SampleMath.Scale(samples, rms / (float)Math.Sqrt(sum / samples.Length));
+        EasePeaks(samples, knee);
+    }
+
+    /// <summary>Bends everything above the knee smoothly under full scale, sample by sample.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void EasePeaks(float[] samples, float knee)
+    {
         for (var i = 0; i < samples.Length; i++)
         {
             var size = MathF.Abs(samples[i]);

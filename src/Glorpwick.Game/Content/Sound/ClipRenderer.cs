@@ -90,7 +90,7 @@ public static class ClipRenderer
             {
                 ClipProcessing.FadeEdges(samples, (int)(FadeInSeconds * sampleRate), (int)(FadeOutSeconds * sampleRate));
             }
-            ClipProcessing.Normalize(samples, plan.Peak);
+            ClipProcessing.Normalize(samples, plan.Role, sampleRate);
             clips[p] = new AudioClip(plan.Name, samples, sampleRate);
         });
         return clips;

@@ -31,7 +31,7 @@ public sealed class EffectBuilder
         return this;
     }
 
-    public ClipPlan Build(float peak = 0.9f, bool loop = false) => new(_name, _length, loop, _notes, peak);
+    public ClipPlan Build(SoundRole role, bool loop = false) => new(_name, _length, loop, _notes, role);
 
     private int Samples(float seconds) => (int)MathF.Round(seconds * _sampleRate);
 }

@@ -2,7 +2,8 @@ namespace Glorpwick.Game.Content.Sound;
 
 /// <summary>
 /// The home music: a calm D major tune at 80 BPM, electric piano chords under a soft flute,
-/// with a gentle echo. Twelve bars: a phrase, its answer, and a brighter middle part.
+/// with a gentle echo. Twenty-four bars: a phrase, its answer, a brighter middle part, a
+/// wandering bridge that lingers on G and F sharp minor, and the phrase once more.
 /// </summary>
 public static class HomeTune
 {
@@ -36,20 +37,30 @@ public static class HomeTune
         D5 - G5 - B5 - A5 G5   | A5 - - F#5 D5 - F#5 -  | G5 - - E5 B4 - D5 E5 | D5 - - - C#5 - E5 -
         """;
 
+    private const string Bridge = """
+        B5 - - A5 G5 - D5 -    | E5 - - F#5 E5 - C#5 -  | A5 - - F#5 C#5 - E5 - | D5 - - - F#5 - - .
+        G5 - - F#5 E5 - B4 -   | C#5 - E5 - G5 - E5 -   | F#5 - - - A5 - - .    | D5 - - - C#5 - - .
+        """;
+
+    private const string Reprise = """
+        F#5 - - E5 D5 - A4 -   | B4 - C#5 D5 F#5 - E5 - | D5 - - B4 G4 - A4 B4 | A4 - C#5 - E5 - - .
+        """;
+
     public static ClipPlan Plan(int sampleRate)
     {
         const float bpm = 80f;
-        var song = new SongBuilder("homeMusic", sampleRate, bpm, bars: 12)
-            .Chords("Dmaj7 | Bm7 | Gmaj7 | A7 | Dmaj7 | Bm7 | Em7 A7 | Dmaj7 | Gmaj7 | F#m7 Bm7 | Em7 | Asus4 A7")
+        var song = new SongBuilder("homeMusic", sampleRate, bpm, bars: 24)
+            .Chords("Dmaj7 | Bm7 | Gmaj7 | A7 | Dmaj7 | Bm7 | Em7 A7 | Dmaj7 | Gmaj7 | F#m7 Bm7 | Em7 | Asus4 A7 | "
+                + "Gmaj7 | A | F#m7 | Bm7 | Em7 | A7 | Dmaj7 | Asus4 A7 | Dmaj7 | Bm7 | Gmaj7 | A7")
             .Comp(ElectricPiano, "F#3", 0.5f, "c - - c? - - c -")
             .Comp(Bass, "C#2", 0.5f, "1 - - 5, - - 1 -")
-            .Comp(Bell, "D5", 0.5f, ". . 5 . . . 3' .", fromBar: 8)
-            .Melody(Flute, 0.5f, Tune)
+            .Comp(Bell, "D5", 0.5f, ". . 5 . . . 3' .", fromBar: 8, bars: 12)
+            .Melody(Flute, 0.5f, string.Join(" | ", Tune, Bridge, Reprise))
             .Drum(DrumKit.Kick, "A1", 0.5f, "o....o..")
             .Drum(DrumKit.Brush, "C4", 0.5f, "..x...x.")
             .Drum(DrumKit.HiHat, "C4", 0.5f, "o.o.o.oo", fromBar: 4);
         // A dotted-eighth echo that runs round the loop's end, so the join stays seamless.
         var delay = (int)(0.75f * 60f / bpm * sampleRate);
-        return song.Build(0.8f, samples => ClipProcessing.Echo(samples, delay, 0.28f, 3));
+        return song.Build(samples => ClipProcessing.Echo(samples, delay, 0.28f, 3));
     }
 }

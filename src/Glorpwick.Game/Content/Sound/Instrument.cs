@@ -26,6 +26,9 @@ public sealed record Instrument
 
     public float Gain { get; init; } = 1f;
 
+    /// <summary>A struck note (no sustain) rings through its whole decay instead of stopping at its step's end.</summary>
+    public bool RingsOut { get; init; }
+
     /// <summary>The note starts this far off its pitch and settles on it, quickly at first (plucks, kicks, bends).</summary>
     public float GlideSemitones { get; init; }
 

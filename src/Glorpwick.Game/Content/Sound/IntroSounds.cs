@@ -34,7 +34,7 @@ public static class IntroSounds
             builder.Note(thump, at, 0.07f, left ? "C3" : "A#2", left ? 0.9f : 0.8f)
                 .Note(scuff, at + 0.005f, 0.05f, 1000f, 0.8f);
         }
-        return builder.Build(0.85f);
+        return builder.Build(SoundRole.Screen);
     }
 
     /// <summary>A deep thud with a wooden knock and rumble, then the latch clicking home.</summary>
@@ -56,7 +56,7 @@ public static class IntroSounds
                 Wave = Waveform.Noise, Attack = 0.0005f, Decay = 0.015f, Sustain = 0f, Release = 0.005f,
                 Filter = FilterMode.HighPass, Cutoff = 3000f,
             }, 0.13f, 0.015f, 1000f, 0.3f)
-            .Build(0.9f);
+            .Build(SoundRole.Screen);
 
     /// <summary>One round plop with a small splash.</summary>
     private static ClipPlan IntroPoop(int sampleRate) =>
@@ -68,7 +68,7 @@ public static class IntroSounds
                 Wave = Waveform.Noise, Attack = 0.005f, Decay = 0.12f, Sustain = 0f, Release = 0.02f,
                 Filter = FilterMode.BandPass, Cutoff = 1200f, Resonance = 1f,
             }, 0.03f, 0.12f, 1000f, 0.35f)
-            .Build(0.85f);
+            .Build(SoundRole.Screen);
 
     /// <summary>A single high drip and its faint answer off the tiles.</summary>
     private static ClipPlan IntroPliok(int sampleRate)
@@ -77,7 +77,7 @@ public static class IntroSounds
         return new EffectBuilder("introPliok", 0.35f, sampleRate)
             .Note(drip, 0f, 0.08f, "A6")
             .Note(drip, 0.12f, 0.08f, "A6", 0.3f)
-            .Build(0.8f);
+            .Build(SoundRole.Screen);
     }
 
     /// <summary>
@@ -108,6 +108,6 @@ public static class IntroSounds
         return builder
             .Note(Bubble with { Decay = 0.1f }, 2.35f, 0.1f, "A3", 0.6f)
             .Note(Bubble with { Decay = 0.12f }, 2.5f, 0.12f, "E3", 0.6f)
-            .Build(0.85f);
+            .Build(SoundRole.Screen);
     }
 }

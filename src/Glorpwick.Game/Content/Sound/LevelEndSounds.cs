@@ -61,7 +61,7 @@ public static class LevelEndSounds
         {
             builder.Note(tick, i * seconds / ticks, 0.03f, pitches[i % pitches.Length], i % 4 == 0 ? 1f : 0.75f);
         }
-        return builder.Build(0.6f, loop: true);
+        return builder.Build(SoundRole.Screen, loop: true);
     }
 
     /// <summary>A quick climb of shimmering high bells over a glitter of noise.</summary>
@@ -84,7 +84,7 @@ public static class LevelEndSounds
                 Wave = Waveform.Noise, Attack = 0.01f, Decay = 0.3f, Sustain = 0f, Release = 0.05f,
                 Filter = FilterMode.HighPass, Cutoff = 9000f, Gain = 0.12f,
             }, 0f, 0.3f, 1000f)
-            .Build(0.85f);
+            .Build(SoundRole.Pickup);
     }
 
     /// <summary>Ta-ta-ta-taaa: three pickups on G and a held C major chord, with a snare and a crash.</summary>
@@ -107,7 +107,7 @@ public static class LevelEndSounds
                 Wave = Waveform.Noise, Attack = 0.002f, Decay = 0.9f, Sustain = 0f, Release = 0.1f,
                 Filter = FilterMode.HighPass, Cutoff = 5000f, Gain = 0.3f,
             }, held, 0.9f, 1000f)
-            .Build(0.85f);
+            .Build(SoundRole.Screen);
     }
 
     /// <summary>Rising: a band of air and a tone both climbing two octaves.</summary>
@@ -115,14 +115,14 @@ public static class LevelEndSounds
         new EffectBuilder("timeSlow", 1f, sampleRate)
             .Note(Whoosh with { Cutoff = 500f, FilterSweepOctaves = 3f }, 0f, 0.85f, 440f)
             .Note(SweepTone with { SweepSemitones = 24f }, 0f, 0.85f, "A3")
-            .Build(0.8f);
+            .Build(SoundRole.MainAction);
 
     /// <summary>The mirror of the slow-down: both fall two octaves back to normal.</summary>
     private static ClipPlan TimeToNormal(int sampleRate) =>
         new EffectBuilder("timeToNormal", 1f, sampleRate)
             .Note(Whoosh with { Cutoff = 4000f, FilterSweepOctaves = -3f }, 0f, 0.85f, 440f)
             .Note(SweepTone with { SweepSemitones = -24f }, 0f, 0.85f, "A5")
-            .Build(0.8f);
+            .Build(SoundRole.MainAction);
 
     /// <summary>Shutter open and shut, then the buzz of the film winding on.</summary>
     private static ClipPlan PhotoFinish(int sampleRate) =>
@@ -137,5 +137,5 @@ public static class LevelEndSounds
                 VibratoDepth = 0.3f, VibratoRate = 40f, SweepSemitones = 4f,
                 Filter = FilterMode.BandPass, Cutoff = 1200f, Resonance = 2f, Gain = 0.3f,
             }, 0.16f, 0.3f, "A2")
-            .Build(0.85f);
+            .Build(SoundRole.Screen);
 }

@@ -24,7 +24,7 @@ public static class MenuSounds
                 Wave = Waveform.Noise, Attack = 0.0005f, Decay = 0.012f, Sustain = 0f, Release = 0.005f,
                 Filter = FilterMode.LowPass, Cutoff = 2500f, Gain = 0.35f,
             }, 0f, 0.01f, 1000f)
-            .Build(0.6f);
+            .Build(SoundRole.Screen);
 
     /// <summary>A brighter two-step pulse blip, rising a fifth.</summary>
     private static ClipPlan ButtonReasons(int sampleRate)
@@ -37,7 +37,7 @@ public static class MenuSounds
         return new EffectBuilder("buttonReasons", 0.18f, sampleRate)
             .Note(blip, 0f, 0.05f, "E6")
             .Note(blip, 0.055f, 0.07f, "B6")
-            .Build(0.7f);
+            .Build(SoundRole.Screen);
     }
 
     /// <summary>Air swelling up through a rising band, with a faint tone riding along.</summary>
@@ -53,7 +53,7 @@ public static class MenuSounds
                 Wave = Waveform.Triangle, Attack = 0.4f, Decay = 1f, Sustain = 1f, Release = 0.2f,
                 SweepSemitones = 12f, Gain = 0.15f,
             }, 0f, 0.5f, "A4")
-            .Build(0.55f);
+            .Build(SoundRole.Screen);
 
     /// <summary>The same air falling away through a closing band.</summary>
     private static ClipPlan Transition2(int sampleRate) =>
@@ -63,7 +63,7 @@ public static class MenuSounds
                 Wave = Waveform.Noise, Attack = 0.08f, Decay = 1f, Sustain = 1f, Release = 0.35f,
                 Filter = FilterMode.BandPass, Cutoff = 3500f, Resonance = 1.5f, FilterSweepOctaves = -3.5f,
             }, 0f, 0.45f, 440f)
-            .Build(0.55f);
+            .Build(SoundRole.Screen);
 
     /// <summary>A wet squelch: a wobbling resonant growl sinking down, a gush of noise and two bubbles.</summary>
     private static ClipPlan SoundDie(int sampleRate)
@@ -83,7 +83,7 @@ public static class MenuSounds
             }, 0f, 0.25f, 1000f)
             .Note(bubble, 0.15f, 0.1f, "E4", 0.5f)
             .Note(bubble, 0.3f, 0.1f, "B3", 0.4f)
-            .Build(0.85f);
+            .Build(SoundRole.Screen);
     }
 
     /// <summary>A muted horn sighing down four steps, wah on every note, the last one wobbling.</summary>
@@ -100,7 +100,7 @@ public static class MenuSounds
             .Note(horn, 0.45f, 0.38f, "C#4")
             .Note(horn, 0.9f, 0.38f, "C4")
             .Note(horn with { VibratoDepth = 0.45f, VibratoRate = 5.5f, SweepSemitones = -0.8f }, 1.35f, 0.9f, "B3")
-            .Build(0.8f);
+            .Build(SoundRole.Screen);
     }
 
     /// <summary>A rising bloop, then a springy boing.</summary>
@@ -113,5 +113,5 @@ public static class MenuSounds
                 Wave = Waveform.Triangle, Attack = 0.004f, Decay = 0.7f, Sustain = 0f, Release = 0.05f,
                 GlideSemitones = -7f, GlideTime = 0.04f, VibratoDepth = 1.2f, VibratoRate = 11f, SweepSemitones = 5f, Gain = 0.8f,
             }, 0.15f, 0.7f, "D4")
-            .Build(0.85f);
+            .Build(SoundRole.Screen);
 }

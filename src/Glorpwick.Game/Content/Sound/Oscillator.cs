@@ -4,13 +4,14 @@ namespace Glorpwick.Game.Content.Sound;
 
 /// <summary>
 /// A phase running from 0 to 1 once per cycle, read out as a waveform a block at a time.
-/// Saw and square edges are smoothed (polyBLEP) so high notes do not alias. Each waveform has
-/// its own small loop, which keeps phase and increment in registers.
+/// Saw and square jumps are band-limited (see <see cref="StepSmoother"/>) so high notes do not
+/// alias. Each waveform has its own small loop, which keeps phase and increment in registers.
 /// </summary>
 public struct Oscillator
 {
     // Kept in double so a tone that should complete whole cycles over a loop really does.
     private double _phase;
+    private StepSmoother _steps;
 
     /// <param name="phaseOffsets">Per-sample phase offsets in cycles for frequency modulation of a sine; empty for none.</param>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -28,10 +29,10 @@ public struct Oscillator
                 _phase = Triangle(block, _phase, increment);
                 break;
             case Waveform.Saw:
-                _phase = Saw(block, _phase, increment);
+                _phase = Saw(block, _phase, increment, ref _steps);
                 break;
             case Waveform.Square:
-                _phase = Square(block, _phase, increment, duty);
+                _phase = Square(block, _phase, increment, duty, ref _steps);
                 break;
             default:
                 noise.Fill(block);
@@ -73,27 +74,40 @@ public struct Oscillator
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static double Saw(Span<float> block, double phase, float increment)
+    private static double Saw(Span<float> block, double phase, float increment, ref StepSmoother steps)
     {
         for (var i = 0; i < block.Length; i++)
         {
             var p = (float)phase;
-            block[i] = 2f * p - 1f - PolyBlep(p, increment);
+            // The phase wrapped since the last sample: the saw fell from top to bottom.
+            if (p < increment)
+            {
+                steps.Jump(-2f, p / increment);
+            }
+            block[i] = steps.Next(2f * p - 1f);
             phase = Advance(phase, increment);
         }
         return phase;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static double Square(Span<float> block, double phase, float increment, float duty)
+    private static double Square(Span<float> block, double phase, float increment, float duty, ref StepSmoother steps)
     {
         // A narrow pulse sits off centre; removing its average keeps the mix centred.
         var centre = 2f * duty - 1f;
         for (var i = 0; i < block.Length; i++)
         {
             var p = (float)phase;
-            var falling = p >= duty ? p - duty : p - duty + 1f;
-            block[i] = (p < duty ? 1f : -1f) + PolyBlep(p, increment) - PolyBlep(falling, increment) - centre;
+            var last = p - increment;
+            if (last < 0f && p >= 0f)
+            {
+                steps.Jump(2f, p / increment);
+            }
+            if (last < duty && p >= duty)
+            {
+                steps.Jump(-2f, (p - duty) / increment);
+            }
+            block[i] = steps.Next((p < duty ? 1f : -1f) - centre);
             phase = Advance(phase, increment);
         }
         return phase;
@@ -104,22 +118,5 @@ public struct Oscillator
     {
         phase += increment;
         return phase >= 1.0 ? phase - Math.Floor(phase) : phase;
-    }
-
-    // Smooths an edge over one sample either side of the jump.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static float PolyBlep(float t, float dt)
-    {
-        if (t < dt)
-        {
-            t /= dt;
-            return t + t - t * t - 1f;
-        }
-        if (t > 1f - dt)
-        {
-            t = (t - 1f) / dt;
-            return t * t + t + t + 1f;
-        }
-        return 0f;
     }
 }

@@ -9,10 +9,11 @@ public static class RunSounds
         Filter = FilterMode.BandPass, Resonance = 2.2f,
     };
 
+    // Soft and short: it rings many times a second, and a channel is free again within a quarter second.
     private static readonly Instrument Ding = new()
     {
-        FmRatio = 3.5f, FmIndex = 2.2f, FmDecay = 0.12f,
-        Attack = 0.001f, Decay = 0.45f, Sustain = 0f, Release = 0.05f, Gain = 0.8f,
+        FmRatio = 3.5f, FmIndex = 1.1f, FmDecay = 0.05f,
+        Attack = 0.002f, Decay = 0.22f, Sustain = 0f, Release = 0.03f, Gain = 0.8f,
     };
 
     private static readonly Instrument Tick = new()
@@ -44,33 +45,33 @@ public static class RunSounds
                 Attack = 0.001f, Decay = 0.12f, Sustain = 0f, Release = 0.02f, GlideSemitones = 6f, GlideTime = 0.02f,
                 FmRatio = 2f, FmIndex = 0.8f, FmDecay = 0.03f,
             }, 0.075f, 0.12f, "B4", 0.9f)
-            .Build(0.8f);
+            .Build(SoundRole.Ambience);
 
-    /// <summary>Two rubbery squeaks, up then down, over the swish of a cloth.</summary>
+    /// <summary>Two soft rubbery squeaks, up then down, over the swish of a cloth: heard, never piercing.</summary>
     private static ClipPlan WindowCleaning(int sampleRate)
     {
         var squeak = new Instrument
         {
-            Wave = Waveform.Saw, Attack = 0.03f, Decay = 0.2f, Sustain = 0.8f, Release = 0.06f,
-            VibratoDepth = 0.5f, VibratoRate = 33f, SweepSemitones = 5f,
-            Filter = FilterMode.BandPass, Cutoff = 2200f, Resonance = 3f, Gain = 0.7f,
+            Wave = Waveform.Triangle, Attack = 0.04f, Decay = 0.2f, Sustain = 0.6f, Release = 0.08f,
+            VibratoDepth = 0.3f, VibratoRate = 24f, SweepSemitones = 4f,
+            Filter = FilterMode.LowPass, Cutoff = 2400f, Resonance = 1.1f, Gain = 0.6f,
         };
         return new EffectBuilder("windowCleaning", 0.85f, sampleRate)
-            .Note(squeak, 0f, 0.28f, "F#6")
-            .Note(squeak with { SweepSemitones = -6f }, 0.36f, 0.3f, "A6")
+            .Note(squeak, 0f, 0.26f, "C6")
+            .Note(squeak with { SweepSemitones = -5f }, 0.36f, 0.28f, "E6")
             .Note(new Instrument
             {
                 Wave = Waveform.Noise, Attack = 0.05f, Decay = 0.3f, Sustain = 0.6f, Release = 0.1f,
                 Filter = FilterMode.BandPass, Cutoff = 1800f, Resonance = 0.8f, Gain = 0.25f,
             }, 0f, 0.65f, 1000f)
-            .Build(0.8f);
+            .Build(SoundRole.Ambience);
     }
 
     /// <summary>A low whoosh that lifts.</summary>
     private static ClipPlan Evade1(int sampleRate) =>
         new EffectBuilder("evade1", 0.26f, sampleRate)
             .Note(Swish with { Cutoff = 700f, FilterSweepOctaves = 1.5f }, 0f, 0.2f, 440f)
-            .Build(0.75f);
+            .Build(SoundRole.MainAction);
 
     /// <summary>A higher swish that drops, with a thin whistle falling alongside.</summary>
     private static ClipPlan Evade2(int sampleRate) =>
@@ -78,7 +79,7 @@ public static class RunSounds
             .Note(Swish with { Attack = 0.03f, Decay = 0.22f, Cutoff = 3500f, Resonance = 3f, FilterSweepOctaves = -1.2f }, 0f, 0.25f, 440f)
             .Note(new Instrument { Attack = 0.02f, Decay = 0.2f, Sustain = 0f, Release = 0.03f, SweepSemitones = -5f, Gain = 0.25f },
                 0f, 0.22f, "A6")
-            .Build(0.75f);
+            .Build(SoundRole.MainAction);
 
     /// <summary>Two quick bright flicks, like a blade cutting air.</summary>
     private static ClipPlan Evade3(int sampleRate)
@@ -87,20 +88,15 @@ public static class RunSounds
         return new EffectBuilder("evade3", 0.22f, sampleRate)
             .Note(flick, 0f, 0.1f, 440f)
             .Note(flick, 0.1f, 0.1f, 440f, 0.8f)
-            .Build(0.75f);
+            .Build(SoundRole.MainAction);
     }
 
-    /// <summary>A bell ding and its higher echo, with a breath of sparkle.</summary>
+    /// <summary>A small bell ding and a quieter fifth above it; the cue's random pitch varies it each time.</summary>
     private static ClipPlan Collect(int sampleRate) =>
-        new EffectBuilder("collect", 0.6f, sampleRate)
-            .Note(Ding, 0f, 0.4f, "E6")
-            .Note(Ding, 0.06f, 0.5f, "B6", 0.8f)
-            .Note(new Instrument
-            {
-                Wave = Waveform.Noise, Attack = 0.005f, Decay = 0.12f, Sustain = 0f, Release = 0.02f,
-                Filter = FilterMode.HighPass, Cutoff = 8000f, Gain = 0.15f,
-            }, 0.06f, 0.12f, 1000f)
-            .Build(0.85f);
+        new EffectBuilder("collect", 0.25f, sampleRate)
+            .Note(Ding, 0f, 0.2f, "E6")
+            .Note(Ding, 0.04f, 0.2f, "B6", 0.45f)
+            .Build(SoundRole.Pickup);
 
     /// <summary>A low thud inside a crunch, then crumbs of crackle.</summary>
     private static ClipPlan PotatoBreak(int sampleRate)
@@ -118,7 +114,7 @@ public static class RunSounds
         {
             builder.Note(Tick, crumbs[i], 0.025f, 1000f, 0.7f - 0.09f * i);
         }
-        return builder.Build(0.9f);
+        return builder.Build(SoundRole.MainAction);
     }
 
     /// <summary>Two metal clanks and the hiss of escaping air.</summary>
@@ -137,7 +133,7 @@ public static class RunSounds
                 Wave = Waveform.Noise, Attack = 0.05f, Decay = 0.6f, Sustain = 0.2f, Release = 0.2f,
                 Filter = FilterMode.HighPass, Cutoff = 3500f, Gain = 0.5f,
             }, 0.06f, 0.8f, 1000f)
-            .Build(0.85f);
+            .Build(SoundRole.Ambience);
     }
 
     /// <summary>
@@ -157,6 +153,6 @@ public static class RunSounds
             .Drone(new Instrument { Wave = Waveform.Square, Duty = 0.3f, Sustain = 1f, VibratoDepth = 0.08f, VibratoRate = 6f, Gain = 0.12f }, 220f)
             .Drone(new Instrument { Sustain = 1f, Gain = 0.5f }, 55f)
             .Drone(new Instrument { Sustain = 1f, VibratoDepth = 0.1f, VibratoRate = 4f, Gain = 0.06f }, 880f)
-            .Build(0.5f, loop: true);
+            .Build(SoundRole.MainAction, loop: true);
     }
 }

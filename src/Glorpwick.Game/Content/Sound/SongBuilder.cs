@@ -104,8 +104,8 @@ public sealed class SongBuilder
     }
 
     /// <summary>The looping clip; finish (an echo, say) runs on the mix before the master stage levels it.</summary>
-    public ClipPlan Build(float peak, Action<float[]>? finish = null) =>
-        new(_name, Length, loop: true, _notes, peak, samples =>
+    public ClipPlan Build(Action<float[]>? finish = null) =>
+        new(_name, Length, loop: true, _notes, SoundRole.Music, samples =>
         {
             finish?.Invoke(samples);
             ClipProcessing.Level(samples, Loudness);

@@ -2,8 +2,9 @@ namespace Glorpwick.Game.Content.Sound;
 
 /// <summary>
 /// Level song 2: a swampy shuffle, a twelve-bar blues in G at 88 BPM with triplet swing:
-/// a bending slide lead, walking bass, chopped organ chords, brushes and the odd frog. The
-/// melody asks twice (over G and over C) and answers over the turnaround.
+/// a bending slide lead, walking bass, chopped organ chords, brushes and the odd frog. Two
+/// choruses with different tunes (each asks twice, over G and over C, and answers over the
+/// turnaround), then a four-bar stop-time bridge on C and D where the frogs have their say.
 /// </summary>
 public static class SwampSwing
 {
@@ -40,21 +41,39 @@ public static class SwampSwing
         E5 - G5 - A5 - C6 -  | C6 - A5 F#5 D5 - C5 - | B4 - D5 G5 E5 - G#4 B4 | A4 - C5 E5 D5 - F#4 A4
         """;
 
+    private const string SecondChorus = """
+        D5 - - B4 D5 - F5 -  | E5 - G5 - Bb5 - G5 E5 | D5 - B4 - G4 - . .    | . . G4 A4 Bb4 B4 D5 -
+        C5 - E5 - G5 - Bb5 - | A5 - G5 - E5 - C5 -   | D5 - - - B4 - G4 -    | G#4 - B4 - D5 - E5 -
+        C5 - - A4 C5 - E5 -  | F#5 - - D5 A4 - C5 -  | B4 - D5 - G#4 - B4 -  | A4 - C5 - D5 - F#5 -
+        """;
+
+    private const string StopTime = """
+        G5 - - . . . . .     | E5 - G5 - Bb5 - . .   | A5 - - . . . . .      | C6 - A5 - F#5 - D5 -
+        """;
+
+    private const string Chorus = "G7 | C7 | G7 | G7 | C7 | C7 | G7 | E7 | Am7 | D7 | G7 E7 | Am7 D7";
+
     public static ClipPlan Plan(int sampleRate)
     {
         const float bpm = 88f;
-        var song = new SongBuilder("levelSongs[2]", sampleRate, bpm, bars: 12, swing: 1f / 6f)
-            .Chords("G7 | C7 | G7 | G7 | C7 | C7 | G7 | E7 | Am7 | D7 | G7 E7 | Am7 D7")
-            .Melody(Slide, 0.5f, Tune)
-            .Comp(WalkingBass, "E1", 0.5f, "1 - 3 - 5 - 7 5")
-            .Comp(Organ, "G3", 0.5f, ". c . c? . c . c?")
-            .Drum(DrumKit.Kick, "A1", 0.5f, "X..xx...")
-            .Drum(DrumKit.Brush, "C4", 0.5f, "..X...X.")
+        var song = new SongBuilder("levelSongs[2]", sampleRate, bpm, bars: 28, swing: 1f / 6f)
+            .Chords(Chorus + " | " + Chorus + " | C7 | C7 | D7 | D7")
+            .Melody(Slide, 0.5f, string.Join(" | ", Tune, SecondChorus, StopTime))
+            .Comp(WalkingBass, "E1", 0.5f, "1 - 3 - 5 - 7 5", bars: 24)
+            .Comp(WalkingBass, "E1", 0.5f, "1 - - - 5, - - -", fromBar: 24)
+            .Comp(Organ, "G3", 0.5f, ". c . c? . c . c?", bars: 24)
+            .Comp(Organ, "G3", 0.5f, "c - - - c? - - -", fromBar: 24)
+            .Drum(DrumKit.Kick, "A1", 0.5f, "X..xx...", bars: 24)
+            .Drum(DrumKit.Kick, "A1", 0.5f, "X.......", fromBar: 24)
+            .Drum(DrumKit.Brush, "C4", 0.5f, "..X...X.", bars: 24)
             .Drum(DrumKit.HiHat, "C4", 0.5f, "x.xox.xo")
             .Drum(Frog, "A2", 0.5f, "......Xo", fromBar: 3, bars: 1)
-            .Drum(Frog, "C3", 0.5f, ".....X.o", fromBar: 11, bars: 1);
+            .Drum(Frog, "C3", 0.5f, ".....X.o", fromBar: 11, bars: 1)
+            .Drum(Frog, "A2", 0.5f, "......Xo", fromBar: 15, bars: 1)
+            .Drum(Frog, "C3", 0.5f, "...X.X.o", fromBar: 24, bars: 1)
+            .Drum(Frog, "A2", 0.5f, "...X.Xo.", fromBar: 26, bars: 1);
         // A short slapback gives the swamp its muggy air.
         var delay = (int)(0.11f * sampleRate);
-        return song.Build(0.8f, samples => ClipProcessing.Echo(samples, delay, 0.25f, 2));
+        return song.Build(samples => ClipProcessing.Echo(samples, delay, 0.25f, 2));
     }
 }

@@ -17,9 +17,20 @@ public static class DesktopTestScenes
     /// <summary>Makes the game's sound component and plays one of its cues as it starts.</summary>
     public const string Cue = "desktop-test-cue";
 
+    /// <summary>Loops a quarter-second tone; one frame, a while in, takes <see cref="SlowFrameSeconds"/>.</summary>
+    public const string Loop = "desktop-test-loop";
+
+    public const int SlowFrame = 40;
+    public const float SlowFrameSeconds = 0.15f;
+
+    /// <summary>The loop's tone: 110 whole cycles in a quarter second, so its end runs straight into its start.</summary>
+    public const float LoopHz = 440f;
+    public const float LoopLevel = 0.5f;
+
     public static void Register(GameHost host)
     {
         host.Scenes.Register(Tone, BuildTone);
+        host.Scenes.Register(Loop, BuildLoop);
         host.Scenes.Register(Cue, h => h.World.Create("Cue").AddComponent<PlayCueOnStart>());
     }
 
@@ -31,6 +42,26 @@ public static class DesktopTestScenes
         var channel = h.World.Create("Tone").AddComponent<AudioChannel>();
         channel.Clip = new AudioClip("tone", samples, rate);
         channel.GameObject.AddComponent<PlayOnStart>();
+    }
+
+    private static void BuildLoop(GameHost h)
+    {
+        const int rate = 44100;
+        var samples = new float[rate / 4];
+        for (var i = 0; i < samples.Length; i++) samples[i] = LoopLevel * MathF.Sin(i * LoopHz * MathF.Tau / rate);
+        var channel = h.World.Create("Loop").AddComponent<AudioChannel>();
+        channel.Clip = new AudioClip("loop", samples, rate);
+        channel.Loop = true;
+        channel.GameObject.AddComponent<PlayOnStart>();
+        channel.GameObject.AddComponent<OneSlowFrame>();
+    }
+
+    private sealed class OneSlowFrame : Component, IUpdate
+    {
+        public void Update()
+        {
+            if (Host.Time.FrameCount == SlowFrame) Thread.Sleep(TimeSpan.FromSeconds(SlowFrameSeconds));
+        }
     }
 
     private sealed class PlayCueOnStart : Component, IStart

@@ -12,10 +12,10 @@ public sealed class ClipRendererTests
     {
         // A one-second clip with a 0.3 s note starting at 0.9 s.
         NoteEvent[] notes = [new(Tone, 7200, 2400, 100f, 1f)];
-        var loop = ClipRenderer.Render([new ClipPlan("loop", Rate, loop: true, notes, 0.9f)], Rate)[0].Samples;
-        var oneShot = ClipRenderer.Render([new ClipPlan("once", Rate, loop: false, notes, 0.9f)], Rate)[0].Samples;
+        var loop = ClipRenderer.Render([new ClipPlan("loop", Rate, loop: true, notes, SoundRole.Screen)], Rate)[0].Samples;
+        var oneShot = ClipRenderer.Render([new ClipPlan("once", Rate, loop: false, notes, SoundRole.Screen)], Rate)[0].Samples;
 
-        Assert.True(ClipMeasure.Rms(loop.AsSpan(0, 1600)) > 0.3, "the tail did not wrap");
+        Assert.True(ClipMeasure.Rms(loop.AsSpan(0, 1600)) > 0.5 * ClipMeasure.Rms(loop.AsSpan(7200, 800)), "the tail did not wrap");
         Assert.Equal(0.0, ClipMeasure.Rms(oneShot.AsSpan(0, 7200)));
         var (seam, typical) = ClipMeasure.LoopJoin(loop);
         Assert.True(seam <= typical, $"seam {seam:F4}, typical {typical:F4}");
@@ -25,10 +25,11 @@ public sealed class ClipRendererTests
     public void A_drone_already_sounding_fills_the_loop_once_without_doubling()
     {
         // 110 Hz completes whole cycles in the one-second loop, so the drone joins itself.
-        var plan = new EffectBuilder("drone", 1f, Rate).Drone(Tone, 110f).Build(0.5f, loop: true);
+        var plan = new EffectBuilder("drone", 1f, Rate).Drone(Tone, 110f).Build(SoundRole.Ambience, loop: true);
         var samples = ClipRenderer.Render([plan], Rate)[0].Samples;
 
-        Assert.Equal(0.5 / Math.Sqrt(2), ClipMeasure.Rms(samples), 0.01);
+        // A doubled stretch would break the steady sine's ratio of peak to mean level.
+        Assert.Equal(Math.Sqrt(2), samples.Max(MathF.Abs) / ClipMeasure.Rms(samples), 0.02);
         var (seam, typical) = ClipMeasure.LoopJoin(samples);
         Assert.True(seam <= typical, $"seam {seam:F6}, typical {typical:F6}");
     }
@@ -37,7 +38,7 @@ public sealed class ClipRendererTests
     public void Velocity_scales_a_note_that_is_otherwise_the_same()
     {
         NoteEvent[] notes = [new(Tone, 0, 2000, 200f, 1f), new(Tone, 4000, 2000, 200f, 0.25f)];
-        var samples = ClipRenderer.Render([new ClipPlan("pair", Rate, loop: false, notes, 0.9f)], Rate)[0].Samples;
+        var samples = ClipRenderer.Render([new ClipPlan("pair", Rate, loop: false, notes, SoundRole.Screen)], Rate)[0].Samples;
 
         Assert.Equal(4.0, ClipMeasure.Rms(samples.AsSpan(500, 1000)) / ClipMeasure.Rms(samples.AsSpan(4500, 1000)), 0.001);
     }

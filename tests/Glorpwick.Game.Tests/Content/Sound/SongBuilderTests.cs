@@ -13,7 +13,7 @@ public sealed class SongBuilderTests
     {
         var notes = new SongBuilder("test", Rate, 60f, bars: 1)
             .Melody(Pluck, 0.5f, "C4 - - . E4! | G4?")
-            .Build(0.8f).Notes;
+            .Build().Notes;
 
         Assert.Equal(
             [(0, 1500, Pitch.Hz("C4"), 0.8f), (2000, 500, Pitch.Hz("E4"), 1f), (2500, 500, Pitch.Hz("G4"), 0.5f)],
@@ -33,7 +33,7 @@ public sealed class SongBuilderTests
         var notes = new SongBuilder("test", Rate, 60f, bars: 1)
             .Chords("Am")
             .Comp(Pluck, "E2", 4f, token)
-            .Build(0.8f).Notes;
+            .Build().Notes;
 
         Assert.Equal(expected.Select(Pitch.Hz).Order(), notes.Select(n => n.Frequency).Order());
     }
@@ -44,7 +44,7 @@ public sealed class SongBuilderTests
         var notes = new SongBuilder("test", Rate, 60f, bars: 3)
             .Chords("C G | F")
             .Comp(Pluck, "C3", 2f, "1")
-            .Build(0.8f).Notes;
+            .Build().Notes;
 
         Assert.Equal(["C3", "G3", "F3", "F3", "C3", "G3"], notes.Select(n => Array.Find(Names, name => Pitch.Hz(name) == n.Frequency)));
     }
@@ -53,7 +53,7 @@ public sealed class SongBuilderTests
     public void Swing_pushes_off_beats_late_and_a_song_lasts_its_bars()
     {
         var song = new SongBuilder("test", Rate, 60f, bars: 2, swing: 1f / 6f).Drum(Pluck, "C4", 0.5f, "xx");
-        var starts = song.Build(0.8f).Notes.Select(n => n.Start).ToArray();
+        var starts = song.Build().Notes.Select(n => n.Start).ToArray();
 
         Assert.Equal(16, starts.Length);
         Assert.Equal([0, 667, 1000, 1667], starts[..4]); // the "and" sits two thirds into the beat

@@ -76,8 +76,42 @@ public sealed class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixtu
 
     [Theory]
     [MemberData(nameof(SongClips))]
-    public void Song_lasts_at_least_half_a_minute(string name) =>
-        Assert.True(fixture.Clip(name).Length >= 30f, $"{name} lasts {fixture.Clip(name).Length:F1} s");
+    public void Song_lasts_long_enough_that_a_long_floor_hears_it_less_than_twice(string name) =>
+        Assert.True(fixture.Clip(name).Length >= 70f, $"{name} lasts {fixture.Clip(name).Length:F1} s");
+
+    [Theory]
+    [InlineData("levelSongs[0]", SoundRole.Music)]
+    [InlineData("levelSongs[1]", SoundRole.Music)]
+    [InlineData("levelSongs[2]", SoundRole.Music)]
+    [InlineData("homeMusic", SoundRole.Music)]
+    [InlineData("evade2", SoundRole.MainAction)]
+    [InlineData("potatoBreak", SoundRole.MainAction)]
+    [InlineData("collect", SoundRole.Pickup)]
+    [InlineData("windowCleaning", SoundRole.Ambience)]
+    [InlineData("buttonSound", SoundRole.Screen)]
+    public void Clip_is_as_loud_as_its_role_asks(string name, SoundRole role)
+    {
+        var clip = fixture.Clip(name);
+        var measured = role == SoundRole.Music
+            ? Loudness.Integrated(clip.Samples, clip.SampleRate)
+            : Loudness.MaxMomentary(clip.Samples, clip.SampleRate);
+        Assert.Equal(LoudnessTargets.For(role), measured, 0.7);
+    }
+
+    [Theory]
+    [MemberData(nameof(SongClips))]
+    public void Song_never_drops_into_silence(string name)
+    {
+        // A note cut at its step, with a rest after it, leaves a hole a listener hears as a dropout.
+        var samples = fixture.Clip(name).Samples;
+        int longest = 0, run = 0;
+        foreach (var s in samples)
+        {
+            run = MathF.Abs(s) < 1e-5f ? run + 1 : 0;
+            longest = Math.Max(longest, run);
+        }
+        Assert.True(longest < SoundLibrary.SampleRate / 100, $"{name} falls silent for {longest * 1000 / SoundLibrary.SampleRate} ms");
+    }
 
     [Fact]
     public void Synthesis_gives_the_same_samples_every_time()

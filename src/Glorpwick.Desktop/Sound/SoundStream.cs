@@ -1,0 +1,67 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Glorpwick.Engine.Audio;
+using Raylib_cs;
+
+namespace Glorpwick.Desktop.Sound;
+
+/// <summary>
+/// Plays the engine's mix on the sound device: one audio stream whose device thread pulls frames straight
+/// from the mixer, so a slow game frame never starves it. The game thread only syncs the mixer with the
+/// channels once a frame; the engine's clock decides what plays. Without a sound device nothing is opened
+/// and every call does nothing.
+/// </summary>
+internal sealed unsafe class SoundStream : IDisposable
+{
+    // The device thread calls a plain function; this is the mix it reads from.
+    private static AudioMixer? s_playing;
+
+    // The device mixes a centred stream at this share of its level (its pan law); the stream's volume
+    // undoes that, so the device plays the mix as it is, limiter ceiling included.
+    private const float CentrePanLevel = 0.6875f;
+
+    private readonly AudioMixer? _mixer;
+    private readonly AudioStream _stream;
+
+    private SoundStream(AudioMixer? mixer, AudioStream stream)
+    {
+        _mixer = mixer;
+        _stream = stream;
+    }
+
+    /// <summary>Opens the default sound device; a machine without one gets a stream that stays silent.</summary>
+    public static SoundStream Open()
+    {
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady()) return new SoundStream(null, default);
+        var mixer = new AudioMixer();
+        Volatile.Write(ref s_playing, mixer);
+        var stream = Raylib.LoadAudioStream(AudioMixer.SampleRate, 32, 2);
+        Raylib.SetAudioStreamCallback(stream, &Fill);
+        Raylib.SetAudioStreamVolume(stream, 1f / CentrePanLevel);
+        Raylib.PlayAudioStream(stream);
+        return new SoundStream(mixer, stream);
+    }
+
+    public void Sync(AudioSystem audio) => _mixer?.Sync(audio);
+
+    public void Dispose()
+    {
+        if (_mixer is null) return;
+        // Closing mid-note would click: the device plays the mix down to silence first.
+        _mixer.FadeOut();
+        Thread.Sleep(TimeSpan.FromSeconds(4 * AudioMixer.RampSeconds + 0.02));
+        Raylib.StopAudioStream(_stream);
+        Raylib.UnloadAudioStream(_stream);
+        Raylib.CloseAudioDevice();
+        Volatile.Write(ref s_playing, null);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill(void* buffer, uint frames)
+    {
+        var stereo = new Span<float>(buffer, (int)frames * 2);
+        if (Volatile.Read(ref s_playing) is { } mixer) mixer.Mix(stereo);
+        else stereo.Clear();
+    }
+}
