@@ -34,10 +34,10 @@ public sealed class SoundTests : IDisposable
     [WindowFact]
     public void Without_a_sound_device_the_game_plays_on_in_silence()
     {
-        var config = Path.Combine(_folder, "no-device.conf");
+        var config = _folder.File("no-device.conf");
         File.WriteAllText(config, "pcm.!default { type hw card 9 }");
         var environment = new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config };
-        var (code, log) = DesktopProcess.Run("640x360", environment, ["--data-dir", _folder, "--scene", DesktopTestScenes.Loop, "--frames", "30"]);
+        var (code, log) = DesktopProcess.Run("640x360", environment, ["--data-dir", _folder.Path, "--scene", DesktopTestScenes.Loop, "--frames", "30"]);
         Assert.True(code == 0, log);
     }
 
