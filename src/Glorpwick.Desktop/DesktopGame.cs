@@ -57,7 +57,7 @@ public static class DesktopGame
         atlas.Bake(host.Rendering.Pictures);
         host.Scenes.Load(scene);
 
-        for (var frame = 1; !window.ShouldClose; frame++)
+        for (var frame = 1; !window.ShouldClose && !host.QuitRequested; frame++)
         {
             input.Poll(host.Input);
             window.Update(host.Time.TargetFrameRate, capFrames: !options.NoVsync, input);

@@ -18,6 +18,7 @@ public sealed class InputState
     private readonly List<Touch> _touches = [];
     private readonly List<int> _gone = [];
     private Vector2 _pointerNext;
+    private Vector2 _leftStickNext;
     private float _leftTriggerNext;
     private float _rightTriggerNext;
 
@@ -33,6 +34,9 @@ public sealed class InputState
 
     /// <summary>Characters typed since the last frame, in order.</summary>
     public IReadOnlyList<char> TypedCharacters => _typed;
+
+    /// <summary>The pad's left stick, each axis -1..1, y down (pushed up reads negative).</summary>
+    public Vector2 LeftStick { get; private set; }
 
     public float LeftTrigger { get; private set; }
     public float RightTrigger { get; private set; }
@@ -53,6 +57,8 @@ public sealed class InputState
         _leftTriggerNext = Math.Clamp(left, 0f, 1f);
         _rightTriggerNext = Math.Clamp(right, 0f, 1f);
     }
+
+    public void SetLeftStick(Vector2 stick) => _leftStickNext = Vector2.Clamp(stick, -Vector2.One, Vector2.One);
 
     public void Type(char c) => _typedNext.Add(c);
 
@@ -97,6 +103,7 @@ public sealed class InputState
         _pointer.BeginFrame();
         _pad.BeginFrame();
         PointerPosition = _pointerNext;
+        LeftStick = _leftStickNext;
         LeftTrigger = _leftTriggerNext;
         RightTrigger = _rightTriggerNext;
         FocusLost = _focusLostNext;
