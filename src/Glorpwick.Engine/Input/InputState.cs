@@ -96,6 +96,15 @@ public sealed class InputState
 
     public Touch GetTouch(int index) => _touches[index];
 
+    /// <summary>Some key, pointer button, pad button or finger went down since the last frame.</summary>
+    public bool AnyPressed()
+    {
+        if (_keys.AnyPressed() || _pointer.AnyPressed() || _pad.AnyPressed()) return true;
+        for (var i = 0; i < _touches.Count; i++)
+            if (_touches[i].Phase == TouchPhase.Began) return true;
+        return false;
+    }
+
     /// <summary>Freezes the state written since the last frame; called by the host first thing in a frame.</summary>
     public void BeginFrame()
     {

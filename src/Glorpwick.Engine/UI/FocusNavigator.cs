@@ -48,6 +48,8 @@ internal sealed class FocusNavigator
             if (_controls[i].Scope != _top) _controls.RemoveAt(i);
     }
 
+    public bool IsMember(Focusable control) => _controls.Contains(control);
+
     public void Focus(Focusable? control)
     {
         if (control == Focused) return;

@@ -32,7 +32,11 @@ public sealed class Focusable : Component, IPointerEnter, IPointerExit
     /// <summary>The nearest scope above the control in the last layout pass.</summary>
     internal FocusScope? Scope { get; set; }
 
-    public void OnPointerEnter(PointerEvent e) => Host.Ui.FocusControl(this);
+    // Only a control of the scope on top takes the focus: a control under an open pop-up stays out of it.
+    public void OnPointerEnter(PointerEvent e)
+    {
+        if (Host.Ui.IsNavigable(this)) Host.Ui.FocusControl(this);
+    }
 
     public void OnPointerExit(PointerEvent e)
     {

@@ -61,6 +61,9 @@ public sealed class UiSystem
     /// <summary>Moves the keyboard and pad focus to a control (null: none).</summary>
     public void FocusControl(Focusable? control) => _focus.Focus(control);
 
+    /// <summary>Whether the control belongs to the scope on top as of the last layout pass.</summary>
+    internal bool IsNavigable(Focusable control) => _focus.IsMember(control);
+
     /// <summary>The pointer left the focused control: no highlight until the next key or pad press.</summary>
     internal void ReleaseFocusByPointer() => _focus.ReleaseByPointer();
 

@@ -4,19 +4,21 @@ using Glorpwick.Game.Scenes.Credits;
 using Glorpwick.Game.Scenes.Demo;
 using Glorpwick.Game.Scenes.Floor;
 using Glorpwick.Game.Scenes.Home;
+using Glorpwick.Game.Scenes.Start;
 
 namespace Glorpwick.Game.Scenes;
 
 /// <summary>Registers every scene of the game with a host, and names the one a fresh start opens.</summary>
 public static class GameScenes
 {
-    public const string FirstScene = "13";
+    public const string FirstScene = StartScene.Name;
 
     public static void Register(GameHost host)
     {
         GameArt.Register(host.Rendering.Pictures);
         host.Scenes.Register(DemoScene.Name, DemoScene.Build);
-        host.Scenes.Register(HomeStandInScene.Name, HomeStandInScene.Build);
+        host.Scenes.Register(StartScene.Name, StartScene.Build);
+        host.Scenes.Register(HomeScene.Name, HomeScene.Build);
         FloorScene.Register(host);
         host.Scenes.Register(CreditsStandInScene.Name, CreditsStandInScene.Build);
         RunEndShowcaseScenes.Register(host);
