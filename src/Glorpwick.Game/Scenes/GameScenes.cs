@@ -22,5 +22,6 @@ public static class GameScenes
         FloorScene.Register(host);
         host.Scenes.Register(CreditsStandInScene.Name, CreditsStandInScene.Build);
         RunEndShowcaseScenes.Register(host);
+        HomeShowcaseScenes.Register(host);
     }
 }

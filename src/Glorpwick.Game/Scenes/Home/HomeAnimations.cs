@@ -73,7 +73,8 @@ internal static class HomeAnimations
         .Scale(path, (0f, new System.Numerics.Vector3(1f, 0f, 1f)), (Blink * 0.5f, System.Numerics.Vector3.One, Ease.In),
             (Blink, new System.Numerics.Vector3(1f, 0f, 1f), Ease.Out));
 
-    // A panel's shade fades and its plate pops in; on the way out both go and the panel switches off.
+    // A panel's shade fades in and its plate pops up; on the way out the plate shrinks away and the panel
+    // switches off. Scaled, not faded, so the see-through parts of the panel (unfound treasures) keep their look.
     private static void Panel(AnimatorBuilder builder, string panel, string fadeIn, string fadeOut)
     {
         var shade = panel + "/Shade";
@@ -82,12 +83,10 @@ internal static class HomeAnimations
             .State(fadeIn, new AnimationClipBuilder(PopUpFade)
                 .Active(panel, (0f, true))
                 .Alpha(shade, (0f, 0f), (PopUpFade, HomeLook.ShadeAlpha))
-                .GroupAlpha(plate, (0f, 0f), (PopUpFade, 1f))
-                .Scale(plate, (0f, 0.85f), (PopUpFade, 1f, Ease.OutBack)))
+                .Scale(plate, (0f, 0.6f), (PopUpFade, 1f, Ease.OutBack)))
             .State(fadeOut, new AnimationClipBuilder(PopUpFade)
                 .Alpha(shade, (0f, HomeLook.ShadeAlpha), (PopUpFade, 0f))
-                .GroupAlpha(plate, (0f, 1f), (PopUpFade, 0f))
-                .Scale(plate, (0f, 1f), (PopUpFade, 0.9f, Ease.In))
+                .Scale(plate, (0f, 1f), (PopUpFade, 0f, Ease.In))
                 .Active(panel, (0f, true), (PopUpFade, false)));
     }
 }

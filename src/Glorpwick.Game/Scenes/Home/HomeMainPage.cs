@@ -16,7 +16,7 @@ internal static class HomeMainPage
 {
     private const float HeroSize = 440f;
     private static readonly Vector2 HeroAt = new(-450f, -80f);
-    private static readonly Vector2 Column = new(430f, 0f);
+    private static readonly Vector2 Column = new(430f, -40f);
 
     public static void Build(GameObject canvas, HomeController controller)
     {

@@ -58,7 +58,7 @@ internal static class HomePopUps
         {
             var picture = RareArt.All[i];
             var slot = UiKit.Rect(wrapper, "Rare " + (i + 1), UiKit.Centre, UiKit.Centre, new Vector2((i - 2.5f) * 190f, 0f), new Vector2(170f, 230f));
-            UiKit.Plate(UiKit.Rect(slot, "Back", UiKit.Top, UiKit.Top, Vector2.Zero, new Vector2(160f, 160f)), Palette.DarkBrown.WithAlpha(0.12f), 80f);
+            UiKit.Plate(UiKit.Rect(slot, "Back", UiKit.Top, UiKit.Top, Vector2.Zero, new Vector2(160f, 160f)), HomeLook.Tan, 80f);
             var image = UiKit.Rect(slot, "Image", UiKit.Top, UiKit.Top, new Vector2(0f, -10f), new Vector2(140f, 140f));
             image.Add(new Image { Picture = picture, RaycastTarget = false });
             var name = UiKit.Rect(slot, "Name", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(180f, 60f));

@@ -56,10 +56,13 @@ internal static class LevelSelectPage
         UiKit.Plate(locked, Palette.Outline.WithAlpha(0.6f), 44f);
         var lockedNumber = UiKit.Rect(locked, "Number", UiKit.Top, UiKit.Top, new Vector2(0f, -30f), new Vector2(200f, 110f));
         UiKit.Label(lockedNumber, number, 96f, Palette.Cream.WithAlpha(0.3f));
-        var padlock = UiKit.Rect(locked, "Padlock", new Vector2(0.5f, 0f), UiKit.Centre, new Vector2(0f, 80f), new Vector2(76f, 64f));
-        UiKit.Plate(padlock, Palette.Steel, 12f);
-        var shackle = UiKit.Rect(padlock, "Shackle", UiKit.Top, new Vector2(0.5f, 0f), new Vector2(0f, -6f), new Vector2(48f, 46f));
-        UiKit.Plate(shackle, Palette.SteelDark, 22f);
+        // A padlock: its shackle is a steel ring half hidden behind the body.
+        var shackle = UiKit.Rect(locked, "Shackle", new Vector2(0.5f, 0f), UiKit.Centre, new Vector2(0f, 118f), new Vector2(64f, 64f));
+        shackle.Add(new Image { Picture = ScreenArt.Ring, Color = Palette.SteelLight, RaycastTarget = false });
+        var padlock = UiKit.Rect(locked, "Padlock", new Vector2(0.5f, 0f), UiKit.Centre, new Vector2(0f, 76f), new Vector2(86f, 70f));
+        UiKit.Plate(padlock, Palette.Steel, 14f);
+        var keyhole = UiKit.Rect(padlock, "Keyhole", UiKit.Centre, UiKit.Centre, Vector2.Zero, new Vector2(14f, 28f));
+        UiKit.Plate(keyhole, Palette.SteelDark, 7f);
 
         // The open face is the control: it lifts under the pointer or the focus and loads the floor.
         var open = UiKit.Stretch(entry, "Unlocked");
@@ -70,9 +73,9 @@ internal static class LevelSelectPage
         var big = UiKit.Rect(face, "Number", UiKit.Top, UiKit.Top, new Vector2(0f, -42f), new Vector2(200f, 96f));
         UiKit.Outline(UiKit.Label(big, number, 88f, Palette.Gold), 4f);
         // Score and stars sit straight under the open face, at the paths the home controller fills.
-        var score = UiKit.Rect(open, "Score", UiKit.Top, UiKit.Top, new Vector2(0f, -140f), new Vector2(200f, 44f));
+        var score = UiKit.Rect(open, "Score", UiKit.Top, UiKit.Top, new Vector2(0f, -132f), new Vector2(200f, 44f));
         UiKit.Label(score, "0", 38f, Palette.DarkBrown);
-        var stars = UiKit.Rect(open, "Stars", new Vector2(0.5f, 0f), UiKit.Centre, new Vector2(0f, 62f), new Vector2(200f, 60f));
+        var stars = UiKit.Rect(open, "Stars", new Vector2(0.5f, 0f), UiKit.Centre, new Vector2(0f, 52f), new Vector2(200f, 60f));
         for (var s = 1; s <= 3; s++)
         {
             var star = UiKit.Rect(stars, s.ToString(CultureInfo.InvariantCulture), UiKit.Centre, UiKit.Centre,
