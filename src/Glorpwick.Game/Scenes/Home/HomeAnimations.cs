@@ -35,9 +35,11 @@ internal static class HomeAnimations
         .Layer("Left Eye")
         .State("Open")
         .State("Poop Toilet Left Eye Blink", Lid("Left Lid"))
+        .AfterFinish("Poop Toilet Left Eye Blink", "Open")
         .Layer("Right Eye")
         .State("Open")
         .State("Poop Toilet Right Eye Blink", Lid("Right Lid"))
+        .AfterFinish("Poop Toilet Right Eye Blink", "Open")
         .Build();
 
     /// <summary>On the pop-ups: a fade in and out for each panel. One is open at a time, so they share a layer.</summary>
