@@ -36,6 +36,7 @@ public static class DesktopGame
         host.Services.PassPhrase = PassPhrase.Resolve(configured: null);
         using var scores = ScoreServiceConnection.Open(options.ServiceUrl, dataFolder, host.Services.PassPhrase);
         host.Services.ServiceBaseAddress = scores.BaseAddress;
+        if (options.HostPage is { } page) host.Services.HostPage = new GivenHostPage(page);
         var firstScene = registerContent(host);
         DesktopTestScenes.Register(host);
         var scene = options.Scene ?? firstScene;
