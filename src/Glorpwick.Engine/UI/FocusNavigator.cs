@@ -16,6 +16,8 @@ internal sealed class FocusNavigator
     private const float SideWeight = 2f;
 
     private readonly List<Focusable> _controls = [];
+    // Where the focus was in each scope a pop-up covered, so closing the pop-up brings it back there.
+    private readonly Dictionary<FocusScope, Focusable> _remembered = [];
     private FocusScope? _top;
     private FocusScope? _lastTop;
     private Vector2 _stickDirection;
@@ -70,8 +72,9 @@ internal sealed class FocusNavigator
     {
         if (_top != _lastTop)
         {
+            if (_lastTop is not null && Focused is not null) _remembered[_lastTop] = Focused;
             _lastTop = _top;
-            Focus(Default());
+            Focus(Remembered() ?? Default());
         }
         else if (Focused is not null && !_controls.Contains(Focused))
         {
@@ -104,6 +107,15 @@ internal sealed class FocusNavigator
         else if (step != 0) Focus(_controls[(_controls.IndexOf(Focused) + step + _controls.Count) % _controls.Count]);
         else if (way.Y == 0f && Focused.Adjusts) Focused.Adjust(way.X > 0f ? 1 : -1);
         else if (Nearest(Focused, way) is { } next) Focus(next);
+    }
+
+    private Focusable? Remembered()
+    {
+        if (_top is null || !_remembered.Remove(_top, out var control)) return null;
+        // Scopes of scenes gone meanwhile are forgotten with them.
+        foreach (var scope in _remembered.Keys)
+            if (scope.GameObject.IsDestroyed) _remembered.Remove(scope);
+        return _controls.Contains(control) ? control : null;
     }
 
     private Focusable? Default()

@@ -25,6 +25,8 @@ internal static class SettingsPanel
 
     private const float FadeTime = 0.25f;
     private const float ShadeAlpha = 0.6f;
+    private const float KeyStep = 0.05f;
+    private const float FocusGrowth = 1.25f;
 
     private static readonly Color Track = Color.FromHex("#E6D2B0");
     private static readonly Color GoldShadow = Color.FromHex("#B07F00");
@@ -38,6 +40,8 @@ internal static class SettingsPanel
 
         var screen = world.Create("Settings", canvasObject);
         screen.AddComponent<RectTransform>().Stretch();
+        // Drawn over every scene's screens, the panel keeps the keys and the pad while it is open.
+        screen.AddComponent<FocusScope>().BackRequested += controller.hideSettings;
         screen.SetActive(false);
 
         // The backdrop takes the pointer, so nothing of the scene below reacts while the panel is open.
@@ -100,6 +104,11 @@ internal static class SettingsPanel
         knob.Add(new Image { Color = Palette.Cream, CornerRadius = 24f, RaycastTarget = false });
         var slider = sliderObject.Add(new Slider { FillRect = fillRect, HandleRect = handleRect });
         slider.SetValueWithoutNotify(1f);
+        // Left and right move the focused slider a step; its handle grows while it has the focus.
+        var focus = sliderObject.AddComponent<Focusable>();
+        focus.Adjusted += step => slider.Value = Math.Clamp(slider.Value + step * KeyStep, 0f, 1f);
+        focus.FocusEntered += () => handle.LocalScale = new Vector3(FocusGrowth, FocusGrowth, 1f);
+        focus.FocusExited += () => handle.LocalScale = Vector3.One;
 
         var value = Place(world, "Value", row, new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(140f, 80f));
         var text = value.Add(new Text { Content = "100%", FontSize = 44f, Color = Palette.DarkBrown, HorizontalAlign = HorizontalAlign.Right });
@@ -124,6 +133,10 @@ internal static class SettingsPanel
         pointer.Entered += _ => button.LocalScale = new Vector3(1.06f, 1.06f, 1f);
         pointer.Exited += _ => button.LocalScale = Vector3.One;
         pointer.Clicked += _ => controller.hideSettings();
+        var focus = button.AddComponent<Focusable>();
+        focus.FocusEntered += () => button.LocalScale = new Vector3(1.06f, 1.06f, 1f);
+        focus.FocusExited += () => button.LocalScale = Vector3.One;
+        focus.Submitted += controller.hideSettings;
     }
 
     private static GameObject Place(World world, string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size)

@@ -101,8 +101,9 @@ public class FocusNavigationTests
     }
 
     [Fact]
-    public void A_pop_up_drawn_over_the_page_takes_the_focus_and_escape_asks_it_to_close()
+    public void A_pop_up_drawn_over_the_page_takes_the_focus_escape_asks_it_to_close_and_the_page_focus_comes_back()
     {
+        Tap(Key.Left);
         var popUp = _ui.Box("Pop-up", Vector2.Zero, new(800f, 600f));
         popUp.AddComponent<FocusScope>().BackRequested += () => _log.Add("pop-up back");
         Control("Close", new(0f, -150f), popUp);
@@ -115,7 +116,8 @@ public class FocusNavigationTests
         popUp.SetActive(false);
         _ui.Test.Step();
         Assert.Equal(["pop-up back"], _log);
-        Assert.Equal("B", Focused);
+        // The page's focus comes back where it was.
+        Assert.Equal("A", Focused);
     }
 
     [Fact]

@@ -30,9 +30,10 @@ public class HomeNavigationTests
         Assert.True(home.Controller.Home.ActiveSelf);
         Assert.Equal("Play", home.Focused);
 
+        // Back on the level select the focus is where it was left, on floor 12.
         home.Tap(Key.Enter);
         home.Test.RunFor(1.5f);
-        home.Tap(Key.Right);
+        Assert.Same(home.Floor(12).Find("Unlocked"), home.Host.Ui.FocusedControl!.GameObject);
         home.Tap(Key.Space);
         home.Test.RunFor(1.1f);
         Assert.Equal("12", home.ActiveScene);
@@ -55,7 +56,8 @@ public class HomeNavigationTests
         home.Tap(Key.Escape);
         Assert.Equal("Rares Fade Out", home.State(home.Controller.OtherPopUps));
         home.Test.RunFor(0.3f);
-        Assert.Equal("Play", home.Focused);
+        // Back where it was when the pop-up opened.
+        Assert.Equal("Rares", home.Focused);
     }
 
     [Fact]

@@ -43,6 +43,32 @@ public class LevelScreenNavigationTests
     }
 
     [Fact]
+    public void The_settings_panel_opened_from_the_pause_screen_takes_the_keys_its_sliders_move_by_a_step_and_escape_closes_it()
+    {
+        PauseByKey();
+        _level.Test.TapKey(Key.Down);
+        _level.Test.TapKey(Key.Down);
+        _level.Test.TapKey(Key.Enter);
+        _level.Test.RunFor(0.3f);
+        var sound = _level.Controller.SC;
+        Assert.Equal("Slider", Focused);
+        _level.Test.TapKey(Key.Left);
+        _level.Test.TapKey(Key.Left);
+        Assert.Equal(0.9f, sound.musicLevel, 3);
+        _level.Test.TapKey(Key.Down);
+        _level.Test.TapKey(Key.Left);
+        Assert.Equal(0.95f, sound.soundLevel, 3);
+        _level.Test.TapKey(Key.Down);
+        Assert.Equal("Close", Focused);
+
+        _level.Test.TapKey(Key.Escape);
+        Assert.Equal("Settings Fade Out", sound.anim.CurrentStateName());
+        _level.Test.RunFor(0.5f);
+        Assert.Equal("Settings", Focused);
+        Assert.Equal(0f, _level.Host.Time.TimeScale);
+    }
+
+    [Fact]
     public void Restart_pressed_on_the_pause_screen_with_a_pad_reloads_the_floor()
     {
         PauseByKey();
