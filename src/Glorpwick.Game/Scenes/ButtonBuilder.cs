@@ -42,8 +42,10 @@ internal static class ButtonBuilder
     public static Button Dress(GameObject holder, Vector2 size, Color plate, bool isDefault, Action? click, string action = "")
     {
         var radius = MathF.Min(size.X, size.Y) * 0.3f;
-        var ring = UiKit.Stretch(holder, FocusPath, -12f);
-        UiKit.Plate(ring, Color.White.WithAlpha(0.95f), radius + 12f);
+        // A white ring in a dark rim reads on the deep brown screens and on the cream panels alike.
+        var ring = UiKit.Stretch(holder, FocusPath, -16f);
+        UiKit.Plate(ring, Palette.DarkBrown, radius + 16f);
+        UiKit.Plate(UiKit.Stretch(ring, "Inner", 5f), Color.White, radius + 11f);
         ring.SetActive(false);
         var shadow = UiKit.Rect(holder, ShadowPath, UiKit.Centre, UiKit.Centre, new Vector2(0f, -8f), size);
         UiKit.Plate(shadow, Palette.Outline.WithAlpha(0.35f), radius);
