@@ -15,6 +15,7 @@ public sealed class NoticeBanner : Component, IUpdate
     public Text Message = null!;
 
     private bool _showing;
+    private bool _dismissed;
     private float _heldTimeScale;
 
     /// <summary>The message on show, or "" when none is.</summary>
@@ -22,13 +23,20 @@ public sealed class NoticeBanner : Component, IUpdate
 
     public void Update()
     {
+        // Time comes back a frame after the dismissing press, so that press does nothing in the game either.
+        if (_dismissed)
+        {
+            _dismissed = false;
+            Host.Time.TimeScale = _heldTimeScale;
+            return;
+        }
         if (_showing)
         {
             // The press that brought the banner up in this frame's scene does not take it down.
             if (!Host.Input.AnyPressed()) return;
             _showing = false;
+            _dismissed = true;
             Banner.SetActive(false);
-            Host.Time.TimeScale = _heldTimeScale;
             return;
         }
         if (!Host.Services.Notices.TryTake(out var message)) return;
