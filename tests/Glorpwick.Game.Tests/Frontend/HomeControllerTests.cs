@@ -250,4 +250,30 @@ public class HomeControllerTests
         Assert.True(home.Controller.Home.ActiveSelf);
         Assert.Equal("Play", home.Focused);
     }
+
+    [Fact]
+    public void The_home_music_starts_and_the_transitions_play_their_cues_through_the_home_canvas()
+    {
+        var home = new HomeFixture();
+        Assert.True(home.Sound.music1.IsPlaying);
+        Assert.Same(home.Sound.homeMusic, home.Sound.music1.Clip);
+        home.Settle();
+        home.Controller.homeButtonsController("selectLevel");
+        home.Test.Step();
+        Assert.Contains(home.Sound.sounds, c => c.Clip == home.Sound.transition1 && c.IsPlaying);
+        home.Test.RunFor(0.85f);
+        Assert.Contains(home.Sound.sounds, c => c.Clip == home.Sound.transition2 && c.IsPlaying);
+    }
+
+    [Fact]
+    public void The_start_step_keeps_the_board_title_and_shows_the_board_loader_until_boards_come()
+    {
+        var home = new HomeFixture();
+        Assert.True(home.Controller.ScoreboardLoader.ActiveSelf);
+        home.Controller.showRatingsFor(7);
+        home.Test.Step();
+        Assert.Equal("ScoreboardWrapper_Show", home.State(home.Controller.LevelSelectWrapper));
+        home.Controller.homeButtonsController("closeHomeScoreboard");
+        Assert.Equal("ScoreboardWrapper_Hide", home.State(home.Controller.LevelSelectWrapper));
+    }
 }

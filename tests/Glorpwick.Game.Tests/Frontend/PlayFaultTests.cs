@@ -97,4 +97,13 @@ public class PlayFaultTests
         _level.Test.Step();
         Assert.True(controller.timeSlowedDown);
     }
+
+    [Fact]
+    public void A_level_asked_to_load_a_scene_the_game_does_not_have_goes_home_instead_of_failing()
+    {
+        _level.Release();
+        _level.Controller.loadScene("14");
+        _level.Test.RunFor(1.1f);
+        Assert.Equal(HomeScene.Name, _level.Host.Scenes.ActiveSceneName);
+    }
 }
