@@ -54,7 +54,7 @@ internal static class GameOverScreen
         holder.SetActive(false);
     }
 
-    public static GameObject Build(GameObject canvas, GameController controller)
+    public static GameObject Build(GameObject canvas)
     {
         var screen = UiKit.Stretch(canvas, "Game Over");
         screen.AddComponent<FocusScope>();
