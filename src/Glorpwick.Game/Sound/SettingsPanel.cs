@@ -4,6 +4,7 @@ using Glorpwick.Engine.Objects;
 using Glorpwick.Engine.Rendering;
 using Glorpwick.Engine.UI;
 using Glorpwick.Game.Content.Art;
+using Glorpwick.Game.Scenes;
 
 namespace Glorpwick.Game.Sound;
 
@@ -29,7 +30,6 @@ internal static class SettingsPanel
     private const float FocusGrowth = 1.25f;
 
     private static readonly Color Track = Color.FromHex("#E6D2B0");
-    private static readonly Color GoldShadow = Color.FromHex("#B07F00");
 
     /// <summary>Builds the panel under the root and ties its controls to the sound component.</summary>
     public static void Build(GameObject root, soundController controller)
@@ -115,28 +115,18 @@ internal static class SettingsPanel
         return (slider, text);
     }
 
-    /// <summary>A chunky gold button with a soft shadow that grows under the pointer and closes the panel.</summary>
+    /// <summary>
+    /// The game's gold control that closes the panel; the panel's own operation plays the click cue, so the
+    /// control's click goes straight to it.
+    /// </summary>
     private static void AddCloseButton(World world, GameObject face, soundController controller)
     {
-        var spot = new Vector2(0f, 95f);
         var size = new Vector2(340f, 110f);
-        var shadow = Place(world, "Close Shadow", face, new Vector2(0.5f, 0f), spot + new Vector2(0f, -8f), size);
-        shadow.Add(new Image { Color = GoldShadow, CornerRadius = 36f, RaycastTarget = false });
-
-        var button = Place(world, "Close", face, new Vector2(0.5f, 0f), spot, size);
-        button.Add(new Image { Color = Palette.Gold, CornerRadius = 36f });
-        var label = world.Create("Label", button);
+        var button = Place(world, "Close", face, new Vector2(0.5f, 0f), new Vector2(0f, 95f), size);
+        ButtonBuilder.Dress(button, size, Palette.Gold, isDefault: false, controller.hideSettings);
+        var label = world.Create("Label", button.Find(ButtonBuilder.FacePath));
         label.AddComponent<RectTransform>().Stretch();
         label.Add(new Text { Content = "Close", FontSize = 52f, Color = Palette.DarkBrown });
-
-        var pointer = button.AddComponent<PointerTrigger>();
-        pointer.Entered += _ => button.LocalScale = new Vector3(1.06f, 1.06f, 1f);
-        pointer.Exited += _ => button.LocalScale = Vector3.One;
-        pointer.Clicked += _ => controller.hideSettings();
-        var focus = button.AddComponent<Focusable>();
-        focus.FocusEntered += () => button.LocalScale = new Vector3(1.06f, 1.06f, 1f);
-        focus.FocusExited += () => button.LocalScale = Vector3.One;
-        focus.Submitted += controller.hideSettings;
     }
 
     private static GameObject Place(World world, string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size)

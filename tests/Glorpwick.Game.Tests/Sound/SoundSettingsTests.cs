@@ -135,7 +135,7 @@ public class SoundSettingsTests
         rig.Sound.showSettings();
         rig.Run(0.5f);
 
-        rig.Test.Click(CentreOf(Screen(rig).Find("Panel/Face/Close")!));
+        rig.Test.Click(CentreOf(Screen(rig).Find("Panel/Face/Close/Face")!));
         Assert.Same(rig.Sound.buttonSound, rig.Sound.sounds[0].Clip);
         Assert.Equal("Settings Fade Out", rig.Sound.anim.CurrentStateName());
         rig.Run(0.5f);
