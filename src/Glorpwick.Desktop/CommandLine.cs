@@ -16,6 +16,7 @@ public static class CommandLine
         new("--mute", null, "play no sound", (o, _) => o.Mute = true),
         new("--data-dir", "DIR", "keep settings and scores in DIR", (o, v) => o.DataDir = v),
         new("--service-url", "URL", "use the score service at URL instead of the built-in one", (o, v) => o.ServiceUrl = ServiceAddress(v)),
+        new("--host-page", "URL", "start as if hosted by the web page at URL: its address is checked first", (o, v) => o.HostPage = PageAddress(v)),
         new("--scene", "NAME", "start in the scene NAME", (o, v) => o.Scene = v),
         new("--frames", "N", "quit after N frames", (o, v) => o.Frames = PositiveNumber(v)),
         new("--screenshot", "FILE", "with --frames: save the last frame as a PNG", (o, v) => o.Screenshot = v),
@@ -95,6 +96,12 @@ public static class CommandLine
         Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
             && uri.Query.Length == 0 && uri.Fragment.Length == 0
             ? (text!.EndsWith('/') ? text : text + "/")
+            : throw new FormatException($"'{text}' is not an http or https address");
+
+    /// <summary>An absolute http or https address of a web page.</summary>
+    private static string PageAddress(string? text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+            ? text!
             : throw new FormatException($"'{text}' is not an http or https address");
 
     private sealed record Option(string Name, string? Value, string Help, Action<DesktopOptions, string?> Apply);

@@ -40,6 +40,7 @@ public static class DesktopGame
         host.Services.PassPhrase = PassPhrase.Resolve(configured: null);
         using var scores = ScoreServiceConnection.Open(options.ServiceUrl, dataFolder, host.Services.PassPhrase, host.Services.Notices);
         host.Services.ServiceBaseAddress = scores.BaseAddress;
+        if (options.HostPage is { } page) host.Services.HostPage = new GivenHostPage(page);
         var firstScene = registerContent(host);
         if (Environment.GetEnvironmentVariable(ShowcaseScenes.EnvironmentSwitch) == "1") ShowcaseScenes.Register(host);
         var scene = options.Scene ?? firstScene;
@@ -61,7 +62,7 @@ public static class DesktopGame
         atlas.Bake(host.Rendering.Pictures);
         host.Scenes.Load(scene);
 
-        for (var frame = 1; !window.ShouldClose && !stop.Requested; frame++)
+        for (var frame = 1; !window.ShouldClose && !stop.Requested && !host.QuitRequested; frame++)
         {
             input.Poll(host.Input);
             window.Update(host.Time.TargetFrameRate, capFrames: !options.NoVsync, input);

@@ -15,6 +15,9 @@ public sealed class DesktopOptions
     /// <summary>A score service elsewhere (ending in "/"); without it the game runs its own on 127.0.0.1.</summary>
     public string? ServiceUrl { get; set; }
 
+    /// <summary>The address of a web page to start as if hosted by (the browser variant's address check).</summary>
+    public string? HostPage { get; set; }
+
     /// <summary>The scene to start in instead of the first one.</summary>
     public string? Scene { get; set; }
 

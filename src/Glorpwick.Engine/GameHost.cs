@@ -50,6 +50,11 @@ public sealed class GameHost
 
     public GameServices Services { get; }
 
+    /// <summary>Set once the game asked to quit; the window closes after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
     /// <summary>Work finished on other threads (web replies), run on this thread at the start of a frame.</summary>
     public MainThreadQueue MainThread { get; } = new();
 

@@ -6,6 +6,9 @@ public static class SettingsKeys
     /// <summary>Text: the encrypted progress text.</summary>
     public const string PlayerData = "playerData";
 
+    /// <summary>Text: a stored progress text that could not be read, kept aside as it was so nothing of it is lost.</summary>
+    public const string PlayerDataDamaged = "playerData.damaged";
+
     /// <summary>Integer: 1 once the tutorial has been finished.</summary>
     public const string Tutorial = "tutorial";
 

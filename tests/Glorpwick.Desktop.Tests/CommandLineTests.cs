@@ -13,6 +13,7 @@ public class CommandLineTests
         { ["--version", "--no-vsync"], o => o.Version && o.NoVsync },
         { ["--service-url", "https://scores.example.org/glorpwick"], o => o.ServiceUrl == "https://scores.example.org/glorpwick/" },
         { ["--service-url", "http://127.0.0.1:5080/"], o => o.ServiceUrl == "http://127.0.0.1:5080/" },
+        { ["--host-page", "https://games.example.org/play?x=1"], o => o.HostPage == "https://games.example.org/play?x=1" },
     };
 
     [Theory]
@@ -32,6 +33,7 @@ public class CommandLineTests
     [InlineData("--frames: '-3' is not a whole number above 0", "--frames", "-3")]
     [InlineData("--frames: '1e3' is not a whole number above 0", "--frames", "1e3")]
     [InlineData("--service-url: 'ftp://x.org/' is not an http or https address", "--service-url", "ftp://x.org/")]
+    [InlineData("--host-page: 'games.example.org' is not an http or https address", "--host-page", "games.example.org")]
     [InlineData("--service-url: 'scores.org' is not an http or https address", "--service-url", "scores.org")]
     [InlineData("--service-url: 'http://x.org/?a=1' is not an http or https address", "--service-url", "http://x.org/?a=1")]
     [InlineData("--windowed and --fullscreen cannot both be given", "--windowed", "--fullscreen")]

@@ -23,9 +23,9 @@ public sealed class FloorWindowTests : IDisposable
     {
         var image = DesktopProcess.Shoot(_folder.Path, "13", "paused.png", 240, "Escape");
 
-        // The panel's cream at its top and the gold of its Resume button.
-        Assert.True(PngImage.Near(image[640, 165], 0xFF, 0xF4, 0xE0), $"the pause panel should show, found {image[640, 165]}");
-        Assert.True(PngImage.Near(image[640, 305], 0xF5, 0xB7, 0x00), $"the Resume button should show, found {image[640, 305]}");
+        // The panel's cream beside its title and the gold of its Resume button, beside the label.
+        Assert.True(PngImage.Near(image[450, 140], 0xFF, 0xF4, 0xE0), $"the pause panel should show, found {image[450, 140]}");
+        Assert.True(PngImage.Near(image[530, 267], 0xF5, 0xB7, 0x00), $"the Resume button should show, found {image[530, 267]}");
     }
 
     private static int Count(PngImage image, int r, int g, int b, int fromX, int toX) =>

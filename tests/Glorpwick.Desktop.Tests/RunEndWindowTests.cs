@@ -23,6 +23,9 @@ public sealed class RunEndWindowTests : IDisposable
         Assert.True(title > 3000, $"the gold title should stand at the top, found {title} pixels");
         // Beside the labels, on the buttons' faces.
         Assert.True(PngImage.Near(image[340, 634], 0xF5, 0xB7, 0x00, 24), $"the gold Try again button should show, found {image[340, 634]}");
+        // Try again has the focus: its ring's white stands left of its face.
+        var ring = image.Count(302, 312, 600, 670, p => PngImage.Near(p, 0xFF, 0xFF, 0xFF, 60));
+        Assert.True(ring > 60, $"Try again should carry the focus ring, found {ring} white pixels");
         Assert.True(PngImage.Near(image[690, 634], 0xFF, 0xF4, 0xE0, 24), $"the cream Home button should show, found {image[690, 634]}");
     }
 
@@ -44,5 +47,8 @@ public sealed class RunEndWindowTests : IDisposable
         Assert.True(digits > 1500, $"the counted score should show under the stars, found {digits} pixels");
         // Beside its label, on the face of Next.
         Assert.True(PngImage.Near(image[middle - 305, 600], 0xF5, 0xB7, 0x00, 24), $"the gold Next button should show, found {image[middle - 305, 600]}");
+        // Next has the focus: its ring's dark rim stands left of its face, on the cream panel.
+        var rim = image.Count(middle - 338, middle - 330, 560, 615, p => PngImage.Near(p, 0x4A, 0x2C, 0x17, 60));
+        Assert.True(rim > 60, $"Next should carry the focus ring, found {rim} pixels of its rim");
     }
 }

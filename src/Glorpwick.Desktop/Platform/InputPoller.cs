@@ -90,6 +90,7 @@ internal sealed class InputPoller
         {
             foreach (var (button, _) in KeyMap.Pad) input.SetGamepadButton(button, false);
             input.SetTriggers(0f, 0f);
+            input.SetLeftStick(System.Numerics.Vector2.Zero);
             return;
         }
         foreach (var (button, device) in KeyMap.Pad)
@@ -101,5 +102,7 @@ internal sealed class InputPoller
         var left = (Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftTrigger) + 1f) / 2f;
         var right = (Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightTrigger) + 1f) / 2f;
         input.SetTriggers(left, right);
+        input.SetLeftStick(new System.Numerics.Vector2(
+            Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY)));
     }
 }

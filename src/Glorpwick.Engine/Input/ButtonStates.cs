@@ -32,5 +32,7 @@ internal sealed class ButtonStates(int count)
 
     public bool Held(int index) => _held[index];
     public bool Pressed(int index) => _pressed[index];
+
+    public bool AnyPressed() => Array.IndexOf(_pressed, true) >= 0;
     public bool Released(int index) => !_held[index] && _heldBefore[index];
 }

@@ -20,6 +20,7 @@ public sealed class InputState
     private readonly List<Touch> _touches = [];
     private readonly List<int> _gone = [];
     private Vector2 _pointerNext;
+    private Vector2 _leftStickNext;
     private float _leftTriggerNext;
     private float _rightTriggerNext;
 
@@ -35,6 +36,9 @@ public sealed class InputState
 
     /// <summary>Characters typed since the last frame, in order.</summary>
     public IReadOnlyList<char> TypedCharacters => _typed;
+
+    /// <summary>The pad's left stick, each axis -1..1, y down (pushed up reads negative).</summary>
+    public Vector2 LeftStick { get; private set; }
 
     public float LeftTrigger { get; private set; }
     public float RightTrigger { get; private set; }
@@ -58,6 +62,8 @@ public sealed class InputState
         _leftTriggerNext = Math.Clamp(left, 0f, 1f);
         _rightTriggerNext = Math.Clamp(right, 0f, 1f);
     }
+
+    public void SetLeftStick(Vector2 stick) => _leftStickNext = Vector2.Clamp(stick, -Vector2.One, Vector2.One);
 
     public void Type(char c) => _typedNext.Add(c);
 
@@ -99,6 +105,15 @@ public sealed class InputState
 
     public Touch GetTouch(int index) => _touches[index];
 
+    /// <summary>Some key, pointer button, pad button or finger went down since the last frame.</summary>
+    public bool AnyPressed()
+    {
+        if (_keys.AnyPressed() || _pointer.AnyPressed() || _pad.AnyPressed()) return true;
+        for (var i = 0; i < _touches.Count; i++)
+            if (_touches[i].Phase == TouchPhase.Began) return true;
+        return false;
+    }
+
     /// <summary>Freezes the state written since the last frame; called by the host first thing in a frame.</summary>
     public void BeginFrame()
     {
@@ -108,6 +123,7 @@ public sealed class InputState
         Array.Copy(_repeatedNext, _repeated, _repeated.Length);
         Array.Clear(_repeatedNext);
         PointerPosition = _pointerNext;
+        LeftStick = _leftStickNext;
         LeftTrigger = _leftTriggerNext;
         RightTrigger = _rightTriggerNext;
         FocusLost = _focusLostNext;

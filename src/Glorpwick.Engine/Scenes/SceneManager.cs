@@ -39,6 +39,8 @@ public sealed class SceneManager
         var name = _pending;
         _pending = null;
         _host.World.Clear();
+        // Whatever paused or slowed the scene before, a new scene starts at normal speed.
+        _host.Time.TimeScale = 1f;
         ActiveSceneName = name;
         LoadCount++;
         using (_host.World.BeginBuild()) _builders[name](_host);

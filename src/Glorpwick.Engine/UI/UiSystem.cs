@@ -19,6 +19,7 @@ public sealed class UiSystem
     private readonly List<Canvas> _canvases = [];
     private readonly List<Graphic> _drawn = [];
     private readonly PointerDispatcher _pointer;
+    private readonly FocusNavigator _focus = new();
     private long _canvasesJoined;
 
     internal UiSystem(GameHost host)
@@ -36,6 +37,9 @@ public sealed class UiSystem
     /// <summary>The object of the topmost pointer target under the pointer at this frame's dispatch.</summary>
     public GameObject? PointerOver => _pointer.Over;
 
+    /// <summary>The control that the keyboard and the pad act on, if any.</summary>
+    public Focusable? FocusedControl => _focus.Focused;
+
     /// <summary>The text field that takes typing, if any.</summary>
     public InputField? FocusedField { get; private set; }
 
@@ -45,12 +49,23 @@ public sealed class UiSystem
         SortCanvases();
         for (var i = 0; i < _drawn.Count; i++) _drawn[i].Forget();
         _drawn.Clear();
+        _focus.BeginLayout();
         for (var i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
-            if (canvas.IsActive) Visit(canvas, canvas.GameObject, canvas.RootPlacement, false, default);
+            if (canvas.IsActive) Visit(canvas, canvas.GameObject, canvas.RootPlacement, false, default, null);
         }
+        _focus.EndLayout();
     }
+
+    /// <summary>Moves the keyboard and pad focus to a control (null: none).</summary>
+    public void FocusControl(Focusable? control) => _focus.Focus(control);
+
+    /// <summary>Whether the control belongs to the scope on top as of the last layout pass.</summary>
+    internal bool IsNavigable(Focusable control) => _focus.IsMember(control);
+
+    /// <summary>The pointer left the focused control: no highlight until the next key or pad press.</summary>
+    internal void ReleaseFocusByPointer() => _focus.ReleaseByPointer();
 
     /// <summary>The topmost pointer target at a window-pixel point, as of the last layout pass.</summary>
     public Graphic? Raycast(Vector2 screen)
@@ -74,6 +89,7 @@ public sealed class UiSystem
             hidden.Blurred(endEdit: false);
         }
         FocusedField?.TakeInput(_host.Input);
+        _focus.Navigate(_host.Input, typing: FocusedField is not null);
     }
 
     /// <summary>Moves typing focus to a field (null: none); the field losing it ends its edit.</summary>
@@ -122,7 +138,7 @@ public sealed class UiSystem
     private static bool DrawsAfter(Canvas a, Canvas b) =>
         a.SortOrder > b.SortOrder || (a.SortOrder == b.SortOrder && a.JoinOrder > b.JoinOrder);
 
-    private void Visit(Canvas canvas, GameObject obj, in Placement placement, bool clipped, UiRect clip)
+    private void Visit(Canvas canvas, GameObject obj, in Placement placement, bool clipped, UiRect clip, FocusScope? scope)
     {
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
@@ -139,7 +155,14 @@ public sealed class UiSystem
                 _drawn.Add(g);
             }
             else if (c is Mask) masks = true;
+            else if (c is FocusScope s)
+            {
+                scope = s;
+                _focus.AddScope(s);
+            }
         }
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Focusable { Enabled: true } f && scope is not null) _focus.AddControl(f, scope, placement.ScreenBounds);
         if (masks)
         {
             var bounds = placement.ScreenBounds;
@@ -153,7 +176,7 @@ public sealed class UiSystem
             var child = children[i];
             // A canvas further down is a tree of its own, drawn in its own sort order.
             if (!child.ActiveSelf || child.IsDestroyed || child.GetComponent<Canvas>() is not null) continue;
-            Visit(canvas, child, placement.Child(child, child.GetComponent<RectTransform>()), clipped, clip);
+            Visit(canvas, child, placement.Child(child, child.GetComponent<RectTransform>()), clipped, clip, scope);
         }
     }
 }

@@ -51,8 +51,9 @@ public sealed partial class GameController
 
     private void EaseIntoSlowTime()
     {
-        if (!slowDownTime) return;
         var time = Host.Time;
+        // Paused in the frame slow time began: the easing waits for the resume instead of undoing the pause.
+        if (!slowDownTime || time.TimeScale == 0f) return;
         if (time.TimeScale > SlowTimeScale)
         {
             time.TimeScale -= SlowTimeEasePerSecond * time.DeltaTime;

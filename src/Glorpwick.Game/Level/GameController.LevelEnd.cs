@@ -96,8 +96,7 @@ public sealed partial class GameController
     public IEnumerator<Wait> startNextLevel(string scene) => loadLevel_(scene);
 
     /// <summary>Writes the progress record back, encrypted, exactly as it stands.</summary>
-    public void updatePlayerData() =>
-        Host.Services.Settings.SetString(SettingsKeys.PlayerData, Require<encryp_decrypt>().encryptMessage(PlayerDataText.Write(playerData)));
+    public void updatePlayerData() => _progress.Write(playerData);
 
     // One point off per started second of slow time, five on per hard-to-get item, thirty for the award;
     // all in whole numbers, the bonus rounded down.
@@ -117,7 +116,7 @@ public sealed partial class GameController
     // the run beats the floor's stored best.
     private void StoreBestScore()
     {
-        playerData = ReadPlayerData();
+        playerData = _progress.Read();
         foreach (var entry in playerData.levels)
         {
             if (entry.level != floorNumber) continue;

@@ -18,7 +18,9 @@ public sealed partial class GameController
         var time = Host.Time;
         if (s)
         {
-            if (gameOver || time.TimeScale == 0f) return;
+            // Once the wipe runs a scene change (or a resume) is under way: a pause then would hold the wait
+            // for the next scene, or the new scene itself, at a standstill.
+            if (gameOver || time.TimeScale == 0f || UI_ShitCleaner.ActiveSelf) return;
             time.TimeScale = 0f;
             playAnim("Transition Screen In");
             gameIsPausing = true;
@@ -111,9 +113,10 @@ public sealed partial class GameController
         StartSequence(loadLevel_(scene));
     }
 
+    /// <remarks>A scene that is not in the game (a floor not built) leads home rather than to a load that cannot happen.</remarks>
     public IEnumerator<Wait> loadLevel_(string scene)
     {
         yield return Wait.Seconds(1f);
-        Host.Scenes.Load(scene);
+        Host.Scenes.Load(Host.Scenes.IsRegistered(scene) ? scene : HomeScene);
     }
 }

@@ -14,6 +14,8 @@ public sealed partial class GameController
 {
     public const string RareTag = "Obj Rare Collectable";
 
+    private PlayerProgress _progress = null!;
+
     public void Start()
     {
         Host.Time.TargetFrameRate = 60;
@@ -37,10 +39,10 @@ public sealed partial class GameController
             LevelEnded_Floor.Content = floorNumber.ToString(CultureInfo.InvariantCulture);
             if (isItTutorial) LevelEnded_Floor.Content = "";
         }
-        StoreDefaultProgressIfNone();
-        FindSoundController();
+        _progress = PlayerProgress.Of(this);
+        playerData = _progress.Read();
+        SC = SoundControllerTemplate.FindOrCreate(Host.World, SoundControllerPref);
         SC.playLevelMusic(floorNumber);
-        playerData = ReadPlayerData();
         Host.Services.Analytics.Send("floorStarted", new Dictionary<string, object> { ["floor"] = floorNumber });
         if (isItTutorial) return;
         PrepareAd();
@@ -59,31 +61,6 @@ public sealed partial class GameController
             raresArr[i] = picture;
         }
     }
-
-    private void FindSoundController()
-    {
-        var existing = Host.World.FindWithTag(SoundControllerTemplate.Tag);
-        if (existing is not null)
-        {
-            SC = existing.Require<soundController>();
-            return;
-        }
-        var made = Host.World.Instantiate(SoundControllerPref, System.Numerics.Vector3.Zero, 0f);
-        SC = made.Require<soundController>();
-        SC.loadDataAndThings();
-    }
-
-    // A floor opened on a fresh install, before the home screen has ever run, stores the default progress
-    // first, as the home screen would; everything that reads the progress then finds it.
-    private void StoreDefaultProgressIfNone()
-    {
-        var settings = Host.Services.Settings;
-        if (settings.GetString(SettingsKeys.PlayerData).Length > 0) return;
-        settings.SetString(SettingsKeys.PlayerData, Require<encryp_decrypt>().encryptMessage(PlayerDataText.DefaultJson));
-    }
-
-    private json_getPlayerData ReadPlayerData() =>
-        PlayerDataText.Read(Require<encryp_decrypt>().decryptMessage(Host.Services.Settings.GetString(SettingsKeys.PlayerData)));
 
     // An ad is prepared on the fifth to ninth level start after the last one, and shown when the run ends.
     private void PrepareAd()

@@ -30,7 +30,7 @@ public sealed partial class Player
 
     public void boostButtonDown()
     {
-        if (slowdownLocked || !(speedBoostBarValue > 0f) || manualSpeedBoost) return;
+        if (slowdownLocked || !(speedBoostBarValue > 0f) || manualSpeedBoost || !(Host.Time.TimeScale > 0f)) return;
         manualSpeedBoost = true;
         GC.manualSpeedBoostToggled(true);
         GC.shakeCamera(0.04f);

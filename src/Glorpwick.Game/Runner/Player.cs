@@ -79,7 +79,12 @@ public sealed partial class Player : Component, IStart, IUpdate, IFixedUpdate, I
 
     public void Update()
     {
-        if (dead || freezeMovement) return;
+        if (dead || freezeMovement)
+        {
+            // A boost control already held when the runner sets off is not a press of it.
+            _boostControlHeld = controls.Held(Host.Input, ControlAction.Boost, Host.Input.TouchCount == 0);
+            return;
+        }
         DrainBoostBar();
         ReadControls();
         RampSpeed();

@@ -3,6 +3,7 @@ using Glorpwick.Game.Content.Art;
 using Glorpwick.Game.Scenes.Credits;
 using Glorpwick.Game.Scenes.Floor;
 using Glorpwick.Game.Scenes.Home;
+using Glorpwick.Game.Scenes.Start;
 
 namespace Glorpwick.Game.Scenes;
 
@@ -12,12 +13,13 @@ namespace Glorpwick.Game.Scenes;
 /// </summary>
 public static class GameScenes
 {
-    public const string FirstScene = "13";
+    public const string FirstScene = StartScene.Name;
 
     public static void Register(GameHost host)
     {
         GameArt.Register(host.Rendering.Pictures);
-        host.Scenes.Register(HomeStandInScene.Name, HomeStandInScene.Build);
+        host.Scenes.Register(StartScene.Name, StartScene.Build);
+        host.Scenes.Register(HomeScene.Name, HomeScene.Build);
         FloorScene.Register(host);
         host.Scenes.Register(CreditsStandInScene.Name, CreditsStandInScene.Build);
     }

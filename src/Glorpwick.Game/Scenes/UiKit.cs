@@ -76,17 +76,13 @@ internal static class UiKit
     public static Text Label(GameObject parent, string name, string content, float fontSize, Color color) =>
         Label(Stretch(parent, name), content, fontSize, color);
 
-    /// <summary>A chunky button: a rounded plate on a soft shadow with its label, calling an operation when clicked.</summary>
+    /// <summary>A chunky button with its label, calling an operation when clicked or pressed; the look of every control.</summary>
     public static GameObject Button(GameObject parent, string name, string label, Vector2 anchor, Vector2 position, Vector2 size,
         Color plate, Action onClick)
     {
         var holder = Rect(parent, name, anchor, Centre, position, size);
-        var shadow = Rect(holder, "Shadow", Centre, Centre, new Vector2(0f, -8f), size);
-        Plate(shadow, Palette.Outline.WithAlpha(0.35f), size.Y * 0.3f);
-        var face = Stretch(holder, "Face");
-        Plate(face, plate, size.Y * 0.3f, takesPointer: true);
-        Label(face, "Label", label, MathF.Min(56f, size.Y * 0.5f), Palette.DarkBrown);
-        face.AddComponent<PointerTrigger>().Clicked += _ => onClick();
+        ButtonBuilder.Dress(holder, size, plate, isDefault: false, onClick);
+        Label(holder.Find(ButtonBuilder.FacePath)!, "Label", label, MathF.Min(56f, size.Y * 0.5f), Palette.DarkBrown);
         return holder;
     }
 }

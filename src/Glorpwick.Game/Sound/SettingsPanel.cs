@@ -4,6 +4,7 @@ using Glorpwick.Engine.Objects;
 using Glorpwick.Engine.Rendering;
 using Glorpwick.Engine.UI;
 using Glorpwick.Game.Content.Art;
+using Glorpwick.Game.Scenes;
 
 namespace Glorpwick.Game.Sound;
 
@@ -25,9 +26,10 @@ internal static class SettingsPanel
 
     private const float FadeTime = 0.25f;
     private const float ShadeAlpha = 0.6f;
+    private const float KeyStep = 0.05f;
+    private const float FocusGrowth = 1.25f;
 
     private static readonly Color Track = Color.FromHex("#E6D2B0");
-    private static readonly Color GoldShadow = Color.FromHex("#B07F00");
 
     /// <summary>Builds the panel under the root and ties its controls to the sound component.</summary>
     public static void Build(GameObject root, soundController controller)
@@ -38,6 +40,8 @@ internal static class SettingsPanel
 
         var screen = world.Create("Settings", canvasObject);
         screen.AddComponent<RectTransform>().Stretch();
+        // Drawn over every scene's screens, the panel keeps the keys and the pad while it is open.
+        screen.AddComponent<FocusScope>().BackRequested += controller.hideSettings;
         screen.SetActive(false);
 
         // The backdrop takes the pointer, so nothing of the scene below reacts while the panel is open.
@@ -100,30 +104,29 @@ internal static class SettingsPanel
         knob.Add(new Image { Color = Palette.Cream, CornerRadius = 24f, RaycastTarget = false });
         var slider = sliderObject.Add(new Slider { FillRect = fillRect, HandleRect = handleRect });
         slider.SetValueWithoutNotify(1f);
+        // Left and right move the focused slider a step; its handle grows while it has the focus.
+        var focus = sliderObject.AddComponent<Focusable>();
+        focus.Adjusted += step => slider.Value = Math.Clamp(slider.Value + step * KeyStep, 0f, 1f);
+        focus.FocusEntered += () => handle.LocalScale = new Vector3(FocusGrowth, FocusGrowth, 1f);
+        focus.FocusExited += () => handle.LocalScale = Vector3.One;
 
         var value = Place(world, "Value", row, new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(140f, 80f));
         var text = value.Add(new Text { Content = "100%", FontSize = 44f, Color = Palette.DarkBrown, HorizontalAlign = HorizontalAlign.Right });
         return (slider, text);
     }
 
-    /// <summary>A chunky gold button with a soft shadow that grows under the pointer and closes the panel.</summary>
+    /// <summary>
+    /// The game's gold control that closes the panel; the panel's own operation plays the click cue, so the
+    /// control's click goes straight to it.
+    /// </summary>
     private static void AddCloseButton(World world, GameObject face, soundController controller)
     {
-        var spot = new Vector2(0f, 95f);
         var size = new Vector2(340f, 110f);
-        var shadow = Place(world, "Close Shadow", face, new Vector2(0.5f, 0f), spot + new Vector2(0f, -8f), size);
-        shadow.Add(new Image { Color = GoldShadow, CornerRadius = 36f, RaycastTarget = false });
-
-        var button = Place(world, "Close", face, new Vector2(0.5f, 0f), spot, size);
-        button.Add(new Image { Color = Palette.Gold, CornerRadius = 36f });
-        var label = world.Create("Label", button);
+        var button = Place(world, "Close", face, new Vector2(0.5f, 0f), new Vector2(0f, 95f), size);
+        ButtonBuilder.Dress(button, size, Palette.Gold, isDefault: false, controller.hideSettings);
+        var label = world.Create("Label", button.Find(ButtonBuilder.FacePath));
         label.AddComponent<RectTransform>().Stretch();
         label.Add(new Text { Content = "Close", FontSize = 52f, Color = Palette.DarkBrown });
-
-        var pointer = button.AddComponent<PointerTrigger>();
-        pointer.Entered += _ => button.LocalScale = new Vector3(1.06f, 1.06f, 1f);
-        pointer.Exited += _ => button.LocalScale = Vector3.One;
-        pointer.Clicked += _ => controller.hideSettings();
     }
 
     private static GameObject Place(World world, string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size)

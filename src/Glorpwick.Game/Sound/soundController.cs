@@ -86,6 +86,8 @@ public sealed class soundController : Component, IAwake, IUpdate
     public bool smoothGameOver;
     public bool smoothStopHome;
 
+    private PlayerProgress? _progress;
+
     public float soundLevel = 1f;
     public float musicLevel = 1f;
 
@@ -270,20 +272,20 @@ public sealed class soundController : Component, IAwake, IUpdate
     public void updatePlayerData()
     {
         ReadPlayerData();
-        playerDataString_ = PlayerDataText.WriteWithVolumes(playerData, musicLevel, soundLevel);
-        Host.Services.Settings.SetString(SettingsKeys.PlayerData, Cipher.encryptMessage(playerDataString_));
+        Progress.WriteWithVolumes(playerData, musicLevel, soundLevel);
+        playerDataString = Progress.StoredText;
+        playerDataString_ = Progress.PlainText;
     }
 
     // ---- helpers ----
 
-    private encryp_decrypt Cipher => GetComponent<encryp_decrypt>()
-        ?? throw new InvalidOperationException($"The sound component on '{GameObject.Name}' needs an encryp_decrypt on its own object.");
+    private PlayerProgress Progress => _progress ??= PlayerProgress.Of(this);
 
     private void ReadPlayerData()
     {
-        playerDataString = Host.Services.Settings.GetString(SettingsKeys.PlayerData);
-        playerDataString_ = Cipher.decryptMessage(playerDataString);
-        playerData = PlayerDataText.Read(playerDataString_);
+        playerData = Progress.Read();
+        playerDataString = Progress.StoredText;
+        playerDataString_ = Progress.PlainText;
     }
 
     private AudioClip? PlainCueClip(string? s) => s switch

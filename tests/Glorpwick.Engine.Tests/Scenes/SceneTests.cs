@@ -25,6 +25,17 @@ public class SceneTests
         });
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    public void A_new_scene_starts_at_normal_speed_whatever_the_last_one_left(float leftAt)
+    {
+        _test.Load("A");
+        _test.Host.Time.TimeScale = leftAt;
+        _test.Load("B");
+        Assert.Equal(1f, _test.Host.Time.TimeScale);
+    }
+
     [Fact]
     public void A_load_replaces_the_scene_at_the_start_of_the_next_frame()
     {

@@ -170,6 +170,6 @@ public class GameControllerPauseTests
         _level.Test.RunFor(0.9f);
         Assert.Equal(LevelFixture.Scene, _level.Host.Scenes.ActiveSceneName);
         _level.Test.RunFor(0.2f);
-        Assert.Equal(HomeStandInScene.Name, _level.Host.Scenes.ActiveSceneName);
+        Assert.Equal(HomeScene.Name, _level.Host.Scenes.ActiveSceneName);
     }
 }

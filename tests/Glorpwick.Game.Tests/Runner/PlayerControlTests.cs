@@ -85,6 +85,8 @@ public class PlayerControlTests
 
         _level.ClickButton("In Game Play UI/Pause");
         Assert.Equal(Player.Right, Player.wayPointPos);
+        // The pause button acts 0.35 s after its click.
+        _level.Test.RunFor(0.35f);
         Assert.Equal(0f, _level.Host.Time.TimeScale);
     }
 

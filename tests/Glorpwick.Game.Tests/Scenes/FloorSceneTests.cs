@@ -41,18 +41,4 @@ public class FloorSceneTests
         Assert.True(controller.gameOver);
         Assert.Equal(player.wayPointListLeft.Length - Floors.Floor13().StepsAfterFinish, player.currentWayPoint);
     }
-
-    [Fact]
-    public void The_home_screen_opens_floor_13_with_its_play_button()
-    {
-        var test = new TestHost();
-        GameScenes.Register(test.Host);
-        test.Load(HomeStandInScene.Name);
-        test.Host.Ui.Layout();
-        var play = test.Host.World.FindRoot("Canvas")!.Find("Play/Face")!;
-
-        test.Click(play.GetComponent<RectTransform>()!.ScreenRect.Center);
-        test.Step();
-        Assert.Equal("13", test.Host.Scenes.ActiveSceneName);
-    }
 }

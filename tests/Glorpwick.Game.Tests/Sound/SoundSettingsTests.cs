@@ -3,6 +3,7 @@ using Glorpwick.Engine;
 using Glorpwick.Engine.Animation;
 using Glorpwick.Engine.Objects;
 using Glorpwick.Engine.UI;
+using Glorpwick.Game.Progress;
 using Glorpwick.Game.Sound;
 using Glorpwick.Protocol;
 
@@ -97,13 +98,16 @@ public class SoundSettingsTests
     }
 
     [Fact]
-    public void Loading_damaged_progress_stops_with_the_error_and_writes_nothing()
+    public void Loading_damaged_progress_keeps_the_damaged_text_aside_tells_the_player_and_plays_on_at_full_levels()
     {
         var host = new GameHost();
         host.Services.PassPhrase = SoundRig.PassPhrase;
         host.Services.Settings.SetString(SettingsKeys.PlayerData, "not a stored text");
-        Assert.Throws<FormatException>(() => SoundControllerTemplate.FindOrCreate(host.World, SoundRig.Template));
-        Assert.Equal("not a stored text", host.Services.Settings.GetString(SettingsKeys.PlayerData));
+        var sound = SoundControllerTemplate.FindOrCreate(host.World, SoundRig.Template);
+        Assert.Equal(1f, sound.musicLevel);
+        Assert.Equal("not a stored text", host.Services.Settings.GetString(SettingsKeys.PlayerDataDamaged));
+        Assert.True(host.Services.Notices.TryTake(out var notice));
+        Assert.Equal(PlayerProgress.ResetNotice, notice);
     }
 
     [Fact]
@@ -131,7 +135,7 @@ public class SoundSettingsTests
         rig.Sound.showSettings();
         rig.Run(0.5f);
 
-        rig.Test.Click(CentreOf(Screen(rig).Find("Panel/Face/Close")!));
+        rig.Test.Click(CentreOf(Screen(rig).Find("Panel/Face/Close/Face")!));
         Assert.Same(rig.Sound.buttonSound, rig.Sound.sounds[0].Clip);
         Assert.Equal("Settings Fade Out", rig.Sound.anim.CurrentStateName());
         rig.Run(0.5f);

@@ -23,6 +23,6 @@ public static class CreditsStandInScene
         }
 
         UiKit.Button(canvas, "Home", "Home", new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(460f, 130f), Palette.Gold,
-            () => host.Scenes.Load(HomeStandInScene.Name));
+            () => host.Scenes.Load(HomeScene.Name));
     }
 }

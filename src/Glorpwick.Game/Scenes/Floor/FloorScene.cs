@@ -88,5 +88,6 @@ public static class FloorScene
         runner.mainPipe = pipe;
         runner.speedBoostBadBar = screens.BadBar;
         runner.controls = controls;
+        NoticeBannerBuilder.Build(host);
     }
 }

@@ -54,9 +54,10 @@ internal static class GameOverScreen
         holder.SetActive(false);
     }
 
-    public static GameObject Build(GameObject canvas, GameController controller)
+    public static GameObject Build(GameObject canvas)
     {
         var screen = UiKit.Stretch(canvas, "Game Over");
+        screen.AddComponent<FocusScope>();
         // The level is switched off behind the screen, so it covers everything and takes every press.
         UiKit.Plate(UiKit.Stretch(screen, "Backdrop"), Palette.DeepBrown, takesPointer: true);
 
@@ -69,8 +70,8 @@ internal static class GameOverScreen
         Poop(screen);
 
         var buttons = UiKit.Stretch(screen, "Buttons");
-        UiKit.Button(buttons, "Reset", "Try again", new Vector2(0.5f, 0f), new Vector2(-260f, 130f), ButtonSize, Palette.Gold, controller.ResetGame);
-        UiKit.Button(buttons, "Home", "Home", new Vector2(0.5f, 0f), new Vector2(260f, 130f), ButtonSize, Palette.Cream, controller.HomeScreen);
+        ButtonBuilder.Action(buttons, "Reset", "Try again", new Vector2(0.5f, 0f), new Vector2(-260f, 130f), ButtonSize, Palette.Gold, "Reset", isDefault: true);
+        ButtonBuilder.Action(buttons, "Home", "Home", new Vector2(0.5f, 0f), new Vector2(260f, 130f), ButtonSize, Palette.Cream, "Home");
         buttons.SetActive(false);
 
         screen.SetActive(false);

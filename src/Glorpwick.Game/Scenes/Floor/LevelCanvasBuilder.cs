@@ -26,6 +26,9 @@ internal static class LevelCanvasBuilder
 
     private static readonly Color Dim = Palette.DeepBrown.WithAlpha(0.65f);
 
+    /// <summary>The plain buttons of the level's screens stand out from their cream panels in a light tan.</summary>
+    public static readonly Color PlainButton = Color.FromHex("#EBD3AE");
+
     public static LevelScreens Build(GameObject controllerObject, GameController controller, Player runner)
     {
         var canvas = controllerObject.Host.World.Create("Canvas", controllerObject);
@@ -36,7 +39,7 @@ internal static class LevelCanvasBuilder
         GameOverScreen.Flash(canvas);
         GameOverScreen.QuickRestart(canvas, controller, runner);
         var (completed, floor, levelScore) = LevelCompletedScreen.Build(canvas, controller);
-        var gameOver = GameOverScreen.Build(canvas, controller);
+        var gameOver = GameOverScreen.Build(canvas);
         var pause = PauseScreen(canvas, controller);
 
         var transition = UiKit.Stretch(canvas, "Transition Screen");
@@ -72,8 +75,7 @@ internal static class LevelCanvasBuilder
             Spacing = RareRowPitch - LevelTemplates.RareSlotSize,
         });
 
-        UiKit.Button(play, "Pause", "II", UiKit.TopLeft, new Vector2(100f, -100f), new Vector2(120f, 120f), Palette.Cream,
-            () => controller.pauseGameToggle(true, ""));
+        ButtonBuilder.Action(play, "Pause", "II", UiKit.TopLeft, new Vector2(100f, -100f), new Vector2(120f, 120f), Palette.Cream, "Pause");
 
         // The on-screen boost control for touch screens: held, it slows time like the keys and buttons do.
         var boost = UiKit.Rect(play, "Boost Control", UiKit.BottomLeft, UiKit.BottomLeft, new Vector2(48f, 48f), new Vector2(200f, 200f));
@@ -103,20 +105,21 @@ internal static class LevelCanvasBuilder
         return (spent, text);
     }
 
+    // Escape or B on the pause screen resume, as its first button does.
     private static GameObject PauseScreen(GameObject canvas, GameController controller)
     {
         var pause = UiKit.Stretch(canvas, "Pause Screen");
+        pause.AddComponent<FocusScope>().BackRequested += () => controller.pauseGameToggle(false, "");
         UiKit.Plate(UiKit.Stretch(pause, "Dim"), Dim, takesPointer: true);
-        var panel = UiKit.Rect(pause, "Panel", UiKit.Centre, UiKit.Centre, Vector2.Zero, new Vector2(700f, 640f));
+        var panel = UiKit.Rect(pause, "Panel", UiKit.Centre, UiKit.Centre, Vector2.Zero, new Vector2(700f, 780f));
         UiKit.Plate(panel, Palette.Cream, 44f);
         var title = UiKit.Rect(panel, "Title", UiKit.Top, UiKit.Top, new Vector2(0f, -40f), new Vector2(600f, 100f));
         UiKit.Label(title, "Paused", 84f, Palette.DarkBrown);
-        UiKit.Button(panel, "Unpause", "Resume", UiKit.Centre, new Vector2(0f, 50f), new Vector2(440f, 110f), Palette.Gold,
-            () => controller.pauseGameToggle(false, ""));
-        UiKit.Button(panel, "Reset", "Restart", UiKit.Centre, new Vector2(0f, -90f), new Vector2(440f, 110f), Palette.Cream,
-            controller.ResetGame);
-        UiKit.Button(panel, "Home", "Home", UiKit.Centre, new Vector2(0f, -230f), new Vector2(440f, 110f), Palette.Cream,
-            controller.HomeScreen);
+        var size = new Vector2(440f, 100f);
+        ButtonBuilder.Action(panel, "Unpause", "Resume", UiKit.Centre, new Vector2(0f, 140f), size, Palette.Gold, "Unpause", isDefault: true);
+        ButtonBuilder.Action(panel, "Reset", "Restart", UiKit.Centre, new Vector2(0f, 15f), size, PlainButton, "Reset");
+        ButtonBuilder.Action(panel, "Settings", "Settings", UiKit.Centre, new Vector2(0f, -110f), size, PlainButton, "Settings");
+        ButtonBuilder.Action(panel, "Home", "Home", UiKit.Centre, new Vector2(0f, -235f), size, PlainButton, "Home");
         return pause;
     }
 

@@ -15,9 +15,6 @@ namespace Glorpwick.Game.Scenes.Floor;
 /// </summary>
 internal static class LevelCompletedScreen
 {
-    /// <summary>How long after its click the Next button acts.</summary>
-    public const float ButtonDelay = 0.35f;
-
     // The panel stands left of the middle, the floor's scoreboard right of it.
     private static readonly Vector2 PanelAt = new(-430f, 0f);
     private static readonly Vector2 PanelSize = new(1000f, 900f);
@@ -32,6 +29,7 @@ internal static class LevelCompletedScreen
     public static (GameObject Screen, Text Floor, Text Score) Build(GameObject canvas, GameController controller)
     {
         var screen = UiKit.Stretch(canvas, "Level Completed");
+        screen.AddComponent<FocusScope>();
         // The level is switched off behind the screen, so it covers everything and takes every press.
         UiKit.Plate(UiKit.Stretch(screen, "Backdrop"), Palette.DeepBrown, takesPointer: true);
         var panel = UiKit.Rect(screen, "Panel", UiKit.Centre, UiKit.Centre, PanelAt, PanelSize);
@@ -62,21 +60,14 @@ internal static class LevelCompletedScreen
 
         var buttons = UiKit.Stretch(panel, "Buttons");
         var row = new Vector2(0.5f, 0f);
-        UiKit.Button(buttons, "Next", "Next", row, new Vector2(-330f, 110f), ButtonSize, Palette.Gold, () => controller.StartSequence(NextAfterClick(controller)));
-        UiKit.Button(buttons, "Reset", "Retry", row, new Vector2(0f, 110f), ButtonSize, ButtonTan, controller.ResetGame);
-        UiKit.Button(buttons, "Home", "Home", row, new Vector2(330f, 110f), ButtonSize, ButtonTan, controller.HomeScreen);
+        ButtonBuilder.Action(buttons, "Next", "Next", row, new Vector2(-330f, 110f), ButtonSize, Palette.Gold, "nextLevel", isDefault: true);
+        ButtonBuilder.Action(buttons, "Reset", "Retry", row, new Vector2(0f, 110f), ButtonSize, LevelCanvasBuilder.PlainButton, "Reset");
+        ButtonBuilder.Action(buttons, "Home", "Home", row, new Vector2(330f, 110f), ButtonSize, LevelCanvasBuilder.PlainButton, "Home");
         buttons.SetActive(false);
         LevelScoreboardBuilder.Build(screen, controller);
 
         screen.SetActive(false);
         return (screen, floor, score);
-    }
-
-    // Moving on waits for the button's press to be seen, as the pause button does.
-    private static IEnumerator<Wait> NextAfterClick(GameController controller)
-    {
-        yield return Wait.Seconds(ButtonDelay);
-        controller.startNextLevel();
     }
 
     // Each place shows an empty star; its lit star, in a gold glow, waits shrunk to nothing for its threshold.

@@ -2,6 +2,7 @@ using Glorpwick.Desktop.Content;
 using Glorpwick.Engine;
 using Glorpwick.Game.Scenes.Demo;
 using Glorpwick.Game.Scenes.Floor;
+using Glorpwick.Game.Scenes.Home;
 
 namespace Glorpwick.Game.Scenes.Showcases;
 
@@ -21,6 +22,7 @@ public static class ShowcaseScenes
         LevelObjectsShowcase.Register(host);
         RunEndShowcaseScenes.Register(host);
         BoardShowcaseScenes.Register(host);
+        HomeShowcaseScenes.Register(host);
         DesktopTestScenes.Register(host);
     }
 }

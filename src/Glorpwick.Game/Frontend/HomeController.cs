@@ -1,0 +1,147 @@
+using System.Globalization;
+using Glorpwick.Engine.Animation;
+using Glorpwick.Engine.Objects;
+using Glorpwick.Engine.Rendering;
+using Glorpwick.Engine.UI;
+using Glorpwick.Game.Level;
+using Glorpwick.Game.Progress;
+using Glorpwick.Game.Sound;
+using Glorpwick.Protocol;
+
+namespace Glorpwick.Game.Frontend;
+
+/// <summary>
+/// The home screen: makes sure progress is stored, shows on the level select which floors are open with
+/// their best scores and stars, shows the rare collectables found, keeps the hero on the title picture
+/// blinking, and plays the home music. Its actions and scene changes are in HomeController.Actions.cs,
+/// the blinks in .Blinks.cs, and the places of the home scoreboard and the subscription in .Scoreboard.cs.
+/// </summary>
+public sealed partial class HomeController : Component, IStart
+{
+    public const string Tag = "HomeController";
+
+    /// <summary>The three-star score of floors 1 to 13 (element 0 is floor 1); the lower stars follow from it.</summary>
+    public static readonly int[] ThreeStarScores = [14000, 13000, 12000, 11000, 9500, 9000, 7500, 6000, 5500, 4500, 4000, 3500, 3000];
+
+    public static readonly Color StarLit = Color.FromBytes(211, 161, 138);
+    public static readonly Color StarUnlit = Color.FromBytes(102, 61, 41);
+    public static readonly Color RareNotFound = Color.FromBytes(0, 0, 0, 100);
+
+    public GameObject overlayImage = null!;
+    public GameObject Canvas = null!;
+    public GameObject Home = null!;
+    public GameObject Poop = null!;
+    private Animator poopAnim = null!;
+    public GameObject OtherPopUps = null!;
+    private Animator popUpsAnim = null!;
+    public GameObject ReasonsTo = null!;
+    private Animator ReasonsToAnim = null!;
+    public GameObject SubscribeError = null!;
+    public Text SubscribeErrorText = null!;
+    public GameObject SubscribeSuccess = null!;
+    public InputField SubscribeEmail = null!;
+    public GameObject LoaderWrapper = null!;
+    public soundController SC = null!;
+    public Template SoundControllerPref = null!;
+    public GameObject RaresWrapper = null!;
+    private Animator anim = null!;
+    public GameObject[] levelFloors = [];
+    public GameObject LevelSelectWrapper = null!;
+    public int userIDFromWebsite;
+    public string playerDataString = "";
+    public string playerDataString_ = "";
+    public json_getPlayerData playerData = new();
+
+    public void Start()
+    {
+        Host.Time.TargetFrameRate = 60;
+        overlayImage.SetActive(true);
+        var progress = PlayerProgress.Of(this);
+        playerData = progress.Read();
+        playerDataString = progress.StoredText;
+        playerDataString_ = progress.PlainText;
+
+        showFloors(lowestOpenFloor());
+
+        anim = Canvas.GetComponent<Animator>()!;
+        StartSequence(displayHome());
+        poopAnim = Poop.GetComponent<Animator>()!;
+        StartSequence(blinkThePoopEyes(0f));
+        popUpsAnim = OtherPopUps.GetComponent<Animator>()!;
+        ReasonsToAnim = ReasonsTo.GetComponent<Animator>()!;
+        SC = SoundControllerTemplate.FindOrCreate(Host.World, SoundControllerPref);
+        SC.playHomeMusic();
+        getScoreboardData(0);
+        initialScoreBoardtitle = ScoreboardTitle.Content;
+        tintRares();
+        listenToHostPage();
+    }
+
+    /// <summary>The page hosting the browser build hands over its user id, encrypted.</summary>
+    public void saveUserID(string newUserIDcrypted) =>
+        userIDFromWebsite = int.Parse(GetComponent<encryp_decrypt>()!.decryptMessage(newUserIDcrypted), NumberStyles.Integer, CultureInfo.InvariantCulture);
+
+    /// <summary>The score a floor needs for one, two and three stars.</summary>
+    public static (int One, int Two, int Three) StarThresholds(int floor)
+    {
+        var three = ThreeStarScores[floor - 1];
+        return (three * 33 / 100, three * 66 / 100, three);
+    }
+
+    // The level of the first stored entry still at score 0; 0 when every floor has a score (all open).
+    private int lowestOpenFloor()
+    {
+        foreach (var entry in playerData.levels)
+            if (entry.score == 0) return entry.level;
+        return 0;
+    }
+
+    private void showFloors(int lowestOpen)
+    {
+        for (var i = 0; i < levelFloors.Length; i++)
+        {
+            var floorEntry = levelFloors[i];
+            var floor = 13 - i;
+            if (floor < lowestOpen)
+            {
+                floorEntry.Find("Unlocked")!.SetActive(false);
+                continue;
+            }
+            floorEntry.Find("Locked")!.SetActive(false);
+            var entry = playerData.levels.Find(l => l.level == floor);
+            if (entry is null) continue;
+            floorEntry.Find("Unlocked/Score")!.GetComponent<Text>()!.Content = entry.score.ToString(CultureInfo.InvariantCulture);
+            var (one, two, three) = StarThresholds(floor);
+            var lit = entry.score >= three ? 3 : entry.score >= two ? 2 : entry.score >= one ? 1 : 0;
+            for (var star = 1; star <= 3; star++)
+                floorEntry.Find("Unlocked/Stars/" + star.ToString(CultureInfo.InvariantCulture))!.GetComponent<Image>()!.Color = star <= lit ? StarLit : StarUnlit;
+        }
+    }
+
+    // A slot counts as found when "rares" holds "," and its key anywhere, as a plain substring.
+    private void tintRares()
+    {
+        var rares = Host.Services.Settings.GetString(SettingsKeys.Rares);
+        foreach (var slot in RaresWrapper.Children)
+        {
+            var image = slot.Find("Image")!.GetComponent<Image>()!;
+            if (!rares.Contains("," + GameController.RareKey(image.Picture), StringComparison.Ordinal)) image.Color = RareNotFound;
+        }
+    }
+
+    // The page may call at any time while the home screen lives; a later home screen takes over the calls.
+    private void listenToHostPage()
+    {
+        var page = Host.Services.HostPage;
+        void OnCall(string crypted)
+        {
+            if (GameObject.IsDestroyed)
+            {
+                page.SaveUserIdCalled -= OnCall;
+                return;
+            }
+            saveUserID(crypted);
+        }
+        page.SaveUserIdCalled += OnCall;
+    }
+}

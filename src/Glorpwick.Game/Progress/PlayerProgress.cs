@@ -1,0 +1,113 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text.Json;
+using Glorpwick.Engine.Objects;
+using Glorpwick.Engine.Services;
+using Glorpwick.Engine.Settings;
+using Glorpwick.Protocol;
+
+namespace Glorpwick.Game.Progress;
+
+/// <summary>
+/// The one reader and writer of the stored progress record, used by the home screen, the level start and
+/// end, and the sound component. A first read on a fresh install stores the default progress. A stored
+/// text that does not decrypt or read is never written over silently: it is kept aside under
+/// "playerData.damaged", the player is told in plain words, and play goes on from the store's previous
+/// good copy when that one reads, else from fresh progress.
+/// </summary>
+public sealed class PlayerProgress(ISettingsStore settings, PlayerNotices notices, encryp_decrypt cipher)
+{
+    public const string RestoredNotice =
+        "Your saved progress could not be read, so the last good copy was restored. The damaged save was kept aside in the settings file as \"" +
+        SettingsKeys.PlayerDataDamaged + "\".";
+
+    public const string ResetNotice =
+        "Your saved progress could not be read and no good copy was left, so you start afresh. The damaged save was kept aside in the settings file as \"" +
+        SettingsKeys.PlayerDataDamaged + "\".";
+
+    /// <summary>The progress owner for a component that carries a cipher on its own object.</summary>
+    public static PlayerProgress Of(Component component)
+    {
+        var services = component.Host.Services;
+        var cipher = component.GetComponent<encryp_decrypt>()
+            ?? throw new InvalidOperationException($"'{component.GameObject.Name}' needs an encryp_decrypt on its own object to read the progress.");
+        return new PlayerProgress(services.Settings, services.Notices, cipher);
+    }
+
+    /// <summary>The stored, encrypted text as of the last read or write.</summary>
+    public string StoredText { get; private set; } = "";
+
+    /// <summary>The plain progress text as of the last read or write.</summary>
+    public string PlainText { get; private set; } = "";
+
+    /// <summary>Reads the stored progress, storing the default first when there is none and mending a damaged text.</summary>
+    public json_getPlayerData Read()
+    {
+        var stored = settings.GetString(SettingsKeys.PlayerData);
+        if (stored.Length == 0) return Store(PlayerDataText.DefaultJson);
+        if (TryOpen(stored, out var plain, out var record))
+        {
+            StoredText = stored;
+            PlainText = plain;
+            return record;
+        }
+        KeepAside(stored);
+        if (TryOpen(settings.GetBackupString(SettingsKeys.PlayerData), out var backupPlain, out _))
+        {
+            notices.Post(RestoredNotice);
+            return Store(backupPlain);
+        }
+        notices.Post(ResetNotice);
+        return Store(PlayerDataText.DefaultJson);
+    }
+
+    /// <summary>Stores the record as it is (the level end's best score).</summary>
+    public void Write(json_getPlayerData record) => Store(PlayerDataText.Write(record));
+
+    /// <summary>Stores the record's levels with both volume levels in two-decimal form (the sound settings).</summary>
+    public void WriteWithVolumes(json_getPlayerData record, float musicLevel, float soundLevel) =>
+        Store(PlayerDataText.WriteWithVolumes(record, musicLevel, soundLevel));
+
+    private json_getPlayerData Store(string plain)
+    {
+        PlainText = plain;
+        StoredText = cipher.encryptMessage(plain);
+        settings.SetString(SettingsKeys.PlayerData, StoredText);
+        return PlayerDataText.Read(plain);
+    }
+
+    // A readable text decrypts, maps onto the record and carries volume levels that are numbers.
+    private bool TryOpen(string stored, out string plain, out json_getPlayerData record)
+    {
+        plain = "";
+        record = new json_getPlayerData();
+        if (stored.Length == 0) return false;
+        try
+        {
+            plain = cipher.decryptMessage(stored);
+            record = PlayerDataText.Read(plain);
+        }
+        catch (Exception e) when (e is FormatException or CryptographicException or JsonException or ArgumentException)
+        {
+            return false;
+        }
+        return IsLevel(record.music) && IsLevel(record.sound);
+    }
+
+    private static bool IsLevel(string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var level) && float.IsFinite(level);
+
+    // The first free place keeps it; the same damaged text seen again is not kept twice.
+    private void KeepAside(string damaged)
+    {
+        for (var n = 1; ; n++)
+        {
+            var key = n == 1 ? SettingsKeys.PlayerDataDamaged : SettingsKeys.PlayerDataDamaged + "." + n.ToString(CultureInfo.InvariantCulture);
+            var held = settings.GetString(key);
+            if (held == damaged) return;
+            if (held.Length > 0) continue;
+            settings.SetString(key, damaged);
+            return;
+        }
+    }
+}

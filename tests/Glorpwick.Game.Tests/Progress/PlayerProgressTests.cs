@@ -1,0 +1,112 @@
+using Glorpwick.Engine;
+using Glorpwick.Game.Progress;
+using Glorpwick.Protocol;
+
+namespace Glorpwick.Game.Tests.Progress;
+
+public class PlayerProgressTests
+{
+    private const string PassPhrase = "abcdefghijk";
+    private const string Played = "{\"music\":\"0.50\",\"sound\":\"0.25\",\"levels\":[{\"level\":13,\"score\":1200},{\"level\":12,\"score\":0}]}";
+
+    private readonly GameHost _host = new();
+    private readonly PlayerProgress _progress;
+
+    public PlayerProgressTests()
+    {
+        _host.Services.PassPhrase = PassPhrase;
+        _progress = PlayerProgress.Of(_host.World.Create("reader").AddComponent<encryp_decrypt>());
+    }
+
+    private string Stored => _host.Services.Settings.GetString(SettingsKeys.PlayerData);
+
+    private void Store(string text) => _host.Services.Settings.SetString(SettingsKeys.PlayerData, text);
+
+    [Fact]
+    public void A_fresh_install_gets_the_default_progress_stored_and_no_notice()
+    {
+        var record = _progress.Read();
+        Assert.Equal(13, record.levels.Count);
+        Assert.Equal(PlayerDataText.DefaultJson, SaveCipher.Decrypt(Stored, PassPhrase));
+        Assert.Equal(0, _host.Services.Notices.Count);
+    }
+
+    [Fact]
+    public void A_good_text_reads_as_stored_and_is_not_rewritten()
+    {
+        var encrypted = SaveCipher.Encrypt(Played, PassPhrase);
+        Store(encrypted);
+        var record = _progress.Read();
+        Assert.Equal(1200, record.levels[0].score);
+        Assert.Equal(Played, _progress.PlainText);
+        Assert.Equal(encrypted, Stored);
+        Assert.Equal("", _host.Services.Settings.GetString(SettingsKeys.PlayerDataDamaged));
+    }
+
+    public static TheoryData<string> DamagedTexts()
+    {
+        return new TheoryData<string>
+        {
+            "not base64 at all!",
+            SaveCipher.Encrypt(Played, "some other phrase"),
+            SaveCipher.Encrypt("{\"music\":", PassPhrase),
+            SaveCipher.Encrypt("{\"music\":\"loud\",\"sound\":\"1.0\",\"levels\":[]}", PassPhrase),
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedTexts))]
+    public void A_damaged_text_is_kept_aside_the_player_is_told_and_the_last_good_copy_is_used(string damaged)
+    {
+        Store(SaveCipher.Encrypt(Played, PassPhrase));
+        Store(damaged);
+
+        var record = _progress.Read();
+
+        Assert.Equal(1200, record.levels[0].score);
+        Assert.Equal(damaged, _host.Services.Settings.GetString(SettingsKeys.PlayerDataDamaged));
+        Assert.Equal(Played, SaveCipher.Decrypt(Stored, PassPhrase));
+        Assert.True(_host.Services.Notices.TryTake(out var notice));
+        Assert.Equal(PlayerProgress.RestoredNotice, notice);
+        // Mended: the next reader finds good progress and tells nothing more.
+        _progress.Read();
+        Assert.Equal(0, _host.Services.Notices.Count);
+    }
+
+    [Fact]
+    public void Without_a_good_copy_play_goes_on_from_fresh_progress()
+    {
+        Store("damaged");
+        var record = _progress.Read();
+        Assert.All(record.levels, l => Assert.Equal(0, l.score));
+        Assert.Equal(PlayerDataText.DefaultJson, SaveCipher.Decrypt(Stored, PassPhrase));
+        Assert.Equal("damaged", _host.Services.Settings.GetString(SettingsKeys.PlayerDataDamaged));
+        Assert.True(_host.Services.Notices.TryTake(out var notice));
+        Assert.Equal(PlayerProgress.ResetNotice, notice);
+    }
+
+    [Fact]
+    public void A_second_damaged_text_does_not_replace_the_first_one_kept_aside()
+    {
+        Store("first damage");
+        _progress.Read();
+        Store("second damage");
+        _progress.Read();
+        Store("second damage");
+        _progress.Read();
+        Assert.Equal("first damage", _host.Services.Settings.GetString(SettingsKeys.PlayerDataDamaged));
+        Assert.Equal("second damage", _host.Services.Settings.GetString(SettingsKeys.PlayerDataDamaged + ".2"));
+        Assert.Equal("", _host.Services.Settings.GetString(SettingsKeys.PlayerDataDamaged + ".3"));
+    }
+
+    [Fact]
+    public void Writers_store_the_record_encrypted_levels_as_they_are_or_with_two_decimal_volumes()
+    {
+        var record = PlayerDataText.Read(Played);
+        record.levels[1].score = 77;
+        _progress.Write(record);
+        Assert.Equal(PlayerDataText.Write(record), SaveCipher.Decrypt(Stored, PassPhrase));
+        _progress.WriteWithVolumes(record, 0.3f, 1f);
+        Assert.Contains("\"music\":\"0.3\",\"sound\":\"1\"", SaveCipher.Decrypt(Stored, PassPhrase), StringComparison.Ordinal);
+    }
+}
