@@ -28,6 +28,18 @@ public sealed class FloorWindowTests : IDisposable
         Assert.True(Near(image[530, 267], 0xF5, 0xB7, 0x00), $"the Resume button should show, found {image[530, 267]}");
     }
 
+    [WindowFact(SendsKeys = true)]
+    public void On_the_pause_screen_the_down_arrow_moves_the_focus_ring_from_resume_to_restart()
+    {
+        var image = Shoot("paused-down.png", 900, "Escape Down");
+
+        // The ring's dark rim stands left of Restart's face, and no longer left of Resume's.
+        var atRestart = Count(image, 0x4A, 0x2C, 0x17, 470, 482, 330, 370);
+        var atResume = Count(image, 0x4A, 0x2C, 0x17, 470, 482, 250, 285);
+        Assert.True(atRestart > 20, $"Restart should carry the focus ring, found {atRestart} pixels of its rim");
+        Assert.True(atResume < 5, $"Resume should have lost the focus ring, found {atResume} pixels of a rim");
+    }
+
     private PngImage Shoot(string name, int frames, string? keys = null)
     {
         var shot = Path.Combine(_folder, name);
@@ -40,10 +52,10 @@ public sealed class FloorWindowTests : IDisposable
     private static bool Near((byte R, byte G, byte B) pixel, int r, int g, int b) =>
         Math.Abs(pixel.R - r) + Math.Abs(pixel.G - g) + Math.Abs(pixel.B - b) <= 24;
 
-    private static int Count(PngImage image, int r, int g, int b, int fromX, int toX)
+    private static int Count(PngImage image, int r, int g, int b, int fromX, int toX, int fromY = 0, int toY = int.MaxValue)
     {
         var count = 0;
-        for (var y = 0; y < image.Height; y++)
+        for (var y = fromY; y < Math.Min(toY, image.Height); y++)
         for (var x = fromX; x < toX; x++)
             if (Near(image[x, y], r, g, b)) count++;
         return count;
