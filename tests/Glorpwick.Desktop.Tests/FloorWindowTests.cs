@@ -28,6 +28,18 @@ public sealed class FloorWindowTests : IDisposable
         Assert.True(PngImage.Near(image[530, 267], 0xF5, 0xB7, 0x00), $"the Resume button should show, found {image[530, 267]}");
     }
 
-    private static int Count(PngImage image, int r, int g, int b, int fromX, int toX) =>
-        image.Count(fromX, toX, 0, image.Height, p => PngImage.Near(p, r, g, b));
+    [WindowFact(SendsKeys = true)]
+    public void On_the_pause_screen_the_down_arrow_moves_the_focus_ring_from_resume_to_restart()
+    {
+        var image = DesktopProcess.Shoot(_folder.Path, "13", "paused-down.png", 900, "Escape Down");
+
+        // The ring's dark rim stands left of Restart's face, and no longer left of Resume's.
+        var atRestart = Count(image, 0x4A, 0x2C, 0x17, 470, 482, 330, 370);
+        var atResume = Count(image, 0x4A, 0x2C, 0x17, 470, 482, 250, 285);
+        Assert.True(atRestart > 20, $"Restart should carry the focus ring, found {atRestart} pixels of its rim");
+        Assert.True(atResume < 5, $"Resume should have lost the focus ring, found {atResume} pixels of a rim");
+    }
+
+    private static int Count(PngImage image, int r, int g, int b, int fromX, int toX, int fromY = 0, int toY = int.MaxValue) =>
+        image.Count(fromX, toX, fromY, Math.Min(toY, image.Height), p => PngImage.Near(p, r, g, b));
 }
