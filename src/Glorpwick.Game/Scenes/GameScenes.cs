@@ -4,6 +4,7 @@ using Glorpwick.Game.Scenes.Credits;
 using Glorpwick.Game.Scenes.Demo;
 using Glorpwick.Game.Scenes.Floor;
 using Glorpwick.Game.Scenes.Home;
+using Glorpwick.Game.Scenes.Story;
 
 namespace Glorpwick.Game.Scenes;
 
@@ -20,5 +21,6 @@ public static class GameScenes
         FloorScene.Register(host);
         host.Scenes.Register(CreditsStandInScene.Name, CreditsStandInScene.Build);
         RunEndShowcaseScenes.Register(host);
+        StoryScenes.Register(host);
     }
 }

@@ -1,0 +1,13 @@
+using Glorpwick.Engine;
+
+namespace Glorpwick.Game.Scenes.Story;
+
+/// <summary>Registers the scenes around the floors: the tutorial and its lesson showcases.</summary>
+public static class StoryScenes
+{
+    public static void Register(GameHost host)
+    {
+        host.Scenes.Register(TutorialScene.Name, TutorialScene.Build);
+        LessonShowcaseScenes.Register(host);
+    }
+}
