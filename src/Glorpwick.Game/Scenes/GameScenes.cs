@@ -1,6 +1,5 @@
 using Glorpwick.Engine;
 using Glorpwick.Game.Content.Art;
-using Glorpwick.Game.Scenes.Credits;
 using Glorpwick.Game.Scenes.Demo;
 using Glorpwick.Game.Scenes.Floor;
 using Glorpwick.Game.Scenes.Home;
@@ -19,7 +18,6 @@ public static class GameScenes
         host.Scenes.Register(DemoScene.Name, DemoScene.Build);
         host.Scenes.Register(HomeStandInScene.Name, HomeStandInScene.Build);
         FloorScene.Register(host);
-        host.Scenes.Register(CreditsStandInScene.Name, CreditsStandInScene.Build);
         RunEndShowcaseScenes.Register(host);
         StoryScenes.Register(host);
     }

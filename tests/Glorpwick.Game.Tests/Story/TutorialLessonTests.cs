@@ -166,7 +166,7 @@ public sealed class TutorialLessonTests
             "Space, Right arrow, a left click or the pad's A switches paths. Switch now!",
             Teacher.PCObjects[0].GetComponentInChildren<Text>(includeInactive: true)!.Content);
         Assert.Equal(
-            "Hold Shift, the right mouse button, a pad shoulder or a pad trigger to slow time. Hold it now!",
+            "Hold Shift, the right mouse button, a pad shoulder or a pad trigger now!",
             Teacher.PCObjects[1].GetComponentInChildren<Text>(includeInactive: true)!.Content);
     }
 

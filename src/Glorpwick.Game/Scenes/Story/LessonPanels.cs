@@ -47,7 +47,7 @@ internal static class LessonPanels
             "Things with a white glow were lost down the drain. Pick them up: the home screen keeps every find.", timed: true, Rare);
         tutorial.TutorialSlowtime = Panel(canvas, "Tutorial Slowtime", "Slow down time",
             "Holding slow time gives you a moment to think. It drains the boost bar and trims the time bonus.", timed: false, SlowSign);
-        ControlLines(tutorial, tutorial.TutorialSlowtime, "Hold " + slows + " to slow time. Hold it now!",
+        ControlLines(tutorial, tutorial.TutorialSlowtime, "Hold " + slows + " now!",
             "Hold the SLOW button at the bottom left to slow time. Hold it now!");
 
         var ring = UiKit.Rect(canvas, "Tutorial Loader", new Vector2(0.5f, 0f), UiKit.Centre, RingAt, RingSize);
@@ -104,7 +104,7 @@ internal static class LessonPanels
         var left = 60f + PictureBox;
         var line = UiKit.Rect(panel, name, UiKit.BottomLeft, UiKit.BottomLeft, new Vector2(left - 20f, 24f), new Vector2(PanelSize.X - left - 40f, 70f));
         UiKit.Plate(line, Palette.Gold, 35f);
-        UiKit.Label(line, "Label", text, 34f, Palette.DarkBrown);
+        UiKit.Label(line, "Label", text, 32f, Palette.DarkBrown);
         return line;
     }
 
