@@ -30,19 +30,8 @@ public sealed class TutorialFixture
     public Player Player { get; }
     public GameController Controller { get; }
 
-    /// <summary>The lesson panels by their lesson's name.</summary>
-    public IReadOnlyDictionary<string, Engine.Objects.GameObject> Panels => new Dictionary<string, Engine.Objects.GameObject>
-    {
-        ["points"] = Tutorial.TutorialPoints,
-        ["obstacle"] = Tutorial.TutorialObstacle,
-        ["lever"] = Tutorial.TutorialLever,
-        ["potatos"] = Tutorial.TutorialPotatos,
-        ["rare"] = Tutorial.TutorialRare,
-        ["slowtime"] = Tutorial.TutorialSlowtime,
-    };
-
     /// <summary>The lessons whose panels show now.</summary>
-    public IEnumerable<string> Showing => Panels.Where(p => p.Value.ActiveSelf).Select(p => p.Key);
+    public IEnumerable<string> Showing => Tutorial.Lessons.Where(l => TutorialRun.Panel(Tutorial, l).ActiveSelf);
 
     /// <summary>Steps until the opening fade has let the runner go.</summary>
     public void Release() => Test.RunUntil(() => !Player.freezeMovement, 300);

@@ -1,4 +1,3 @@
-using Glorpwick.Engine.Input;
 using Glorpwick.Game.Content.Floors;
 using Glorpwick.Game.Story;
 using Glorpwick.Protocol;
@@ -13,45 +12,11 @@ public sealed class TutorialPlayTests
     {
         var level = new TutorialFixture();
         Assert.True(level.Controller.isItTutorial);
-        level.Release();
 
-        var seen = new List<string>();
-        foreach (var lesson in Tutorial.Lessons)
-        {
-            level.RunToNextLesson();
-            Assert.Equal([lesson], level.Showing);
-            seen.Add(lesson);
-            switch (lesson)
-            {
-                case "obstacle":
-                    level.Test.RunFor(1f);
-                    Assert.True(level.Tutorial.RunnerStopped, "the obstacle lesson waits for the evade");
-                    level.Press(Key.Space);
-                    Assert.Equal("right", level.Player.wayPointPos);
-                    break;
-                case "slowtime":
-                    level.Test.RunFor(1f);
-                    Assert.True(level.Tutorial.RunnerStopped, "the slow-time lesson waits for slow time");
-                    level.Host.Input.SetKey(Key.LeftShift, true);
-                    level.Test.Step();
-                    Assert.True(level.Player.manualSpeedBoost);
-                    level.Test.RunFor(0.5f);
-                    level.Host.Input.SetKey(Key.LeftShift, false);
-                    break;
-                default:
-                    // A timed lesson lets go by itself once the ring is full.
-                    level.Test.RunUntil(() => !level.Tutorial.RunnerStopped, 60 * 4);
-                    break;
-            }
-            Assert.False(level.Tutorial.RunnerStopped);
-            Assert.Empty(level.Showing);
-        }
-        Assert.Equal(Tutorial.Lessons, seen);
-
-        level.Test.RunUntil(() => level.Controller.gameOver, 60 * 30);
-        Assert.False(level.Player.dead);
+        Assert.Equal(Tutorial.Lessons, TutorialRun.PlayLessons(level.Test));
         Assert.Equal(1, level.Host.Services.Settings.GetInt(SettingsKeys.Tutorial));
         Assert.True(level.Controller.score > 0, "the corn on the way scores");
+        Assert.True(level.Player.rb.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -24,7 +24,6 @@ public static class CreditsScene
 
     private const float RollHeight = 2900f;
     private const float Screen = 1080f;
-    private static readonly Vector2 RingSize = new(150f, 150f);
 
     public static void Build(GameHost host)
     {
@@ -37,9 +36,8 @@ public static class CreditsScene
         var roll = UiKit.Rect(canvas, "Roll", UiKit.Centre, UiKit.Top, RollStart, new Vector2(1500f, RollHeight));
         credits.Add(Roll(roll));
 
-        var (holder, ring) = ReturnControl(canvas);
-        var ender = credits.Add(new gameEndCredits { imgResetHolder = holder, imgReset = ring });
-        holder.GetComponent<HoldInput>()!.onHold = ender.clickAndHold;
+        var (holder, ring, hold) = HoldControl.Build(canvas, "Return", "HOME", "Hold SPACE or click");
+        hold.onHold = credits.Add(new gameEndCredits { imgResetHolder = holder, imgReset = ring }).clickAndHold;
 
         UiKit.Plate(UiKit.Stretch(canvas, "Fade"), Palette.DeepBrown.WithAlpha(0f));
         credits.Add(new Animator(Animations()));
@@ -102,29 +100,6 @@ public static class CreditsScene
         var count = UiKit.Label(line, "Count", "0", 56f, Palette.DarkBrown);
         count.HorizontalAlign = HorizontalAlign.Right;
         return count;
-    }
-
-    // The ring in the bottom right corner with its words under it; held, it fills and takes the player home.
-    private static (GameObject Holder, Image Ring) ReturnControl(GameObject canvas)
-    {
-        var holder = UiKit.Rect(canvas, "Return", new Vector2(1f, 0f), UiKit.Centre, new Vector2(-220f, 170f), RingSize);
-        var track = UiKit.Stretch(holder, "Track");
-        track.Add(new Image { Picture = ScreenArt.Ring, Color = Palette.Cream.WithAlpha(0.35f) });
-        var ring = UiKit.Stretch(holder, "Fill").Add(new Image
-        {
-            Picture = ScreenArt.Ring,
-            Color = Palette.Gold,
-            RaycastTarget = false,
-            FillMethod = ImageFillMethod.Radial360,
-            FillOrigin = ImageFillOrigin.Top,
-            FillAmount = 0f,
-        });
-        var house = UiKit.Rect(holder, "Home", UiKit.Centre, UiKit.Centre, Vector2.Zero, new Vector2(100f, 60f));
-        UiKit.Label(house, "HOME", 34f, Palette.Cream);
-        var words = UiKit.Rect(holder, "Words", new Vector2(0.5f, 0f), UiKit.Top, new Vector2(0f, -14f), new Vector2(420f, 50f));
-        UiKit.Outline(UiKit.Label(words, "Hold SPACE or click", 32f, Palette.Cream));
-        holder.Add(new HoldInput { face = track.AddComponent<PointerTrigger>() });
-        return (holder, ring);
     }
 
     private static AnimatorController Animations() => new AnimatorBuilder()
