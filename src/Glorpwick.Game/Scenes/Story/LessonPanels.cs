@@ -32,8 +32,7 @@ internal static class LessonPanels
         var slows = ControlNames.Of(controls, ControlAction.Boost);
 
         tutorial.TutorialPoints = Panel(canvas, "Tutorial Points", "Corn means points",
-            "Run through the corn to score. Every kernel fills your boost bar a little, too.", timed: true,
-            p => Picture(p, ItemArt.Corn, new Vector2(110f, 110f)));
+            "Run through the corn to score. Every kernel fills your boost bar a little, too.", timed: true, Corn);
         tutorial.TutorialObstacle = Panel(canvas, "Tutorial Obstacle", "Hairball ahead!",
             "Hairballs, fan blades, broken glass and razors end your run. Switch paths to dodge them.", timed: false,
             p => Picture(p, HazardArt.Hairball, new Vector2(170f, 170f)));
@@ -121,6 +120,13 @@ internal static class LessonPanels
         var obj = UiKit.Rect(box, picture, UiKit.Centre, UiKit.Centre, at, size);
         obj.Add(new Image { Picture = picture, Color = tint ?? Color.White, RaycastTarget = false });
         return obj;
+    }
+
+    private static void Corn(GameObject box)
+    {
+        Picture(box, ItemArt.BigCorn, new Vector2(150f, 150f), new Vector2(-10f, 15f));
+        Picture(box, ItemArt.Corn, new Vector2(80f, 80f), new Vector2(60f, -55f));
+        Picture(box, ItemArt.Corn, new Vector2(70f, 70f), new Vector2(-65f, -60f));
     }
 
     private static void Lever(GameObject box)

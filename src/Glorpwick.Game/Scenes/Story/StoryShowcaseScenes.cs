@@ -6,7 +6,7 @@ namespace Glorpwick.Game.Scenes.Story;
 
 /// <summary>
 /// The story intro held still at a moment, for the window tests that look at it (started with --scene
-/// "showcase-story-3" and so on); players never reach them. The story plays to the moment, however fast
+/// "showcase-story-3" and so on); players never reach them. The story hurries to the moment, however fast
 /// the window draws, and then time stands still.
 /// </summary>
 public static class StoryShowcaseScenes
@@ -28,13 +28,18 @@ public static class StoryShowcaseScenes
         }
     }
 
+    // Up to ten times as fast, slowing so that the next frame, as long as this one, lands on the moment.
     private sealed class Stopper : Component, IUpdate
     {
+        private const float Hurry = 10f;
+
         public float moment;
 
         public void Update()
         {
-            if (Host.Time.Time >= moment) Host.Time.TimeScale = 0f;
+            var time = Host.Time;
+            var left = moment - time.Time;
+            time.TimeScale = left <= 0f ? 0f : MathF.Min(Hurry, left / MathF.Max(time.UnscaledDeltaTime, 1f / 120f));
         }
     }
 }
