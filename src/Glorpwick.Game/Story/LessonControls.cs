@@ -9,14 +9,12 @@ namespace Glorpwick.Game.Story;
 /// which the tutorial reads itself, presses and releases the tutorial's slow time. Nothing is taken while
 /// the game is paused: an evade then would let the runner go without switching it.
 /// </summary>
-public sealed class LessonControls : Component, IStart, IUpdate
+public sealed class LessonControls : Component, IUpdate
 {
     public Tutorial tutorial = null!;
     public ControlBindings controls = ControlBindings.CreateDefault();
 
     private bool _slowHeld;
-
-    public void Start() => _slowHeld = false;
 
     public void Update()
     {
