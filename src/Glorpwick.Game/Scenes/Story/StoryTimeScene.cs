@@ -125,7 +125,7 @@ public static class StoryTimeScene
     {
         var set = UiKit.Stretch(canvas, "Building");
         UiKit.Plate(UiKit.Stretch(set, "Sky"), Color.FromHex("#1B2A4A"));
-        foreach (var (x, y) in new[] { (-800f, 400f), (-600f, 300f), (500f, 420f), (760f, 330f), (300f, 470f), (-880f, 160f), (860f, 120f) })
+        foreach (var (x, y) in new[] { (-800f, 400f), (-600f, 300f), (500f, 420f), (760f, 330f), (420f, 380f), (-880f, 160f), (860f, 120f) })
             UiKit.Plate(At(set, "Star", new Vector2(x, y), new Vector2(8f, 8f)), Palette.Cream, 4f);
         Picture(set, "House", StoryArt.Building, BuildingAt, StoryArt.BuildingSize);
 
