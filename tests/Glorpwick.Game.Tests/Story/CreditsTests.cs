@@ -1,6 +1,7 @@
 using Glorpwick.Engine;
 using Glorpwick.Engine.Input;
 using Glorpwick.Engine.Testing;
+using Glorpwick.Engine.UI;
 using Glorpwick.Game.Scenes;
 using Glorpwick.Game.Scenes.Story;
 using Glorpwick.Game.Story;
@@ -105,5 +106,20 @@ public sealed class CreditsTests
         Assert.Equal("0 of 39", board.starsText.Content);
         Assert.Equal("0", board.raresText.Content);
         Assert.False(_test.Host.Services.Settings.HasKey(SettingsKeys.PlayerData));
+    }
+
+    [Fact]
+    public void Everything_on_the_roll_lies_within_it_so_the_roll_ends_as_its_last_line_leaves()
+    {
+        _test.Host.Ui.Layout();
+        var roll = _test.Host.World.FindRoot("Credits")!.Find("Canvas/Roll")!;
+        var bounds = roll.GetComponent<RectTransform>()!.ScreenRect;
+        foreach (var line in roll.Children)
+        {
+            var rect = line.GetComponent<RectTransform>()!.ScreenRect;
+            Assert.True(rect.Y >= bounds.Y - 0.5f && rect.YMax <= bounds.YMax + 0.5f, $"'{line.Name}' sticks out of the roll");
+        }
+        Assert.Equal("Hero", roll.Children[^1].Name);
+        Assert.True(bounds.YMax - roll.Children[^1].GetComponent<RectTransform>()!.ScreenRect.YMax < 2f, "the hero stands at the roll's foot");
     }
 }

@@ -22,7 +22,9 @@ public static class CreditsScene
     /// <summary>How long the roll takes to pass from below the screen to above it.</summary>
     public const float RollSeconds = 36f;
 
-    private const float RollHeight = 2900f;
+    // Everything on the roll, down to the hero at its foot.
+    private const float RollHeight = 2476f;
+    private const float HeroSize = 260f;
     private const float Screen = 1080f;
 
     public static void Build(GameHost host)
@@ -71,8 +73,9 @@ public static class CreditsScene
         Section(roll, ref y, "Lettering", ["Quicksand Bold by The Quicksand Project Authors", "under the SIL Open Font License 1.1"]);
         Section(roll, ref y, "Thanks", ["To you, for riding every pipe with us.", "Thank you for playing!"]);
 
-        var hero = UiKit.Rect(roll, "Hero", UiKit.Top, UiKit.Top, new Vector2(0f, -y), new Vector2(260f, 260f));
-        hero.Add(new Image { Picture = HeroArt.Body, RaycastTarget = false });
+        // Last of all the hero, looking on down the drain.
+        var hero = HeroFigure.Add(roll, "Hero", Vector2.Zero, HeroSize);
+        hero.GetComponent<RectTransform>()!.Place(UiKit.Top, UiKit.Top, UiKit.Top, new Vector2(0f, -y), new Vector2(HeroSize, HeroSize));
         return board;
     }
 

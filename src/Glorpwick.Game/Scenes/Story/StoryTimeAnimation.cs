@@ -128,8 +128,8 @@ public static class StoryTimeAnimation
     // The pupils look left, right, up, then back ahead; they stay on the eyes as the hero squashes and spins.
     private static void Look(AnimationClipBuilder clip, string pupil, Vector2 eye)
     {
-        var at = eye * (HeroSize / 160f * HeroArt.PixelsPerUnit);
-        var reach = HeroArt.PupilReach * (HeroSize / 160f * HeroArt.PixelsPerUnit);
+        var at = eye * HeroFigure.Scale(HeroSize);
+        var reach = HeroArt.PupilReach * HeroFigure.Scale(HeroSize);
         clip.Position(Bath + "Hero/" + pupil, (0f, V(at)), (11.2f, V(at)), (11.5f, V(at + new Vector2(-reach, 0f))), (12.3f, V(at + new Vector2(-reach, 0f))),
             (12.6f, V(at + new Vector2(reach, 0f))), (13.4f, V(at + new Vector2(reach, 0f))), (13.6f, V(at + new Vector2(0f, reach))),
             (14.1f, V(at + new Vector2(0f, reach))), (14.3f, V(at)));

@@ -103,11 +103,7 @@ public static class StoryTimeScene
         Picture(set, "Handle", StoryArt.Handle, ToiletAt + new Vector2(-100f, 200f) * k, new Vector2(80f, 28f) * k, new Vector2(0.9f, 0.5f));
         for (var i = 0; i < 3; i++) Picture(set, $"Ripple {i}", StoryArt.Ripple, RimAt + new Vector2(0f, 2f), new Vector2(300f, 80f)).Color = Color.White.WithAlpha(0f);
 
-        var hero = At(set, "Hero", SeatAt + new Vector2(0f, 900f), new Vector2(HeroSize, HeroSize));
-        hero.Add(new Image { Picture = HeroArt.Body, RaycastTarget = false });
-        var perPixel = HeroSize / 160f * HeroArt.PixelsPerUnit;
-        foreach (var (name, eye) in new[] { ("Pupil Left", HeroArt.LeftEye), ("Pupil Right", HeroArt.RightEye) })
-            Picture(hero, name, HeroArt.Pupil, eye * perPixel, new Vector2(24f, 24f) * HeroSize / 160f);
+        HeroFigure.Add(set, "Hero", SeatAt + new Vector2(0f, 900f), HeroSize);
 
         var front = ToiletAt + new Vector2(0f, (StoryArt.ToiletSize.Y / 2f - StoryArt.RimCentre.Y - StoryArt.BowlFrontSize.Y / 2f + StoryArt.BowlFrontRimY) * k);
         Picture(set, "Bowl Front", StoryArt.BowlFront, front, StoryArt.BowlFrontSize * k);
