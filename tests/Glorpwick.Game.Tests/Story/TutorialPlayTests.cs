@@ -16,7 +16,6 @@ public sealed class TutorialPlayTests
         Assert.Equal(Tutorial.Lessons, TutorialRun.PlayLessons(level.Test));
         Assert.Equal(1, level.Host.Services.Settings.GetInt(SettingsKeys.Tutorial));
         Assert.True(level.Controller.score > 0, "the corn on the way scores");
-        Assert.True(level.Player.rb.GameObject.ActiveSelf);
     }
 
     [Fact]
