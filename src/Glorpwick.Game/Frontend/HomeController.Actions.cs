@@ -14,7 +14,6 @@ public sealed partial class HomeController
 {
     public const string StoryScene = "StoryTime";
     public const string FloorNotBuiltNotice = "That floor is not open in this building yet.";
-    public const string StoryNotBuiltNotice = "The story and the tutorial are not in this build of the game yet.";
 
     private const float PageSwapDelay = 0.8f;
     private const float LeaveDelay = 1f;
@@ -105,9 +104,8 @@ public sealed partial class HomeController
         var scene = level != 0 ? level.ToString(CultureInfo.InvariantCulture) : StoryScene;
         if (!Host.Scenes.IsRegistered(scene))
         {
-            Host.Services.Notices.Post(level != 0 ? FloorNotBuiltNotice : StoryNotBuiltNotice);
+            Host.Services.Notices.Post(FloorNotBuiltNotice);
             anim.Play("Transition Screen Out");
-            if (level == 0) SC.playHomeMusic();
             yield break;
         }
         overlayImage.SetActive(true);

@@ -72,16 +72,7 @@ public sealed partial class Player
     // Only a touch that begins on the right half switches; a second finger counts while the first rests on the left.
     private void ReadTouches(InputState input)
     {
-        var first = input.GetTouch(0);
-        if (first.Position.X > screenWidthHalf && first.Phase == TouchPhase.Began)
-        {
-            switchPosition(false);
-        }
-        else if (first.Position.X < screenWidthHalf && input.TouchCount > 1)
-        {
-            var second = input.GetTouch(1);
-            if (second.Position.X > screenWidthHalf && second.Phase == TouchPhase.Began) switchPosition(false);
-        }
+        if (SwitchTouch.Began(input, screenWidthHalf)) switchPosition(false);
     }
 
     // Past the end of the lists the runner keeps to the last point of the side it switches to.

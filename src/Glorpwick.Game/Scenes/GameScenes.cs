@@ -1,9 +1,9 @@
 using Glorpwick.Engine;
 using Glorpwick.Game.Content.Art;
-using Glorpwick.Game.Scenes.Credits;
 using Glorpwick.Game.Scenes.Floor;
 using Glorpwick.Game.Scenes.Home;
 using Glorpwick.Game.Scenes.Start;
+using Glorpwick.Game.Scenes.Story;
 
 namespace Glorpwick.Game.Scenes;
 
@@ -21,6 +21,6 @@ public static class GameScenes
         host.Scenes.Register(StartScene.Name, StartScene.Build);
         host.Scenes.Register(HomeScene.Name, HomeScene.Build);
         FloorScene.Register(host);
-        host.Scenes.Register(CreditsStandInScene.Name, CreditsStandInScene.Build);
+        StoryScenes.Register(host);
     }
 }

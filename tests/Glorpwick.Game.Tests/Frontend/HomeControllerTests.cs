@@ -108,22 +108,18 @@ public class HomeControllerTests
         Assert.Equal(HomeController.StoryScene, home.ActiveScene);
     }
 
-    [Theory]
-    [InlineData(14, HomeController.FloorNotBuiltNotice)]
-    [InlineData(0, HomeController.StoryNotBuiltNotice)]
-    public void A_scene_that_is_not_in_the_game_is_never_loaded_the_home_screen_comes_back_and_the_player_is_told(int level, string notice)
+    [Fact]
+    public void A_floor_that_is_not_in_the_game_is_never_loaded_the_home_screen_comes_back_and_the_player_is_told()
     {
         var home = new HomeFixture();
         home.Settle();
-        if (level == 0) home.Controller.homeButtonsController("playTutorial");
-        else home.Controller.loadLevel(level);
+        home.Controller.loadLevel(14);
         home.Test.RunFor(1.05f);
         Assert.Equal(HomeFixture.Scene, home.ActiveScene);
         Assert.Equal("Transition Screen Out", home.State(home.Controller.Canvas));
         Assert.False(home.Controller.overlayImage.ActiveSelf);
         var banner = home.Host.World.FindComponent<NoticeBanner>()!;
-        Assert.Equal(notice, banner.Showing);
-        if (level == 0) Assert.True(home.Sound.music1.IsPlaying && !home.Sound.smoothStopHome);
+        Assert.Equal(HomeController.FloorNotBuiltNotice, banner.Showing);
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using Glorpwick.Engine;
 using Glorpwick.Game.Level;
 using Glorpwick.Game.Progress;
-using Glorpwick.Game.Scenes.Credits;
+using Glorpwick.Game.Scenes.Story;
 using Glorpwick.Game.Tests.Scenes;
 using Glorpwick.Protocol;
 
@@ -200,7 +200,7 @@ public class GameControllerLevelEndTests
 
     [Theory]
     [InlineData(13, "12")]
-    [InlineData(1, CreditsStandInScene.Name)]
+    [InlineData(1, CreditsScene.Name)]
     public void Next_waits_for_its_click_then_loads_the_next_floor_or_the_credits_behind_the_wipe(int floor, string next)
     {
         var level = new LevelFixture(
@@ -228,7 +228,7 @@ public class GameControllerLevelEndTests
         level.Finish();
         level.Controller.startNextLevel();
         level.Test.RunFor(1.1f);
-        Assert.Equal(CreditsStandInScene.Name, level.Host.Scenes.ActiveSceneName);
+        Assert.Equal(CreditsScene.Name, level.Host.Scenes.ActiveSceneName);
     }
 
     [Fact]

@@ -15,5 +15,6 @@ public static class GameArt
         HazardArt.Register(pictures);
         MechanismArt.Register(pictures);
         ScreenArt.Register(pictures);
+        StoryArt.Register(pictures);
     }
 }

@@ -30,7 +30,8 @@ public static class FloorScene
 
     public static string Name(FloorPlan plan) => plan.Floor.ToString(CultureInfo.InvariantCulture);
 
-    public static void Build(GameHost host, FloorPlan plan)
+    /// <summary>Builds the floor and returns its level controller, for scenes that add to a floor (the tutorial).</summary>
+    public static GameController Build(GameHost host, FloorPlan plan)
     {
         var world = host.World;
         var steps = PathSteps.Of(plan);
@@ -89,5 +90,6 @@ public static class FloorScene
         runner.speedBoostBadBar = screens.BadBar;
         runner.controls = controls;
         NoticeBannerBuilder.Build(host);
+        return controller;
     }
 }

@@ -1,0 +1,76 @@
+using Glorpwick.Engine;
+using Glorpwick.Engine.Input;
+using Glorpwick.Engine.Testing;
+using Glorpwick.Game.Scenes;
+using Glorpwick.Game.Scenes.Story;
+using Glorpwick.Game.Story;
+using Glorpwick.Game.Tests.Sound;
+
+namespace Glorpwick.Game.Tests.Story;
+
+/// <summary>The story intro: its cues in the order of the story, the tutorial at its end, and the skip ring.</summary>
+public sealed class StoryTimeTests
+{
+    private static readonly string[] IntroCues = ["introRunning", "introDoorClosing", "introPoop", "introPliok", "introFlushWC"];
+
+    [Fact]
+    public void Each_intro_cue_sounds_at_its_moment_in_the_order_of_the_story()
+    {
+        var rig = new SoundRig();
+        GameScenes.Register(rig.Host);
+        rig.Test.Load(StoryTimeScene.Name);
+        Assert.Same(rig.Sound, rig.Host.World.FindComponent<intro>()!.SC);
+
+        var firstHeard = new Dictionary<string, float>();
+        while (rig.Host.Scenes.ActiveSceneName == StoryTimeScene.Name)
+        {
+            rig.Test.Step();
+            foreach (var channel in rig.CueChannels)
+                if (channel.IsPlaying && channel.Clip is { } clip) firstHeard.TryAdd(clip.Name, rig.Host.Time.Time);
+        }
+        Assert.Equal(IntroCues, firstHeard.Keys.Where(IntroCues.Contains));
+        foreach (var cue in IntroCues)
+        {
+            var planned = StoryTimeAnimation.Cues.First(c => c.Cue == cue).At;
+            Assert.InRange(firstHeard[cue], planned - 0.01f, planned + SoundRig.Frame + 0.01f);
+        }
+    }
+
+    [Fact]
+    public void The_story_runs_between_20_and_40_seconds_then_opens_the_tutorial_even_without_a_sound_component()
+    {
+        var test = Started();
+        Assert.Null(test.Host.World.FindComponent<intro>()!.SC);
+        Assert.InRange(StoryTimeAnimation.TutorialAt, 20f, 40f);
+        test.RunFor(StoryTimeAnimation.TutorialAt - 0.1f);
+        Assert.Equal(StoryTimeScene.Name, test.Host.Scenes.ActiveSceneName);
+        test.RunFor(0.2f);
+        Assert.Equal(TutorialScene.Name, test.Host.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void Holding_the_skip_control_for_two_seconds_opens_the_tutorial_and_a_short_hold_empties_again()
+    {
+        var test = Started();
+        var skip = test.Host.World.FindComponent<IntroSkip>()!;
+        test.Input.SetKey(Key.Space, true);
+        test.RunFor(1f);
+        test.Input.SetKey(Key.Space, false);
+        test.RunFor(0.5f);
+        Assert.Equal(0f, skip.skipRing.FillAmount);
+        Assert.Equal(StoryTimeScene.Name, test.Host.Scenes.ActiveSceneName);
+
+        test.Input.SetKey(Key.Enter, true);
+        var frames = test.RunUntil(() => test.Host.Scenes.ActiveSceneName == TutorialScene.Name, 60 * 3);
+        Assert.InRange(frames / 60f, 1.95f, 2.1f);
+    }
+
+    private static TestHost Started()
+    {
+        var host = new GameHost(1);
+        GameScenes.Register(host);
+        var test = new TestHost(host);
+        test.Load(StoryTimeScene.Name);
+        return test;
+    }
+}

@@ -1,0 +1,30 @@
+using Glorpwick.Game.Content.Floors;
+using Glorpwick.Game.Story;
+using Glorpwick.Protocol;
+
+namespace Glorpwick.Game.Tests.Story;
+
+/// <summary>The tutorial floor played through: its lessons in order, each released by its own control, and the finish.</summary>
+public sealed class TutorialPlayTests
+{
+    [Fact]
+    public void The_lessons_come_one_at_a_time_in_order_and_the_finish_opens_the_floors()
+    {
+        var level = new TutorialFixture();
+        Assert.True(level.Controller.isItTutorial);
+
+        Assert.Equal(Tutorial.Lessons, TutorialRun.PlayLessons(level.Test));
+        Assert.Equal(1, level.Host.Services.Settings.GetInt(SettingsKeys.Tutorial));
+        Assert.True(level.Controller.score > 0, "the corn on the way scores");
+    }
+
+    [Fact]
+    public void The_lesson_volumes_stand_in_the_taught_order_before_the_finish()
+    {
+        var order = TutorialFloor.Lessons.Select(l => l.Action);
+        Assert.Equal(Tutorial.Lessons, order);
+        var at = TutorialFloor.Lessons.Select(l => l.At).ToList();
+        Assert.Equal(at.Order(), at);
+        Assert.True(at[^1] < TutorialFloor.Plan().FinishAt);
+    }
+}
