@@ -84,14 +84,16 @@ public static class WindowBench
         using var font = FontFace.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", DesktopGame.FontFile), 128);
         using var atlas = new PictureAtlas();
         atlas.Bake(host.Rendering.Pictures);
-        var world = new WorldDrawer(atlas, font);
-        var ui = new UiDrawer(atlas, font);
+        using var shapes = new SoftShapes();
+        using var world = new WorldDrawer(atlas, font, shapes);
+        var ui = new UiDrawer(atlas, font, shapes);
         var input = new InputPoller();
 
         void Ours()
         {
             input.Poll(host.Input);
             step(host);
+            world.Prepare(host);
             Raylib.BeginDrawing();
             world.Draw(host);
             ui.Draw(host);
@@ -107,7 +109,7 @@ public static class WindowBench
             Raylib.ClearBackground(background);
             foreach (var s in sprites)
             {
-                if (s.IsLine) WorldDrawer.RoundLine(s.Dest.Position, s.Origin, s.Rotation, s.Tint);
+                if (s.IsLine) shapes.Line(s.Dest.Position, s.Origin, s.Rotation, s.Tint);
                 else Raylib.DrawTexturePro(s.Texture, s.Source, s.Dest, s.Origin, s.Rotation, s.Tint);
             }
             Raylib.EndDrawing();

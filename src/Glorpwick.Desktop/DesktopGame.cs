@@ -51,8 +51,9 @@ public static class DesktopGame
         using var font = FontFace.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontFile), fontPixels);
         using var atlas = new PictureAtlas();
         using var sound = SoundMirror.Open();
-        var world = new WorldDrawer(atlas, font);
-        var ui = new UiDrawer(atlas, font);
+        using var shapes = new SoftShapes();
+        using var world = new WorldDrawer(atlas, font, shapes);
+        var ui = new UiDrawer(atlas, font, shapes);
         var input = new InputPoller();
         atlas.Bake(host.Rendering.Pictures);
         host.Scenes.Load(scene);
@@ -64,6 +65,7 @@ public static class DesktopGame
             host.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameTime));
             atlas.Bake(host.Rendering.Pictures);
             sound.Sync(host.Audio);
+            world.Prepare(host);
 
             Raylib.BeginDrawing();
             world.Draw(host);

@@ -70,7 +70,8 @@ internal sealed unsafe class PictureAtlas : IDisposable
         _slots.Clear();
     }
 
-    private static Texture2D Upload(byte[] bytes, int width, int height)
+    /// <summary>Uploads straight-alpha pixels as a mip-mapped, smoothly sampled texture.</summary>
+    public static Texture2D Upload(byte[] bytes, int width, int height)
     {
         fixed (byte* data = bytes)
         {

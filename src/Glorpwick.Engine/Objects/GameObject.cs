@@ -29,6 +29,24 @@ public sealed class GameObject
     internal long Serial { get; }
 
     public bool IsDestroyed { get; internal set; }
+
+    /// <summary>
+    /// Marks this object and everything under it as fixed scenery: once built it never moves, turns, changes
+    /// or toggles on its own, so a backend may bake its pictures once instead of drawing them every frame. It
+    /// may still be hidden and shown as a whole, with an object above it.
+    /// </summary>
+    public bool IsStatic { get; set; }
+
+    /// <summary>Whether this object or one above it is marked static.</summary>
+    public bool IsStaticInHierarchy
+    {
+        get
+        {
+            for (var o = this; o is not null; o = o._parent)
+                if (o.IsStatic) return true;
+            return false;
+        }
+    }
     public bool KeptAcrossLoads { get; internal set; }
 
     public string Tag
