@@ -10,6 +10,7 @@ public static class Program
         ["floor"] = FloorBench.Run,
         ["engine"] = EngineBench.Run,
         ["window"] = WindowBench.Run,
+        ["startup"] = StartUpBench.Run,
     };
 
     public static int Main(string[] args)

@@ -20,7 +20,7 @@ public static class DesktopGame
     public const float MaxFrameTime = 0.1f;
 
     public const string FontFile = "Quicksand-Bold.ttf";
-    private const int FontPixels = 128;
+    private const int FontPixelSize = 128;
 
     /// <summary>
     /// Registers the content (pictures and scenes; the function returns the first scene's name), opens the
@@ -28,13 +28,17 @@ public static class DesktopGame
     /// </summary>
     public static int Run(DesktopOptions options, Func<GameHost, string> registerContent)
     {
+        // What needs no window starts first and runs while the window opens: the font's distance field,
+        // the score service, and (once the content registered them) the pictures.
+        var fontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontFile);
+        var fontPixels = Task.Run(() => FontFace.Rasterise(fontPath, FontPixelSize));
         var dataFolder = DataFolder.Resolve(options.DataDir);
         var host = new GameHost(seed: Environment.TickCount);
         host.Audio.Muted = options.Mute;
         host.Services.Settings = new FileSettingsStore(dataFolder);
-        host.Services.Http = new SystemHttpGet(host.MainThread);
         host.Services.PassPhrase = PassPhrase.Resolve(configured: null);
         using var scores = ScoreServiceConnection.Open(options.ServiceUrl, dataFolder, host.Services.PassPhrase);
+        host.Services.Http = new SystemHttpGet(host.MainThread, ready: scores.Ready);
         host.Services.ServiceBaseAddress = scores.BaseAddress;
         var firstScene = registerContent(host);
         DesktopTestScenes.Register(host);
@@ -44,18 +48,18 @@ public static class DesktopGame
             Console.Error.WriteLine($"glorpwick: there is no scene '{scene}'");
             return 2;
         }
+        var pictures = host.Rendering.Pictures.All.ToList();
+        var painting = Task.Run(() => PictureAtlas.Paint(pictures));
 
         using var window = GameWindow.Open(dataFolder, options);
-        // On a doubled screen the letters are rasterised twice as large, so they stay sharp.
-        var fontPixels = (int)(FontPixels * Math.Clamp(window.PixelScale, 1f, 2f));
-        using var font = FontFace.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontFile), fontPixels);
+        using var font = LoadFont(fontPath, fontPixels, window.PixelScale);
         using var atlas = new PictureAtlas();
+        atlas.Upload(painting.GetAwaiter().GetResult());
         using var sound = SoundMirror.Open();
         using var shapes = new SoftShapes();
         using var world = new WorldDrawer(atlas, font, shapes);
         var ui = new UiDrawer(atlas, font, shapes);
         var input = new InputPoller();
-        atlas.Bake(host.Rendering.Pictures);
         host.Scenes.Load(scene);
 
         for (var frame = 1; !window.ShouldClose; frame++)
@@ -67,14 +71,23 @@ public static class DesktopGame
             sound.Sync(host.Audio);
             world.Prepare(host);
 
-            Raylib.BeginDrawing();
+            DrawCalls.BeginFrame();
             world.Draw(host);
             ui.Draw(host);
             var last = frame == options.Frames;
             if (last && options.Screenshot is { } path) Screenshot.Save(path);
-            Raylib.EndDrawing();
+            DrawCalls.EndFrame();
             if (last) break;
         }
         return 0;
+    }
+
+    // On a doubled screen the letters are rasterised twice as large, so they stay sharp.
+    private static FontFace LoadFont(string path, Task<FontPixels> standard, float pixelScale)
+    {
+        var pixels = (int)(FontPixelSize * Math.Clamp(pixelScale, 1f, 2f));
+        if (pixels == FontPixelSize) return FontFace.Upload(standard.GetAwaiter().GetResult());
+        standard.GetAwaiter().GetResult().Free();
+        return FontFace.Load(path, pixels);
     }
 }

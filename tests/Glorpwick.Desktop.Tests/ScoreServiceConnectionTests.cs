@@ -15,6 +15,8 @@ public class ScoreServiceConnectionTests
             using (var connection = ScoreServiceConnection.Open(null, folder, Pass))
             {
                 Assert.StartsWith("http://127.0.0.1:", connection.BaseAddress);
+                // The service starts in the background; its address is known before it answers.
+                await connection.Ready;
                 using var http = new HttpClient();
                 var url = RequestAddress.ForScores(connection.BaseAddress, SaveCipher.Encrypt(RequestMessages.GetAllScores, Pass));
                 var board = LenientJson.Read<json_getScoreboard>(await http.GetStringAsync(url));

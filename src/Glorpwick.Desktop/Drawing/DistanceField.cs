@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Glorpwick.Desktop.Drawing;
 
 /// <summary>
@@ -11,6 +12,7 @@ internal static class DistanceField
 
     /// <param name="coverage">Row-major coverage, 0..255.</param>
     /// <param name="spread">The margin, in pixels, added on every side; also the farthest distance kept.</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static byte[] From(ReadOnlySpan<byte> coverage, int width, int height, int spread)
     {
         var w = width + 2 * spread;
@@ -68,6 +70,7 @@ internal static class DistanceField
     }
 
     // The lower envelope of the parabolas rooted at each sample: exact squared distances along one line.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Lower(float[] f, float[] d, int[] hull, float[] bounds, int n)
     {
         var k = 0;

@@ -3,6 +3,8 @@ namespace Glorpwick.Desktop.Drawing;
 /// <summary>The kinds of window-library call a frame is drawn with.</summary>
 internal enum DrawCallKind : byte
 {
+    FrameBegin,
+    FrameEnd,
     Clear,
     Texture,
     Rectangle,
@@ -19,5 +21,4 @@ internal enum DrawCallKind : byte
     TargetEnd,
     BlendBegin,
     BlendEnd,
-    Mipmaps,
 }

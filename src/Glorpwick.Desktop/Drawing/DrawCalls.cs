@@ -12,6 +12,18 @@ internal static class DrawCalls
     /// <summary>Where calls are recorded while it is set; null draws without keeping anything.</summary>
     public static DrawRecording? Recording { get; set; }
 
+    private static readonly List<Shader> Shaders = [];
+
+    /// <summary>Makes a shader known by an index, which is what a recorded call keeps of it.</summary>
+    public static int Register(Shader shader)
+    {
+        Shaders.Add(shader);
+        return Shaders.Count - 1;
+    }
+
+    public static void BeginFrame() => Make(new DrawCall(DrawCallKind.FrameBegin));
+    public static void EndFrame() => Make(new DrawCall(DrawCallKind.FrameEnd));
+
     public static void Clear(Raylib_cs.Color color) => Make(new DrawCall(DrawCallKind.Clear, Tint: color));
 
     public static void Texture(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float rotation, Raylib_cs.Color tint) =>
@@ -30,16 +42,16 @@ internal static class DrawCalls
     public static void Rotate(float degrees) => Make(new DrawCall(DrawCallKind.Rotate, Rotation: degrees));
     public static void PopMatrix() => Make(new DrawCall(DrawCallKind.PopMatrix));
 
-    /// <summary>Starts drawing through a shader with an outline colour and width (its uniforms' locations in the source's x and y).</summary>
-    public static void BeginShader(Shader shader, int colorLocation, int widthLocation, Raylib_cs.Color outline, float width) =>
-        Make(new DrawCall(DrawCallKind.ShaderBegin, Source: new Rectangle(colorLocation, widthLocation, 0f, 0f), Rotation: width, Tint: outline, Shader: shader));
+    /// <summary>Starts drawing through a registered shader with an outline colour and width, given its uniforms' locations.</summary>
+    public static void BeginShader(int shader, int colorLocation, int widthLocation, Raylib_cs.Color outline, float width) =>
+        Make(new DrawCall(DrawCallKind.ShaderBegin, Source: new Rectangle(colorLocation, widthLocation, shader, 0f), Rotation: width, Tint: outline));
 
     public static void EndShader() => Make(new DrawCall(DrawCallKind.ShaderEnd));
-    public static void BeginTarget(RenderTexture2D target) => Make(new DrawCall(DrawCallKind.TargetBegin, Target: target));
+    public static void BeginTarget(RenderTexture2D target) =>
+        Make(new DrawCall(DrawCallKind.TargetBegin, target.Texture, new Rectangle(target.Id, 0f, 0f, 0f)));
     public static void EndTarget() => Make(new DrawCall(DrawCallKind.TargetEnd));
     public static void BeginBlend(BlendMode mode) => Make(new DrawCall(DrawCallKind.BlendBegin, Rotation: (float)mode));
     public static void EndBlend() => Make(new DrawCall(DrawCallKind.BlendEnd));
-    public static void Mipmaps(Texture2D texture) => Make(new DrawCall(DrawCallKind.Mipmaps, texture));
 
     private static void Make(in DrawCall call)
     {
@@ -52,6 +64,8 @@ internal static class DrawCalls
     {
         switch (call.Kind)
         {
+            case DrawCallKind.FrameBegin: Raylib.BeginDrawing(); break;
+            case DrawCallKind.FrameEnd: Raylib.EndDrawing(); break;
             case DrawCallKind.Clear: Raylib.ClearBackground(call.Tint); break;
             case DrawCallKind.Texture: Raylib.DrawTexturePro(call.Texture, call.Source, call.Dest, call.Origin, call.Rotation, call.Tint); break;
             case DrawCallKind.Rectangle: Raylib.DrawRectangleRec(call.Dest, call.Tint); break;
@@ -70,29 +84,23 @@ internal static class DrawCalls
             {
                 // The batch so far was drawn with the uniforms before; flush it before they change.
                 Rlgl.DrawRenderBatchActive();
+                var shader = Shaders[(int)call.Source.Width];
                 var c = call.Tint;
                 var colour = new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
-                Raylib.SetShaderValue(call.Shader, (int)call.Source.X, &colour, ShaderUniformDataType.Vec4);
+                Raylib.SetShaderValue(shader, (int)call.Source.X, &colour, ShaderUniformDataType.Vec4);
                 var width = call.Rotation;
-                Raylib.SetShaderValue(call.Shader, (int)call.Source.Y, &width, ShaderUniformDataType.Float);
-                Raylib.BeginShaderMode(call.Shader);
+                Raylib.SetShaderValue(shader, (int)call.Source.Y, &width, ShaderUniformDataType.Float);
+                Raylib.BeginShaderMode(shader);
                 break;
             }
             case DrawCallKind.ShaderEnd: Raylib.EndShaderMode(); break;
-            case DrawCallKind.TargetBegin: Raylib.BeginTextureMode(call.Target); break;
+            case DrawCallKind.TargetBegin: Raylib.BeginTextureMode(new RenderTexture2D { Id = (uint)call.Source.X, Texture = call.Texture }); break;
             case DrawCallKind.TargetEnd: Raylib.EndTextureMode(); break;
             case DrawCallKind.BlendBegin:
                 if ((BlendMode)call.Rotation == BlendMode.CustomSeparate) PremultiplyingBlend();
                 Raylib.BeginBlendMode((BlendMode)call.Rotation);
                 break;
             case DrawCallKind.BlendEnd: Raylib.EndBlendMode(); break;
-            case DrawCallKind.Mipmaps:
-            {
-                var texture = call.Texture;
-                Raylib.GenTextureMipmaps(ref texture);
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-                break;
-            }
         }
     }
 

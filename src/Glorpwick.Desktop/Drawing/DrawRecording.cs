@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Glorpwick.Desktop.Drawing;
 
 /// <summary>The window-library calls of a run of frames, kept frame by frame so each can be made again on its own.</summary>
@@ -22,6 +24,7 @@ internal sealed class DrawRecording
     public void Replay(int frame)
     {
         var end = frame + 1 < _frameStarts.Count ? _frameStarts[frame + 1] : _calls.Count;
-        for (var i = _frameStarts[frame]; i < end; i++) DrawCalls.Perform(_calls[i]);
+        var calls = CollectionsMarshal.AsSpan(_calls);
+        for (var i = _frameStarts[frame]; i < end; i++) DrawCalls.Perform(calls[i]);
     }
 }

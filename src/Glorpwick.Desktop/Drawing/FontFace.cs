@@ -38,6 +38,7 @@ internal sealed unsafe class FontFace : IGlyphAdvances, IDisposable
 
     private readonly Font _font;
     private readonly Shader _shader;
+    private readonly int _shaderIndex;
     private readonly int _outlineColorLocation;
     private readonly int _outlineWidthLocation;
     private readonly int _spread;
@@ -50,6 +51,7 @@ internal sealed unsafe class FontFace : IGlyphAdvances, IDisposable
         _font = font;
         _spread = spread;
         _shader = Raylib.LoadShaderFromMemory(null, OutlineShader);
+        _shaderIndex = DrawCalls.Register(_shader);
         _outlineColorLocation = Raylib.GetShaderLocation(_shader, "outlineColor");
         _outlineWidthLocation = Raylib.GetShaderLocation(_shader, "outlineWidth");
         _advance = new float[font.GlyphCount];
@@ -81,7 +83,8 @@ internal sealed unsafe class FontFace : IGlyphAdvances, IDisposable
         fixed (int* points = codepoints)
             glyphs = Raylib.LoadFontData(data, bytes.Length, pixelSize, points, codepoints.Length, FontType.Default);
         if (glyphs is null) throw new FileNotFoundException($"The font '{path}' could not be loaded.", path);
-        for (var i = 0; i < codepoints.Length; i++)
+        // Glyphs are independent: their fields are worked out side by side.
+        Parallel.For(0, codepoints.Length, i =>
         {
             ref var glyph = ref glyphs[i];
             var image = glyph.Image;
@@ -100,7 +103,7 @@ internal sealed unsafe class FontFace : IGlyphAdvances, IDisposable
             };
             glyph.OffsetX -= spread;
             glyph.OffsetY -= spread;
-        }
+        });
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, 2, 1);
         return new FontPixels((nint)glyphs, (nint)recs, atlas, codepoints.Length, pixelSize, spread);
@@ -142,7 +145,7 @@ internal sealed unsafe class FontFace : IGlyphAdvances, IDisposable
     {
         var scale = size / _font.BaseSize;
         var width = outlineWidth > 0f ? MathF.Min(WidestOutline, outlineWidth / scale / (2f * _spread)) : 0f;
-        DrawCalls.BeginShader(_shader, _outlineColorLocation, _outlineWidthLocation, width > 0f ? outline : Raylib_cs.Color.Blank, width);
+        DrawCalls.BeginShader(_shaderIndex, _outlineColorLocation, _outlineWidthLocation, width > 0f ? outline : Raylib_cs.Color.Blank, width);
         var x = topLeft.X;
         for (var i = 0; i < text.Length; i++)
         {

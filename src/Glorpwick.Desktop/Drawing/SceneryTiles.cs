@@ -7,9 +7,11 @@ namespace Glorpwick.Desktop.Drawing;
 /// <summary>
 /// Static scenery (the pipe) baked once into square tiles of the world instead of drawn piece by piece every
 /// frame. Tiles are baked at a little more than the screen's pixels per unit, on a ladder of half octaves, so
-/// drawing them only ever shrinks them (smoothly, through their mipmaps); the ladder step changes only when the
-/// camera's zoom leaves the range one step serves. Tiles in view are baked before the frame draws, a few of the
-/// ring around it each frame ahead of need, and the least recently seen are reused once there are enough.
+/// drawing them only ever shrinks them, by less than half, which plain smooth sampling does cleanly; the ladder
+/// step changes only when the camera's zoom leaves the range one step serves. A few tiles are baked before each
+/// frame draws, those in view first and then the ring around the view, ahead of need; until every tile in view
+/// is baked the layer is drawn piece by piece, so no frame waits for many bakes. The least recently seen tiles
+/// are reused once there are enough.
 /// </summary>
 internal sealed class SceneryTiles(ISceneryPainter painter) : IDisposable
 {
@@ -19,6 +21,7 @@ internal sealed class SceneryTiles(ISceneryPainter painter) : IDisposable
     private const int Gutter = 4;
     private const int InnerPixels = TilePixels - 2 * Gutter;
     private const int MaxTargets = 96;
+    private const int InViewPerFrame = 4;
     private const int AheadPerFrame = 2;
     private const int MaxTilesInView = 64;
     private const float LowestRatio = 1f;
@@ -37,8 +40,8 @@ internal sealed class SceneryTiles(ISceneryPainter painter) : IDisposable
 
     public IReadOnlyList<SceneryLayer> Layers => _layers;
 
-    /// <summary>How many tiles hold a baked picture now.</summary>
-    public int BakedCount => _targets - _spareTargets.Count;
+    /// <summary>How many tiles have been baked so far.</summary>
+    public int Baked { get; private set; }
 
     /// <summary>Finds the static runs of the draw list (when it changed) and bakes the tiles this view needs.</summary>
     public void Prepare(IReadOnlyList<Renderer> renderers, int version, in ViewProjection view)
@@ -58,15 +61,16 @@ internal sealed class SceneryTiles(ISceneryPainter painter) : IDisposable
         var (low, high) = TileRange(view, 0);
         if (TooMany(low, high)) return;
         var (aheadLow, aheadHigh) = TileRange(view, 1);
-        var ahead = AheadPerFrame;
+        var budget = (InView: InViewPerFrame, Ahead: AheadPerFrame);
         for (var layer = 0; layer < _layers.Count; layer++)
         {
             if (!_layers[layer].Renderers[0].IsActive) continue;
-            BakeAround(layer, low, high, aheadLow, aheadHigh, ref ahead);
+            BakeAround(layer, low, high, aheadLow, aheadHigh, ref budget);
         }
     }
 
-    private void BakeAround(int layer, (int X, int Y) low, (int X, int Y) high, (int X, int Y) aheadLow, (int X, int Y) aheadHigh, ref int ahead)
+    private void BakeAround(int layer, (int X, int Y) low, (int X, int Y) high, (int X, int Y) aheadLow, (int X, int Y) aheadHigh,
+        ref (int InView, int Ahead) budget)
     {
         for (var y = aheadLow.Y; y <= aheadHigh.Y; y++)
         for (var x = aheadLow.X; x <= aheadHigh.X; x++)
@@ -77,16 +81,22 @@ internal sealed class SceneryTiles(ISceneryPainter painter) : IDisposable
                 if (inView) tile.LastUsed = _frame;
                 continue;
             }
-            if (!inView && ahead-- <= 0) continue;
+            if (inView ? budget.InView-- <= 0 : budget.Ahead-- <= 0) continue;
             _tiles[(layer, _step, x, y)] = Bake(layer, x, y, inView ? _frame : _frame - 1);
         }
     }
 
-    /// <summary>Draws a layer's tiles in view; false when it is to be drawn piece by piece (zoomed too far out).</summary>
+    /// <summary>
+    /// Draws a layer's tiles in view; false when it is to be drawn piece by piece: zoomed too far out, or while
+    /// tiles it needs are still being baked (the first frames of a scene, a jump of the camera).
+    /// </summary>
     public bool Draw(int layer, in ViewProjection view)
     {
         var (low, high) = TileRange(view, 0);
         if (TooMany(low, high) || _step == int.MinValue) return false;
+        for (var y = low.Y; y <= high.Y; y++)
+        for (var x = low.X; x <= high.X; x++)
+            if (!_tiles.ContainsKey((layer, _step, x, y))) return false;
         var size = InnerPixels / StepPixels(_step);
         DrawCalls.BeginBlend(BlendMode.AlphaPremultiply);
         for (var y = low.Y; y <= high.Y; y++)
@@ -186,7 +196,7 @@ internal sealed class SceneryTiles(ISceneryPainter painter) : IDisposable
             if (scenery.Reaches[i].Overlaps(box)) painter.Paint(scenery.Renderers[i], view);
         DrawCalls.EndBlend();
         DrawCalls.EndTarget();
-        DrawCalls.Mipmaps(tile.Target.Texture);
+        Baked++;
         return tile;
     }
 
@@ -196,7 +206,9 @@ internal sealed class SceneryTiles(ISceneryPainter painter) : IDisposable
         if (_targets < MaxTargets)
         {
             _targets++;
-            return Raylib.LoadRenderTexture(TilePixels, TilePixels);
+            var target = Raylib.LoadRenderTexture(TilePixels, TilePixels);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            return target;
         }
         // Every target is in use: take the one seen longest ago.
         var oldest = default((int, int, int, int));

@@ -284,7 +284,7 @@ public sealed class GameObject
 
     internal void RemoveComponent(Component component) => _components.Remove(component);
 
-    internal void DetachChild(GameObject child) => _children.Remove(child);
+    internal void DetachChild(GameObject child) => _children.RemoveFromEnd(child);
 
     public override string ToString() => Name;
 }

@@ -219,19 +219,19 @@ public sealed class World
         for (var i = obj.Children.Count - 1; i >= 0; i--) DestroyNow(obj.Children[i]);
         // Indexed, as a foreach over the read-only list would box an enumerator for every object destroyed.
         var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = components.Count - 1; i >= 0; i--)
         {
             var c = components[i];
             c.StopAllSequences();
             if (c is IHostMember m) m.Leave(_host);
-            _all.Remove(c);
+            _all.RemoveFromEnd(c);
             Updates.Remove(c);
             FixedUpdates.Remove(c);
             LateUpdates.Remove(c);
         }
         obj.IsDestroyed = true;
-        if (_byTag.TryGetValue(obj.Tag, out var list)) list.Remove(obj);
-        if (obj.Parent is null) _roots.Remove(obj);
+        if (_byTag.TryGetValue(obj.Tag, out var list)) list.RemoveFromEnd(obj);
+        if (obj.Parent is null) _roots.RemoveFromEnd(obj);
         else obj.Parent.DetachChild(obj);
     }
 

@@ -73,7 +73,7 @@ public sealed class PhysicsWorld
 
     internal void RemoveBody(Rigidbody2D body)
     {
-        _bodies.Remove(body);
+        _bodies.RemoveFromEnd(body);
         _bodiesVersion++;
     }
 
@@ -85,7 +85,7 @@ public sealed class PhysicsWorld
 
     internal void RemoveCollider(Collider2D collider)
     {
-        _colliders.Remove(collider);
+        _colliders.RemoveFromEnd(collider);
         _grid.Remove(collider);
         if (collider.Body is not null) _movingChanged = true;
         collider.Body = null;
