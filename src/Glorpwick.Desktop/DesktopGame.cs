@@ -20,6 +20,9 @@ public static class DesktopGame
     public const float MaxFrameTime = 0.1f;
 
     public const string FontFile = "Quicksand-Bold.ttf";
+
+    /// <summary>By this frame start-up's painting is garbage and the clips are synthesized: its memory is given back then.</summary>
+    private const int SettledFrame = 30;
     private const int FontPixelSize = 128;
 
     /// <summary>
@@ -49,12 +52,14 @@ public static class DesktopGame
             return 2;
         }
         var pictures = host.Rendering.Pictures.All.ToList();
-        var painting = Task.Run(() => PictureAtlas.Paint(pictures));
+        Task<AtlasPixels>? painting = Task.Run(() => PictureAtlas.Paint(pictures));
 
         using var window = GameWindow.Open(dataFolder, options);
         using var font = LoadFont(fontPath, fontPixels, window.PixelScale);
         using var atlas = new PictureAtlas();
         atlas.Upload(painting.GetAwaiter().GetResult());
+        // The painted pages are uploaded: let them go now rather than when the game closes.
+        painting = null;
         using var sound = SoundMirror.Open();
         using var shapes = new SoftShapes();
         using var world = new WorldDrawer(atlas, font, shapes);
@@ -78,6 +83,7 @@ public static class DesktopGame
             if (last && options.Screenshot is { } path) Screenshot.Save(path);
             DrawCalls.EndFrame();
             if (last) break;
+            if (frame == SettledFrame) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
         return 0;
     }

@@ -20,7 +20,7 @@ internal sealed class SceneryTiles(ISceneryPainter painter) : IDisposable
     /// <summary>Each tile bakes this much of its neighbours around its own square, so their seams blend.</summary>
     private const int Gutter = 4;
     private const int InnerPixels = TilePixels - 2 * Gutter;
-    private const int MaxTargets = 96;
+    private const int MaxTargets = 48;
     private const int InViewPerFrame = 4;
     private const int AheadPerFrame = 2;
     private const int MaxTilesInView = 64;
@@ -206,9 +206,7 @@ internal sealed class SceneryTiles(ISceneryPainter painter) : IDisposable
         if (_targets < MaxTargets)
         {
             _targets++;
-            var target = Raylib.LoadRenderTexture(TilePixels, TilePixels);
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-            return target;
+            return NewTarget();
         }
         // Every target is in use: take the one seen longest ago.
         var oldest = default((int, int, int, int));
@@ -221,6 +219,19 @@ internal sealed class SceneryTiles(ISceneryPainter painter) : IDisposable
         }
         _tiles.Remove(oldest);
         return victim!.Target;
+    }
+
+    // A colour picture to draw into and nothing else: flat scenery needs no depth buffer, which would double the memory.
+    private static unsafe RenderTexture2D NewTarget()
+    {
+        var frameBuffer = Rlgl.LoadFramebuffer();
+        Rlgl.EnableFramebuffer(frameBuffer);
+        var picture = Rlgl.LoadTexture(null, TilePixels, TilePixels, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(frameBuffer, picture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.DisableFramebuffer();
+        var texture = new Texture2D { Id = picture, Width = TilePixels, Height = TilePixels, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new RenderTexture2D { Id = frameBuffer, Texture = texture };
     }
 
     /// <summary>Drops every tile, keeping their targets for the next bakes.</summary>
