@@ -18,7 +18,7 @@ public sealed record WindowPlacement(int Width, int Height, bool Fullscreen)
         try
         {
             var text = File.ReadAllText(Path.Combine(folder, FileName));
-            var read = JsonSerializer.Deserialize<WindowPlacement>(text);
+            var read = JsonSerializer.Deserialize(text, WindowPlacementJson.Default.WindowPlacement);
             return read is null ? Default : read.Sanitized();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
@@ -34,7 +34,7 @@ public sealed record WindowPlacement(int Width, int Height, bool Fullscreen)
         var temporary = path + ".tmp";
         try
         {
-            File.WriteAllText(temporary, JsonSerializer.Serialize(Sanitized()));
+            File.WriteAllText(temporary, JsonSerializer.Serialize(Sanitized(), WindowPlacementJson.Default.WindowPlacement));
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
