@@ -58,8 +58,11 @@ public static class FloorBench
         test.Load("13");
         var load = whole.Elapsed.TotalSeconds;
         var firstFrame = test.Host.Time.FrameCount;
+        // Working out the way through is the bench's own business, not the game's: its time is left out.
+        whole.Stop();
         var walk = new FloorWalk(Floors.Floor13(), test.Host.World);
         var driver = new RouteDriver(test, walk, new SafeRoute(walk).Find()!);
+        whole.Start();
         var controller = test.Host.World.FindComponent<GameController>()!;
         driver.WaitForStart();
         for (var frame = 0; frame < SettleFrames; frame++) driver.Step();

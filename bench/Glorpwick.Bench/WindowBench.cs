@@ -63,6 +63,8 @@ public static class WindowBench
         var input = new InputPoller();
         // Where our frames' time goes: engine step, tile baking, drawing calls, and the frame's end (the pixels filled).
         var phases = new long[4];
+        // What the window's own code (baking, drawing, the frame's end) allocates, apart from the engine step.
+        var drawingBytes = 0L;
 
         // One play of the floor; each call of the returned step plays and draws one frame, false once the run ended.
         Func<bool> Play()
@@ -81,6 +83,7 @@ public static class WindowBench
                 input.Poll(host.Input);
                 driver.Step();
                 var stepped = Stopwatch.GetTimestamp();
+                var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 world.Prepare(host);
                 var baked = Stopwatch.GetTimestamp();
                 DrawCalls.BeginFrame();
@@ -88,6 +91,7 @@ public static class WindowBench
                 ui.Draw(host);
                 var drawn = Stopwatch.GetTimestamp();
                 DrawCalls.EndFrame();
+                drawingBytes += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
                 phases[0] += stepped - start;
                 phases[1] += baked - stepped;
                 phases[2] += drawn - baked;
@@ -103,6 +107,9 @@ public static class WindowBench
         while (first());
         DrawCalls.Recording = null;
         var frames = recording.FrameCount;
+        // The recording pass grows the recording; only the timed rounds' allocations count.
+        drawingBytes = 0;
+        Array.Clear(phases);
 
         var ours = new double[frames];
         var raw = new double[frames];
@@ -135,7 +142,7 @@ public static class WindowBench
             }
             rawBest = Math.Min(rawBest, total);
         }
-        var phaseMs = phases.Select(t => t * 1000.0 / Stopwatch.Frequency / ((Rounds + 1) * frames)).ToArray();
+        var phaseMs = phases.Select(t => t * 1000.0 / Stopwatch.Frequency / (Rounds * frames)).ToArray();
         var perFrame = allocated / (double)(Rounds * frames);
         var per600 = dropped * 600.0 / frames;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -143,7 +150,7 @@ public static class WindowBench
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"ours {oursBest * 1000 / frames:F3} ms a frame (slowest {ours.Max() * 1000:F1} ms), raw {rawBest * 1000 / frames:F3} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"ours by phase: step {phaseMs[0]:F3} ms, baking {phaseMs[1]:F3} ms, drawing {phaseMs[2]:F3} ms, frame end {phaseMs[3]:F3} ms"));
+            $"ours by phase: step {phaseMs[0]:F3} ms, baking {phaseMs[1]:F3} ms, drawing {phaseMs[2]:F3} ms, frame end {phaseMs[3]:F3} ms; drawing allocates {drawingBytes / (double)(Rounds * frames):F1} B/frame"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"window: {oursBest / rawBest:F2}x raw, {per600:F1} dropped per 600, {perFrame:F0} B/frame"));
         return 0;

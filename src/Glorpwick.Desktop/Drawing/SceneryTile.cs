@@ -2,10 +2,8 @@ using Raylib_cs;
 
 namespace Glorpwick.Desktop.Drawing;
 
-/// <summary>One baked square of a scenery layer; an empty one holds nothing to draw.</summary>
-internal sealed class SceneryTile
+/// <summary>One baked square of a scenery layer; an empty one holds nothing to draw. A value, so baking allocates nothing.</summary>
+internal record struct SceneryTile(RenderTexture2D Target, long LastUsed)
 {
-    public RenderTexture2D Target { get; set; }
-    public bool IsEmpty => Target.Id == 0;
-    public long LastUsed { get; set; }
+    public readonly bool IsEmpty => Target.Id == 0;
 }

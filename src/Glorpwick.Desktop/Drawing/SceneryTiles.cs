@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Glorpwick.Engine.Rendering;
 using Raylib_cs;
 
@@ -31,7 +33,7 @@ internal sealed class SceneryTiles(ISceneryPainter painter) : IDisposable
     private readonly List<SceneryLayer> _layers = [];
     private readonly List<SceneryLayer> _previous = [];
     private readonly Stack<SceneryLayer> _layerPool = new();
-    private readonly Dictionary<(int Layer, int Step, int X, int Y), SceneryTile> _tiles = [];
+    private readonly Dictionary<(int Layer, int Step, int X, int Y), SceneryTile> _tiles = new(4096);
     private readonly Stack<RenderTexture2D> _spareTargets = new();
     private int _version = -1;
     private int _step = int.MinValue;
@@ -76,7 +78,8 @@ internal sealed class SceneryTiles(ISceneryPainter painter) : IDisposable
         for (var x = aheadLow.X; x <= aheadHigh.X; x++)
         {
             var inView = x >= low.X && x <= high.X && y >= low.Y && y <= high.Y;
-            if (_tiles.TryGetValue((layer, _step, x, y), out var tile))
+            ref var tile = ref CollectionsMarshal.GetValueRefOrNullRef(_tiles, (layer, _step, x, y));
+            if (!Unsafe.IsNullRef(ref tile))
             {
                 if (inView) tile.LastUsed = _frame;
                 continue;
@@ -175,7 +178,7 @@ internal sealed class SceneryTiles(ISceneryPainter painter) : IDisposable
 
     private SceneryTile Bake(int layer, int x, int y, long used)
     {
-        var tile = new SceneryTile { LastUsed = used };
+        var tile = new SceneryTile(default, used);
         var pixels = StepPixels(_step);
         var size = InnerPixels / pixels;
         var reach = TilePixels / pixels / 2f;
@@ -210,15 +213,15 @@ internal sealed class SceneryTiles(ISceneryPainter painter) : IDisposable
         }
         // Every target is in use: take the one seen longest ago.
         var oldest = default((int, int, int, int));
-        SceneryTile? victim = null;
+        var victim = default(SceneryTile);
         foreach (var (key, tile) in _tiles)
         {
-            if (tile.IsEmpty || (victim is not null && tile.LastUsed >= victim.LastUsed)) continue;
+            if (tile.IsEmpty || (!victim.IsEmpty && tile.LastUsed >= victim.LastUsed)) continue;
             victim = tile;
             oldest = key;
         }
         _tiles.Remove(oldest);
-        return victim!.Target;
+        return victim.Target;
     }
 
     // A colour picture to draw into and nothing else: flat scenery needs no depth buffer, which would double the memory.

@@ -6,6 +6,7 @@ namespace Glorpwick.Engine.Objects;
 public abstract class Component
 {
     private GameObject? _gameObject;
+    private bool _enabled = true;
     internal List<Sequence>? Sequences;
     internal bool Awoken;
     internal bool Started;
@@ -14,7 +15,17 @@ public abstract class Component
 
     public GameHost Host => GameObject.Host;
 
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            // A component switched on may be one still waiting for its start.
+            if (value) _gameObject?.Host.World.StartsMayRun();
+        }
+    }
 
     /// <summary>Enabled, on an object that is active in the tree and not destroyed.</summary>
     public bool IsActive => Enabled && _gameObject is { ActiveInHierarchy: true, IsDestroyed: false };

@@ -137,12 +137,15 @@ public sealed class GameObject
         var wasActive = ActiveInHierarchy;
         _activeSelf = active;
         if (wasActive && !active) Host.World.Deactivated(this);
+        if (active) Host.World.StartsMayRun();
     }
 
     // ---- tree ----
 
     public void SetParent(GameObject? parent, bool keepWorldPosition = false)
     {
+        // Moved under an active parent, components still waiting for their start may now be active.
+        Host.World.StartsMayRun();
         if (parent == _parent) return;
         for (var p = parent; p is not null; p = p._parent)
             if (p == this) throw new InvalidOperationException("An object cannot be parented under itself.");

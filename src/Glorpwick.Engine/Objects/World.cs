@@ -12,6 +12,7 @@ public sealed class World
     private readonly List<GameObject> _pendingDestroy = [];
     private readonly List<Component> _all = [];
     private long _serial;
+    private bool _startsMayRun;
     private long _transformClock;
     private int _buildDepth;
 
@@ -132,9 +133,17 @@ public sealed class World
         _pendingAwake.Clear();
     }
 
+    /// <summary>
+    /// Something may have made a waiting component active (it was added, or an object or component was switched on
+    /// or moved): the next start step looks through the waiting ones. Until then it skips them, so components that
+    /// stay switched off cost nothing frame after frame.
+    /// </summary>
+    internal void StartsMayRun() => _startsMayRun = true;
+
     internal void RunStarts()
     {
-        if (_pendingStart.Count == 0) return;
+        if (_pendingStart.Count == 0 || !_startsMayRun) return;
+        _startsMayRun = false;
         _startNow.Clear();
         for (var i = _pendingStart.Count - 1; i >= 0; i--)
         {
@@ -176,6 +185,7 @@ public sealed class World
         if (c is IHostMember m) m.Join(_host);
         _pendingAwake.Add(c);
         _pendingStart.Add(c);
+        _startsMayRun = true;
         if (_buildDepth == 0) FlushAwake();
     }
 
