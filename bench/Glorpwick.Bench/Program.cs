@@ -8,6 +8,7 @@ public static class Program
         ["service"] = ServiceBench.Run,
         ["sound"] = SoundBench.Run,
         ["floor"] = FloorBench.Run,
+        ["stretch"] = StretchBench.Run,
         ["engine"] = EngineBench.Run,
         ["window"] = WindowBench.Run,
         ["startup"] = StartUpBench.Run,
