@@ -21,6 +21,9 @@ public static class DesktopGame
 
     public const string FontFile = "Quicksand-Bold.ttf";
 
+    /// <summary>Where start-up keeps what it painted, under the data folder.</summary>
+    public const string CacheFolder = "cache";
+
     /// <summary>By this frame start-up's painting is garbage and the clips are synthesized: its memory is given back then.</summary>
     private const int SettledFrame = 30;
     private const int FontPixelSize = 128;
@@ -32,10 +35,12 @@ public static class DesktopGame
     public static int Run(DesktopOptions options, Func<GameHost, string> registerContent)
     {
         // What needs no window starts first and runs while the window opens: the font's distance field,
-        // the score service, and (once the content registered them) the pictures.
-        var fontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontFile);
-        var fontPixels = Task.Run(() => FontFace.Rasterise(fontPath, FontPixelSize));
+        // the score service, and (once the content registered them) the pictures; the font and the pictures
+        // come from the data folder's cache when an earlier start of this build painted them.
         var dataFolder = DataFolder.Resolve(options.DataDir);
+        var cache = new StartUpCache(Path.Combine(dataFolder, CacheFolder));
+        var fontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontFile);
+        var fontPixels = Task.Run(() => FontFace.RasteriseOrLoad(fontPath, FontPixelSize, cache));
         var host = new GameHost(seed: Environment.TickCount);
         host.Audio.Muted = options.Mute;
         host.Services.Settings = new FileSettingsStore(dataFolder);
@@ -52,7 +57,7 @@ public static class DesktopGame
             return 2;
         }
         var pictures = host.Rendering.Pictures.All.ToList();
-        Task<AtlasPixels>? painting = Task.Run(() => PictureAtlas.Paint(pictures));
+        Task<AtlasPixels>? painting = Task.Run(() => PictureAtlas.PaintOrLoad(pictures, cache));
 
         using var window = GameWindow.Open(dataFolder, options);
         using var font = LoadFont(fontPath, fontPixels, window.PixelScale);

@@ -35,6 +35,7 @@ internal sealed unsafe class FontFace : IGlyphAdvances, IDisposable
 
     /// <summary>The widest outline drawn, as a share of the distance margin (the rest keeps its edge smooth).</summary>
     private const float WidestOutline = 0.45f;
+    private const string CacheKind = "font";
 
     private readonly Font _font;
     private readonly Shader _shader;
@@ -129,6 +130,19 @@ internal sealed unsafe class FontFace : IGlyphAdvances, IDisposable
     }
 
     public static FontFace Load(string path, int pixelSize) => Upload(Rasterise(path, pixelSize));
+
+    /// <summary>The typeface as kept from an earlier start, or rasterised now (and kept for the next).</summary>
+    public static FontPixels RasteriseOrLoad(string path, int pixelSize, StartUpCache cache)
+    {
+        var key = StartUpCache.Key(File.ReadAllBytes(path), BitConverter.GetBytes(pixelSize));
+        using (var kept = cache.Open(CacheKind, key))
+        {
+            if (kept is not null && FontPixels.Read(kept) is { } read) return read;
+        }
+        var pixels = Rasterise(path, pixelSize);
+        cache.Keep(CacheKind, key, pixels.Write);
+        return pixels;
+    }
 
     /// <summary>The width of one line of text at a font size (pixels of line height).</summary>
     public float Measure(ReadOnlySpan<char> text, float size)

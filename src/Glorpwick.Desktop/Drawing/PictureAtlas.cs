@@ -11,6 +11,7 @@ internal sealed unsafe class PictureAtlas : IDisposable
 {
     public const int PageSize = 2048;
     public const int Margin = 8;
+    private const string CacheKind = "atlas";
 
     private readonly List<Texture2D> _pages = [];
     private readonly List<(int Page, Rectangle Source)> _slots = [];
@@ -27,13 +28,33 @@ internal sealed unsafe class PictureAtlas : IDisposable
         Upload(Paint(library.All.Skip(_slots.Count).ToList()));
     }
 
+    /// <summary>The pages of the pictures as kept from an earlier start, or painted now (and kept for the next).</summary>
+    public static AtlasPixels PaintOrLoad(IReadOnlyList<Picture> pictures, StartUpCache cache)
+    {
+        var layout = AtlasLayout.Pack(pictures.Select(p => (p.Width, p.Height)).ToList(), PageSize, Margin);
+        var description = string.Join('\n', pictures.Select(p => FormattableString.Invariant($"{p.Name} {p.Width} {p.Height} {p.PixelsPerUnit} {p.SliceBorder}")));
+        var key = StartUpCache.Key(System.Text.Encoding.UTF8.GetBytes(FormattableString.Invariant($"{PageSize} {Margin}\n{description}")));
+        using (var kept = cache.Open(CacheKind, key))
+        {
+            if (kept is not null && TryRead(kept, layout) is { } pages) return new AtlasPixels(layout, pages);
+        }
+        var painted = Paint(pictures, layout);
+        cache.Keep(CacheKind, key, stream =>
+        {
+            foreach (var page in painted.Pages) stream.Write(page);
+        });
+        return painted;
+    }
+
     /// <summary>
     /// Paints pictures onto pages with their mip levels. Needs no window, so start-up runs it while the window
     /// opens; each picture's canvas is let go as soon as it is copied onto its page.
     /// </summary>
-    public static AtlasPixels Paint(IReadOnlyList<Picture> pictures)
+    public static AtlasPixels Paint(IReadOnlyList<Picture> pictures) =>
+        Paint(pictures, AtlasLayout.Pack(pictures.Select(p => (p.Width, p.Height)).ToList(), PageSize, Margin));
+
+    private static AtlasPixels Paint(IReadOnlyList<Picture> pictures, AtlasLayout layout)
     {
-        var layout = AtlasLayout.Pack(pictures.Select(p => (p.Width, p.Height)).ToList(), PageSize, Margin);
         var pages = new byte[layout.Pages.Count][];
         for (var page = 0; page < pages.Length; page++)
         {
@@ -51,6 +72,15 @@ internal sealed unsafe class PictureAtlas : IDisposable
         });
         Parallel.For(0, pages.Length, page => MipChain.Fill(pages[page], layout.Pages[page].Width, layout.Pages[page].Height));
         return new AtlasPixels(layout, pages);
+    }
+
+    // Pages as kept, or null when the file does not hold exactly what this layout's pages take.
+    private static byte[][]? TryRead(FileStream kept, AtlasLayout layout)
+    {
+        var pages = layout.Pages.Select(p => new byte[MipChain.Bytes(p.Width, p.Height)]).ToArray();
+        if (kept.Length != pages.Sum(page => (long)page.Length)) return null;
+        foreach (var page in pages) kept.ReadExactly(page);
+        return pages;
     }
 
     /// <summary>Uploads painted pages after those already baked (on the window's thread).</summary>
