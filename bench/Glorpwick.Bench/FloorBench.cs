@@ -10,7 +10,8 @@ namespace Glorpwick.Bench;
 
 /// <summary>
 /// Plays floor 13 headless from its start to the finish at 60 frames a second, switching paths where a way
-/// through the floor says (as a player who dodges everything would), and reports how many times faster than real time it ran and the bytes allocated per frame of steady play:
+/// through the floor says (as a player who dodges everything would), and reports how many times faster than real
+/// time it ran, in steady play and over the whole floor with its load and opening, and the bytes allocated per frame of steady play:
 /// from three seconds after the runner set off (when the trail's bubbles and the switch bursts have all been
 /// made once) to the finish. Plays first for a few seconds unmeasured, so the JIT has settled.
 /// Options: --runs N (timed runs, default 9); the median of the runs is reported.
@@ -28,30 +29,40 @@ public static class FloorBench
         var warming = Stopwatch.StartNew();
         while (warming.Elapsed < WarmUp) PlayOnce();
         var speeds = new List<double>();
+        var wholes = new List<double>();
         var bytes = new List<double>();
         for (var i = 0; i < runs; i++)
         {
-            var (frames, seconds, allocated) = PlayOnce();
+            var (frames, seconds, allocated, whole, load) = PlayOnce();
             speeds.Add(frames * FrameTime / seconds);
+            wholes.Add(whole.Frames * FrameTime / whole.Seconds);
             bytes.Add((double)allocated / frames);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"run {i + 1}: {frames} frames in {seconds * 1000:F1} ms, {allocated} B allocated in steady play"));
+                $"run {i + 1}: {frames} frames in {seconds * 1000:F1} ms, {allocated} B allocated in steady play; load {load * 1000:F1} ms, {whole.Frames} frames with it in {whole.Seconds * 1000:F1} ms"));
         }
         speeds.Sort();
+        wholes.Sort();
         bytes.Sort();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"floor: {speeds[speeds.Count / 2]:F0} times real time, {bytes[bytes.Count / 2]:0.#} B/frame"));
+            $"floor: {speeds[speeds.Count / 2]:F0} times real time, {wholes[wholes.Count / 2]:F0} with its load, {bytes[bytes.Count / 2]:0.#} B/frame"));
         return 0;
     }
 
-    // Returns the frames of steady play, the wall time they took, and the bytes they allocated.
-    private static (int Frames, double Seconds, long Allocated) PlayOnce()
+    // Returns the frames of steady play, the wall time they took, and the bytes they allocated; then every frame
+    // from the load to the finish with the wall time they took, and the load's own time.
+    private static (int Frames, double Seconds, long Allocated, (int Frames, double Seconds) Whole, double Load) PlayOnce()
     {
         var test = new TestHost(frameTime: FrameTime);
         GameScenes.Register(test.Host);
+        var whole = Stopwatch.StartNew();
         test.Load("13");
+        var load = whole.Elapsed.TotalSeconds;
+        var firstFrame = test.Host.Time.FrameCount;
+        // Working out the way through is the bench's own business, not the game's: its time is left out.
+        whole.Stop();
         var walk = new FloorWalk(Floors.Floor13(), test.Host.World);
         var driver = new RouteDriver(test, walk, new SafeRoute(walk).Find()!);
+        whole.Start();
         var controller = test.Host.World.FindComponent<GameController>()!;
         driver.WaitForStart();
         for (var frame = 0; frame < SettleFrames; frame++) driver.Step();
@@ -69,6 +80,7 @@ public static class FloorBench
             played++;
         }
         watch.Stop();
-        return (played, watch.Elapsed.TotalSeconds, allocated);
+        whole.Stop();
+        return (played, watch.Elapsed.TotalSeconds, allocated, ((int)(test.Host.Time.FrameCount - firstFrame), whole.Elapsed.TotalSeconds), load);
     }
 }

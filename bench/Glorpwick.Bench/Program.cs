@@ -8,8 +8,10 @@ public static class Program
         ["service"] = ServiceBench.Run,
         ["sound"] = SoundBench.Run,
         ["floor"] = FloorBench.Run,
+        ["stretch"] = StretchBench.Run,
         ["engine"] = EngineBench.Run,
         ["window"] = WindowBench.Run,
+        ["startup"] = StartUpBench.Run,
     };
 
     public static int Main(string[] args)

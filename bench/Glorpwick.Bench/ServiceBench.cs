@@ -4,18 +4,23 @@ using Glorpwick.Protocol;
 using Glorpwick.ScoreService;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
+using Microsoft.Data.Sqlite;
 
 namespace Glorpwick.Bench;
 
 /// <summary>
-/// Loads the in-process score service on 127.0.0.1 with wrk: the cached "get-all-scores" read and a
-/// "level-completed" report, beside a trivial JSON endpoint in the same process as the baseline.
-/// Every board is filled first, and the report's score is below all of them, so it writes nothing.
-/// Options: --seconds N (per run, default 5), --threads N (default 4), --connections N (default 64).
+/// Loads the in-process score service on 127.0.0.1 with wrk: the cached "get-all-scores" read beside a trivial
+/// JSON endpoint in the same process; durable writes (a "level-completed" whose score places, so each request
+/// stores a report with a synced commit) from 1 and from 16 connections; and the rank of a "level-completed"
+/// that does not place, against a floor of 10, 100,000 and 1,000,000 rows (the rows are put straight into the
+/// database while the service is stopped). Options: --seconds N (per run, default 5), --threads N (default 4),
+/// --connections N (for the reads, default 64).
 /// </summary>
 public static class ServiceBench
 {
     private const string TrivialPath = "bench/trivial";
+    private const int RankFloor = 2;
+    private static readonly int[] FloorRows = [10, 100_000, 1_000_000];
 
     public static int Run(string[] args)
     {
@@ -35,45 +40,80 @@ public static class ServiceBench
         string dataFolder = Path.Combine(Path.GetTempPath(), "glorpwick-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
-            await using ScoreServiceHost host = await ScoreServiceHost.StartAsync(new ScoreServiceOptions
+            var results = new List<WrkResult>();
+            WrkResult read, trivial, writes16;
+            await using (ScoreServiceHost host = await StartAsync(dataFolder))
             {
-                DataFolder = dataFolder,
-                RateLimitPermits = 0,
-                MapExtraEndpoints = endpoints => endpoints.MapGet("/" + TrivialPath, () => Results.Json(new TrivialAnswer("ok"))),
-            });
-            await FillBoardsAsync(host.BaseAddress);
-
-            string reads = Address(host, RequestMessages.GetAllScores);
-            string report = Address(host, RequestMessages.LevelCompleted(1, 7));
-            string trivial = host.BaseAddress + TrivialPath;
-            foreach (string url in new[] { reads, report, trivial })
-            {
-                Wrk.Measure("warm-up", url, threads, connections, 2);
+                await FillBoardsAsync(host.BaseAddress);
+                string reads = Address(host, RequestMessages.GetAllScores);
+                // Above every board's top score: each request places, and so stores a report.
+                string placing = Address(host, RequestMessages.LevelCompleted(99_999, 1));
+                string trivialUrl = host.BaseAddress + TrivialPath;
+                foreach (string url in new[] { reads, placing, trivialUrl })
+                {
+                    Wrk.Measure("warm-up", url, threads, connections, 2);
+                }
+                results.Add(read = Wrk.Measure("get-all-scores", reads, threads, connections, seconds));
+                results.Add(trivial = Wrk.Measure("trivial", trivialUrl, threads, connections, seconds));
+                results.Add(Wrk.Measure("writes, 1 writer", placing, 1, 1, seconds));
+                results.Add(writes16 = Wrk.Measure("writes, 16", placing, Math.Min(threads, 16), 16, seconds));
             }
-            WrkResult[] results =
-            [
-                Wrk.Measure("get-all-scores", reads, threads, connections, seconds),
-                Wrk.Measure("level-completed", report, threads, connections, seconds),
-                Wrk.Measure("trivial", trivial, threads, connections, seconds),
-            ];
+            int stored = 10;
+            foreach (int rows in FloorRows)
+            {
+                await AddRowsAsync(dataFolder, rows - stored);
+                stored = rows;
+                await using ScoreServiceHost host = await StartAsync(dataFolder);
+                // Below every row of the floor: the run's place is its rank among all of them.
+                string rank = Address(host, RequestMessages.LevelCompleted(1, RankFloor));
+                Wrk.Measure("warm-up", rank, threads, 16, 1);
+                results.Add(Wrk.Measure(string.Create(CultureInfo.InvariantCulture, $"rank of {rows:N0}"), rank, threads, 16, seconds));
+            }
 
-            Console.WriteLine($"wrk -t{threads} -c{connections} -d{seconds}s on 127.0.0.1, {Environment.ProcessorCount} cores");
+            Console.WriteLine($"wrk -t{threads} -c{connections} -d{seconds}s on 127.0.0.1 (writes and ranks -c1 or -c16), {Environment.ProcessorCount} cores");
             foreach (WrkResult result in results)
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{result.Name,-16} {result.RequestsPerSecond,12:F0} req/s  p99 {result.P99Milliseconds,7:F2} ms  non-2xx {result.Errors}"));
+                    $"{result.Name,-18} {result.RequestsPerSecond,12:F0} req/s  p99 {result.P99Milliseconds,7:F2} ms  non-2xx {result.Errors}"));
             }
-            WrkResult read = results[0];
-            double ratio = read.RequestsPerSecond / results[2].RequestsPerSecond;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"reads / trivial = {ratio:F2}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"reads / trivial = {read.RequestsPerSecond / trivial.RequestsPerSecond:F2}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"service: {read.RequestsPerSecond:F0} req/s p99 {read.P99Milliseconds:F2} ms, trivial {results[2].RequestsPerSecond:F0} req/s"));
+                $"service: reads {read.RequestsPerSecond:F0}/s p99 {read.P99Milliseconds:F2} ms, writes {writes16.RequestsPerSecond:F0}/s p99 {writes16.P99Milliseconds:F2} ms"));
             return results.Any(result => result.Errors > 0) ? 1 : 0;
         }
         finally
         {
+            SqliteConnection.ClearAllPools();
             Directory.Delete(dataFolder, recursive: true);
         }
+    }
+
+    private static Task<ScoreServiceHost> StartAsync(string dataFolder) => ScoreServiceHost.StartAsync(new ScoreServiceOptions
+    {
+        DataFolder = dataFolder,
+        RateLimitPermits = 0,
+        MapExtraEndpoints = endpoints => endpoints.MapGet("/" + TrivialPath, () => Results.Json(new TrivialAnswer("ok"))),
+    });
+
+    /// <summary>Rows of the rank floor put straight into the stopped service's database, in one transaction.</summary>
+    private static async Task AddRowsAsync(string dataFolder, int count)
+    {
+        await using var connection = new SqliteConnection($"Data Source={Path.Combine(dataFolder, "scores.db")}");
+        await connection.OpenAsync();
+        await using var transaction = (SqliteTransaction)await connection.BeginTransactionAsync();
+        await using var insert = connection.CreateCommand();
+        insert.Transaction = transaction;
+        insert.CommandText = "INSERT INTO scores (level, nickname, score, star, created_at) VALUES (@level, 'Bench', @score, 0, 0)";
+        SqliteParameter level = insert.Parameters.Add("@level", SqliteType.Integer);
+        SqliteParameter score = insert.Parameters.Add("@score", SqliteType.Integer);
+        level.Value = RankFloor;
+        var random = new Random(count);
+        for (int i = 0; i < count; i++)
+        {
+            score.Value = random.Next(10, 20_000);
+            await insert.ExecuteNonQueryAsync();
+        }
+        await transaction.CommitAsync();
     }
 
     /// <summary>Ten submitted rows on every floor, entered the way the game enters them.</summary>

@@ -1,12 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using Glorpwick.Desktop;
 using Glorpwick.Desktop.Drawing;
 using Glorpwick.Desktop.Platform;
-using Glorpwick.Engine;
 using Glorpwick.Engine.Testing;
-using Glorpwick.Engine.Rendering;
 using Glorpwick.Game.Content.Floors;
 using Glorpwick.Game.Routes;
 using Glorpwick.Game.Scenes;
@@ -15,15 +12,18 @@ using Raylib_cs;
 namespace Glorpwick.Bench;
 
 /// <summary>
-/// Draws the engine bench's scene in a real window (run it under xvfb-run), without waiting for the display:
-/// our frame (input, engine step, world and UI drawing) beside a raw loop that only draws the same sprites
-/// from a flat list made once. Rounds alternate between the two; the best round of each counts.
-/// Options: --frames N (per round, default 600); --floor draws floor 13 played along a safe way through
-/// instead of the engine scene (the raw loop then also draws the floor's seam lines).
+/// Plays a whole floor (11, the busiest, unless --floor N says) in a real window (run it under xvfb-run) along a
+/// safe way through, at 60 frames a second of game time and without waiting for the display. A first play
+/// records every window-library call of every frame; then rounds alternate between our frame (input, engine
+/// step, tile baking, world and UI drawing) and a raw loop that makes exactly the recorded calls, frame by frame.
+/// The best round of each counts. Reports our cost against the raw loop's, the vblanks a 60 Hz display would
+/// miss per 600 frames (a frame longer than a vblank period misses one for each period it runs over), and the
+/// bytes our frame allocates.
 /// </summary>
 public static class WindowBench
 {
-    private const int Rounds = 3;
+    private const int Rounds = 2;
+    private const double Vblank = 1.0 / 60.0;
 
     public static int Run(string[] args)
     {
@@ -32,127 +32,120 @@ public static class WindowBench
             Console.Error.WriteLine("window: needs a display; run it under xvfb-run -a -s \"-screen 0 1280x720x24\"");
             return 2;
         }
-        var floor = args.Contains("--floor");
-        var at = Array.IndexOf(args, "--frames");
-        var frames = at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 600;
+        var at = Array.IndexOf(args, "--floor");
+        var floor = at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], CultureInfo.InvariantCulture, out var n) ? n : 11;
         using var data = new TempFolder();
-        return Measure(frames, data.Path, floor ? FloorScene() : EngineScene());
+        return Measure(floor, data.Path);
     }
 
-    private static (GameHost Host, Action<GameHost> Frame) EngineScene()
+    private static int Measure(int floor, string data)
     {
-        var host = new GameHost();
-        EngineBench.Register(host);
-        host.Scenes.Load(EngineBench.SceneName);
-        return (host, static h => EngineBench.Frame(h));
-    }
-
-    /// <summary>Floor 13 in play along a safe way through; it starts over when the run ends.</summary>
-    private static (GameHost Host, Action<GameHost> Frame) FloorScene()
-    {
-        var test = new TestHost(frameTime: 1f / 60f);
-        GameScenes.Register(test.Host);
-        RouteDriver Start()
+        var plan = floor switch
         {
-            test.Load("13");
-            var walk = new FloorWalk(Floors.Floor13(), test.Host.World);
-            var route = new RouteDriver(test, walk, new SafeRoute(walk).Find()!);
-            route.WaitForStart();
-            return route;
-        }
-        var driver = Start();
-        return (test.Host, _ =>
-        {
-            driver.Step();
-            if (!driver.Running) driver = Start();
-        });
-    }
-
-    private static int Measure(int frames, string data, (GameHost Host, Action<GameHost> Frame) scene)
-    {
-        var (host, step) = scene;
-
+            13 => Floors.Floor13(),
+            12 => Floors.Floor12(),
+            _ => Floors.Floor11(),
+        };
         using var window = GameWindow.Open(data, new DesktopOptions { Windowed = true, NoVsync = true });
         Raylib.SetTargetFPS(0);
         using var font = FontFace.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", DesktopGame.FontFile), 128);
         using var atlas = new PictureAtlas();
-        atlas.Bake(host.Rendering.Pictures);
-        var world = new WorldDrawer(atlas, font);
-        var ui = new UiDrawer(atlas, font);
+        using var shapes = new SoftShapes();
+        using var world = new WorldDrawer(atlas, font, shapes);
+        var ui = new UiDrawer(atlas, font, shapes);
         var input = new InputPoller();
+        // Where our frames' time goes: engine step, tile baking, drawing calls, and the frame's end (the pixels filled).
+        var phases = new long[4];
+        // What the window's own code (baking, drawing, the frame's end) allocates, apart from the engine step.
+        var drawingBytes = 0L;
 
-        void Ours()
+        // One play of the floor; each call of the returned step plays and draws one frame, false once the run ended.
+        Func<bool> Play()
         {
-            input.Poll(host.Input);
-            step(host);
-            Raylib.BeginDrawing();
-            world.Draw(host);
-            ui.Draw(host);
-            Raylib.EndDrawing();
-        }
-        for (var i = 0; i < 300; i++) Ours();
-
-        var sprites = Snapshot(host, atlas);
-        var background = host.Rendering.MainCamera!.BackgroundColor.ToRaylib();
-        void Raw()
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(background);
-            foreach (var s in sprites)
+            var test = new TestHost(frameTime: 1f / 60f);
+            GameScenes.Register(test.Host);
+            atlas.Bake(test.Host.Rendering.Pictures);
+            test.Load(plan.Floor.ToString(CultureInfo.InvariantCulture));
+            var walk = new FloorWalk(plan, test.Host.World);
+            var driver = new RouteDriver(test, walk, new SafeRoute(walk).Find()!);
+            driver.WaitForStart();
+            var host = test.Host;
+            return () =>
             {
-                if (s.IsLine) WorldDrawer.RoundLine(s.Dest.Position, s.Origin, s.Rotation, s.Tint);
-                else Raylib.DrawTexturePro(s.Texture, s.Source, s.Dest, s.Origin, s.Rotation, s.Tint);
-            }
-            Raylib.EndDrawing();
+                var start = Stopwatch.GetTimestamp();
+                input.Poll(host.Input);
+                driver.Step();
+                var stepped = Stopwatch.GetTimestamp();
+                var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                world.Prepare(host);
+                var baked = Stopwatch.GetTimestamp();
+                DrawCalls.BeginFrame();
+                world.Draw(host);
+                ui.Draw(host);
+                var drawn = Stopwatch.GetTimestamp();
+                DrawCalls.EndFrame();
+                drawingBytes += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+                phases[0] += stepped - start;
+                phases[1] += baked - stepped;
+                phases[2] += drawn - baked;
+                phases[3] += Stopwatch.GetTimestamp() - drawn;
+                return driver.Running;
+            };
         }
 
-        double ours = double.MaxValue, raw = double.MaxValue;
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var recording = new DrawRecording();
+        DrawCalls.Recording = recording;
+        var first = Play();
+        do recording.BeginFrame();
+        while (first());
+        DrawCalls.Recording = null;
+        var frames = recording.FrameCount;
+        // The recording pass grows the recording; only the timed rounds' allocations count.
+        drawingBytes = 0;
+        Array.Clear(phases);
+
+        var ours = new double[frames];
+        var raw = new double[frames];
+        double oursBest = double.MaxValue, rawBest = double.MaxValue;
+        var dropped = 0;
+        long allocated = 0;
         for (var round = 0; round < Rounds; round++)
         {
-            ours = Math.Min(ours, Time(Ours, frames));
-            raw = Math.Min(raw, Time(Raw, frames));
+            var frame = Play();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var total = 0.0;
+            for (var i = 0; i < frames; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                frame();
+                total += ours[i] = Stopwatch.GetElapsedTime(start).TotalSeconds;
+            }
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            if (total < oursBest)
+            {
+                oursBest = total;
+                dropped = ours.Sum(t => Math.Max(0, (int)Math.Ceiling(t / Vblank) - 1));
+            }
+            total = 0.0;
+            for (var i = 0; i < frames; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                recording.Replay(i);
+                total += raw[i] = Stopwatch.GetElapsedTime(start).TotalSeconds;
+            }
+            rawBest = Math.Min(rawBest, total);
         }
-        var bytes = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)(Rounds * frames);
-        Console.WriteLine($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {sprites.Length} sprites on screen, best of {Rounds} rounds of {frames} frames, {bytes:F0} B/frame allocated");
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window: {ours:F3} ms vs raw {raw:F3} ms"));
+        var phaseMs = phases.Select(t => t * 1000.0 / Stopwatch.Frequency / (Rounds * frames)).ToArray();
+        var perFrame = allocated / (double)(Rounds * frames);
+        var per600 = dropped * 600.0 / frames;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, floor {plan.Floor}: {frames} frames, {recording.CallCount / (double)frames:F0} calls a frame, {world.Scenery.Baked} scenery tiles baked, best of {Rounds} rounds"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"ours {oursBest * 1000 / frames:F3} ms a frame (slowest {ours.Max() * 1000:F1} ms), raw {rawBest * 1000 / frames:F3} ms"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"ours by phase: step {phaseMs[0]:F3} ms, baking {phaseMs[1]:F3} ms, drawing {phaseMs[2]:F3} ms, frame end {phaseMs[3]:F3} ms; drawing allocates {drawingBytes / (double)(Rounds * frames):F1} B/frame"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"window: {oursBest / rawBest:F2}x raw, {per600:F1} dropped per 600, {perFrame:F0} B/frame"));
         return 0;
     }
-
-    private static double Time(Action frame, int frames)
-    {
-        var clock = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++) frame();
-        return clock.Elapsed.TotalMilliseconds / frames;
-    }
-
-    /// <summary>The sprites and lines on screen now, as the draw calls a hand-written loop would make for them.</summary>
-    private static RawSprite[] Snapshot(GameHost host, PictureAtlas atlas)
-    {
-        var camera = host.Rendering.MainCamera!;
-        var list = new List<RawSprite>();
-        foreach (var renderer in host.Rendering.Renderers)
-        {
-            if (renderer is ShapeRenderer { IsVisible: true, Shape: ShapeKind.Line } line)
-            {
-                var from = camera.WorldToScreenPoint(line.GameObject.Position);
-                var to = camera.WorldToScreenPoint(line.GameObject.TransformPoint(new Vector3(line.LineEnd, 0f)));
-                var width = line.Thickness * camera.PixelsPerUnitAt(line.GameObject.Position.Z);
-                if (MathF.Max(from.X, to.X) < 0f || MathF.Min(from.X, to.X) > camera.ScreenWidth || MathF.Max(from.Y, to.Y) < 0f || MathF.Min(from.Y, to.Y) > camera.ScreenHeight) continue;
-                list.Add(new RawSprite(default, default, new Rectangle(from.X, from.Y, 0f, 0f), new Vector2(to.X, to.Y), width, line.Color.ToRaylib(), IsLine: true));
-                continue;
-            }
-            if (renderer is not SpriteRenderer sprite || !sprite.IsVisible) continue;
-            if (!atlas.TryGet(sprite.ResolvePicture()!, out var texture, out var source)) continue;
-            var at = sprite.GameObject.Position;
-            var screen = camera.WorldToScreenPoint(at);
-            var size = sprite.DrawSize() * camera.PixelsPerUnitAt(at.Z);
-            if (screen.X + size.X < 0f || screen.X - size.X > camera.ScreenWidth || screen.Y + size.Y < 0f || screen.Y - size.Y > camera.ScreenHeight) continue;
-            list.Add(new RawSprite(texture, source, new Rectangle(screen.X, screen.Y, size.X, size.Y), size / 2f, -sprite.GameObject.Rotation, sprite.Color.ToRaylib()));
-        }
-        return [.. list];
-    }
-
-    // A line keeps its start in Dest's corner, its end in Origin and its width in Rotation.
-    private readonly record struct RawSprite(Texture2D Texture, Rectangle Source, Rectangle Dest, Vector2 Origin, float Rotation, Raylib_cs.Color Tint, bool IsLine = false);
 }

@@ -20,7 +20,13 @@ public static class DesktopGame
     public const float MaxFrameTime = 0.1f;
 
     public const string FontFile = "Quicksand-Bold.ttf";
-    private const int FontPixels = 128;
+
+    /// <summary>Where start-up keeps what it painted, under the data folder.</summary>
+    public const string CacheFolder = "cache";
+
+    /// <summary>By this frame start-up's painting is garbage and the clips are synthesized: its memory is given back then.</summary>
+    private const int SettledFrame = 30;
+    private const int FontPixelSize = 128;
 
     /// <summary>
     /// Registers the content (pictures and scenes; the function returns the first scene's name), opens the
@@ -29,16 +35,23 @@ public static class DesktopGame
     /// </summary>
     public static int Run(DesktopOptions options, Func<GameHost, string> registerContent)
     {
+        // What needs no window starts first and runs while the window opens: the font's distance field,
+        // the score service, and (once the content registered them) the pictures; the font and the pictures
+        // come from the data folder's cache when an earlier start of this build painted them.
         using var stop = new StopSignals();
         var dataFolder = DataFolder.Resolve(options.DataDir);
+        var cache = new StartUpCache(Path.Combine(dataFolder, CacheFolder));
+        var fontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontFile);
+        var fontPixels = Task.Run(() => FontFace.RasteriseOrLoad(fontPath, FontPixelSize, cache));
         var host = new GameHost(seed: Environment.TickCount);
         host.Audio.Muted = options.Mute;
         var settings = new FileSettingsStore(dataFolder, host.Services.Notices);
         host.Services.Settings = settings;
-        host.Services.Http = new SystemHttpGet(host.MainThread);
         host.Services.Clipboard = new DesktopClipboard();
         host.Services.PassPhrase = PassPhrase.Resolve(configured: null);
-        using var scores = ScoreServiceConnection.Open(options.ServiceUrl, dataFolder, host.Services.PassPhrase, host.Services.Notices);
+        using var scores = ScoreServiceConnection.Open(options.ServiceUrl, dataFolder, host.Services.PassPhrase,
+            message => host.MainThread.Post(() => host.Services.Notices.Post(message)));
+        host.Services.Http = new SystemHttpGet(host.MainThread, ready: scores.Ready);
         host.Services.ServiceBaseAddress = scores.BaseAddress;
         if (options.HostPage is { } page) host.Services.HostPage = new GivenHostPage(page);
         var firstScene = registerContent(host);
@@ -49,17 +62,20 @@ public static class DesktopGame
             Console.Error.WriteLine($"glorpwick: there is no scene '{scene}'");
             return 2;
         }
+        var pictures = host.Rendering.Pictures.All.ToList();
+        Task<AtlasPixels>? painting = Task.Run(() => PictureAtlas.PaintOrLoad(pictures, cache));
 
         using var window = GameWindow.Open(dataFolder, options);
-        // On a doubled screen the letters are rasterised twice as large, so they stay sharp.
-        var fontPixels = (int)(FontPixels * Math.Clamp(window.PixelScale, 1f, 2f));
-        using var font = FontFace.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontFile), fontPixels);
+        using var font = LoadFont(fontPath, fontPixels, window.PixelScale);
         using var atlas = new PictureAtlas();
+        atlas.Upload(painting.GetAwaiter().GetResult());
+        // The painted pages are uploaded: let them go now rather than when the game closes.
+        painting = null;
         using var sound = SoundStream.Open();
-        var world = new WorldDrawer(atlas, font);
-        var ui = new UiDrawer(atlas, font);
+        using var shapes = new SoftShapes();
+        using var world = new WorldDrawer(atlas, font, shapes);
+        var ui = new UiDrawer(atlas, font, shapes);
         var input = new InputPoller();
-        atlas.Bake(host.Rendering.Pictures);
         host.Scenes.Load(scene);
 
         for (var frame = 1; !window.ShouldClose && !stop.Requested && !host.QuitRequested; frame++)
@@ -69,17 +85,28 @@ public static class DesktopGame
             host.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameTime));
             atlas.Bake(host.Rendering.Pictures);
             sound.Sync(host.Audio);
+            world.Prepare(host);
 
-            Raylib.BeginDrawing();
+            DrawCalls.BeginFrame();
             world.Draw(host);
             ui.Draw(host);
             var last = frame == options.Frames;
             if (last && options.Screenshot is { } path) Screenshot.Save(path);
-            Raylib.EndDrawing();
+            DrawCalls.EndFrame();
             if (last) break;
+            if (frame == SettledFrame) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
         // A save that failed is tried once more; the window, then the built-in service, close on the way out.
         settings.Flush();
         return 0;
+    }
+
+    // On a doubled screen the letters are rasterised twice as large, so they stay sharp.
+    private static FontFace LoadFont(string path, Task<FontPixels> standard, float pixelScale)
+    {
+        var pixels = (int)(FontPixelSize * Math.Clamp(pixelScale, 1f, 2f));
+        if (pixels == FontPixelSize) return FontFace.Upload(standard.GetAwaiter().GetResult());
+        standard.GetAwaiter().GetResult().Free();
+        return FontFace.Load(path, pixels);
     }
 }

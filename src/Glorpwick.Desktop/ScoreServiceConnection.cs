@@ -1,23 +1,25 @@
 using System.Data.Common;
-using Glorpwick.Engine.Services;
+using System.Net;
+using System.Net.Sockets;
 using Glorpwick.ScoreService;
 
 namespace Glorpwick.Desktop;
 
 /// <summary>
 /// Where the scoreboards come from: the address given on the command line, or a score service that the
-/// game runs itself on 127.0.0.1 with its database in the data folder, so boards work with no network.
-/// A data folder that cannot hold the database (read-only, full, missing) gives a service whose boards
-/// live in memory for the session, and the player is told.
+/// game runs itself on 127.0.0.1 with its database in the data folder, so boards work with no network. The
+/// game's own service starts in the background on a port chosen up front, so its address is known at once;
+/// the first exchange waits for <see cref="Ready"/>. A data folder that cannot hold the database (read-only,
+/// full, missing) gives a service whose boards live in memory for the session, and the player is told.
 /// </summary>
 public sealed class ScoreServiceConnection : IDisposable
 {
     public const string MemoryBoardsNotice =
         "Scoreboards cannot be saved on this computer (the game's data folder cannot be written to), so the scores of this session are kept only until the game closes.";
 
-    private readonly ScoreServiceHost? _ownService;
+    private readonly Task<ScoreServiceHost>? _ownService;
 
-    private ScoreServiceConnection(string baseAddress, ScoreServiceHost? ownService)
+    private ScoreServiceConnection(string baseAddress, Task<ScoreServiceHost>? ownService)
     {
         BaseAddress = baseAddress;
         _ownService = ownService;
@@ -25,24 +27,59 @@ public sealed class ScoreServiceConnection : IDisposable
 
     public string BaseAddress { get; }
 
-    public static ScoreServiceConnection Open(string? serviceUrl, string dataFolder, string passPhrase, PlayerNotices? notices = null)
+    /// <summary>Done once the service answers (at once for a service elsewhere); faulted if it could not start.</summary>
+    public Task Ready => _ownService ?? Task.CompletedTask;
+
+    /// <summary>
+    /// Opens the connection; <paramref name="tell"/> receives a message for the player, on the starting thread
+    /// of the service, when its boards had to move to memory.
+    /// </summary>
+    public static ScoreServiceConnection Open(string? serviceUrl, string dataFolder, string passPhrase, Action<string>? tell = null)
     {
         if (serviceUrl is not null) return new ScoreServiceConnection(serviceUrl, null);
         var options = new ScoreServiceOptions { DataFolder = dataFolder, PassPhrase = passPhrase };
+        var port = FreePort();
+        var service = Task.Run(() => Start(options, port, tell));
+        return new ScoreServiceConnection($"http://127.0.0.1:{port}/", service);
+    }
+
+    public void Dispose()
+    {
+        if (_ownService is null) return;
         ScoreServiceHost service;
         try
         {
-            service = ScoreServiceHost.StartAsync(options).GetAwaiter().GetResult();
+            service = _ownService.GetAwaiter().GetResult();
+        }
+        catch (Exception failure)
+        {
+            // A service that never started has nothing to stop; its exchanges already failed for it.
+            Console.Error.WriteLine($"glorpwick: the built-in score service did not start: {failure.Message}");
+            return;
+        }
+        service.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    }
+
+    private static async Task<ScoreServiceHost> Start(ScoreServiceOptions options, int port, Action<string>? tell)
+    {
+        try
+        {
+            return await ScoreServiceHost.StartAsync(options, port: port);
         }
         catch (Exception e) when (e is DbException or IOException or UnauthorizedAccessException)
         {
             options.InMemory = true;
-            service = ScoreServiceHost.StartAsync(options).GetAwaiter().GetResult();
-            notices?.Post(MemoryBoardsNotice);
+            var service = await ScoreServiceHost.StartAsync(options, port: port);
+            tell?.Invoke(MemoryBoardsNotice);
+            return service;
         }
-        return new ScoreServiceConnection(service.BaseAddress, service);
     }
 
-    /// <summary>Stops the game's own service, letting the requests in flight finish.</summary>
-    public void Dispose() => _ownService?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    /// <summary>A loopback port nothing listens on now (the system picks it, then it is let go for the service).</summary>
+    private static int FreePort()
+    {
+        using var probe = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        probe.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        return ((IPEndPoint)probe.LocalEndPoint!).Port;
+    }
 }

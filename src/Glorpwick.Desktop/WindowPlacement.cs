@@ -19,7 +19,7 @@ public sealed record WindowPlacement(int Width, int Height, bool Fullscreen)
         try
         {
             var text = File.ReadAllText(Path.Combine(folder, FileName));
-            var read = JsonSerializer.Deserialize<WindowPlacement>(text);
+            var read = JsonSerializer.Deserialize(text, WindowPlacementJson.Default.WindowPlacement);
             return read is null ? Default : read.Sanitized();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
@@ -33,7 +33,7 @@ public sealed record WindowPlacement(int Width, int Height, bool Fullscreen)
     {
         try
         {
-            AtomicFile.Write(Path.Combine(folder, FileName), JsonSerializer.SerializeToUtf8Bytes(Sanitized()));
+            AtomicFile.Write(Path.Combine(folder, FileName), JsonSerializer.SerializeToUtf8Bytes(Sanitized(), WindowPlacementJson.Default.WindowPlacement));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -15,12 +15,12 @@ public static class LenientJson
     private static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { ReplaceNullsWithEmpty } },
+        TypeInfoResolver = ProtocolJson.Default.WithAddedModifier(ReplaceNullsWithEmpty),
     };
 
     /// <summary>Reads <paramref name="text"/> into a new <typeparamref name="T"/>.</summary>
     public static T Read<T>(string text) where T : class, new() =>
-        JsonSerializer.Deserialize<T>(text, Options) ?? new T();
+        JsonSerializer.Deserialize(text, (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T))) ?? new T();
 
     private static void ReplaceNullsWithEmpty(JsonTypeInfo typeInfo)
     {
@@ -38,7 +38,8 @@ public static class LenientJson
             }
             else if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
             {
-                property.Set = (owner, value) => set(owner, WithoutNulls((IList?)value) ?? Activator.CreateInstance(type));
+                JsonSerializerOptions options = property.Options;
+                property.Set = (owner, value) => set(owner, WithoutNulls((IList?)value) ?? options.GetTypeInfo(type).CreateObject!());
             }
         }
     }

@@ -26,14 +26,15 @@ public sealed class ScoreServiceHost : IAsyncDisposable
     public string BaseAddress { get; }
 
     /// <summary>Starts the service; the SQLite file lives in <see cref="ScoreServiceOptions.DataFolder"/>.</summary>
-    public static async Task<ScoreServiceHost> StartAsync(ScoreServiceOptions options, CancellationToken cancellationToken = default)
+    /// <param name="port">The loopback port to listen on; 0 takes a free one.</param>
+    public static async Task<ScoreServiceHost> StartAsync(ScoreServiceOptions options, CancellationToken cancellationToken = default, int port = 0)
     {
         WebApplicationBuilder builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions
         {
             ApplicationName = typeof(ScoreServiceHost).Assembly.GetName().Name,
         });
         builder.WebHost.UseKestrelCore();
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0));
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, port));
         options.ConfigureLogging?.Invoke(builder.Logging);
         WebApplication app = await ScoreServiceApp.BuildAsync(builder, options, cancellationToken);
         try

@@ -29,6 +29,7 @@ public sealed class LevelBoardEndToEndTests : IDisposable
     public async Task A_finished_floor_is_reported_boarded_and_submitted_under_a_typed_nickname()
     {
         using var service = ScoreServiceConnection.Open(null, _folder, Pass);
+        await service.Ready;
         await ServiceRequests.Seed(service.BaseAddress, Pass, 13, ("Ann", 99_999, false), ("Bo", 1, false));
         var host = new GameHost();
         host.Services.PassPhrase = Pass;

@@ -63,6 +63,7 @@ public sealed class LevelBoardWindowTests : IDisposable
     {
         var pass = PassPhrase.Resolve(configured: null);
         using var service = ScoreServiceConnection.Open(null, _folder, pass);
+        await service.Ready;
         await ServiceRequests.Seed(service.BaseAddress, pass, 13, Seeded);
     }
 

@@ -15,6 +15,8 @@ public class ScoreServiceConnectionTests
         using (var connection = ScoreServiceConnection.Open(null, folder.Path, Pass))
         {
             Assert.StartsWith("http://127.0.0.1:", connection.BaseAddress);
+            // The service starts in the background; its address is known before it answers.
+            await connection.Ready;
             using var http = new HttpClient();
             var url = RequestAddress.ForScores(connection.BaseAddress, SaveCipher.Encrypt(RequestMessages.GetAllScores, Pass));
             var board = LenientJson.Read<json_getScoreboard>(await http.GetStringAsync(url));
@@ -34,7 +36,8 @@ public class ScoreServiceConnectionTests
             File.WriteAllText(notAFolder, "");
             var notices = new PlayerNotices();
 
-            using var connection = ScoreServiceConnection.Open(null, Path.Combine(notAFolder, "data"), Pass, notices);
+            using var connection = ScoreServiceConnection.Open(null, Path.Combine(notAFolder, "data"), Pass, notices.Post);
+            await connection.Ready;
 
             Assert.True(notices.TryTake(out var told));
             Assert.Equal(ScoreServiceConnection.MemoryBoardsNotice, told);

@@ -16,6 +16,13 @@ public sealed class PostgresStoreTests : StoreContract, IAsyncLifetime
         return store;
     }
 
+    internal override async Task<IScoreStore> OpenSecondStoreAsync()
+    {
+        var store = new SqlScoreStore(new PostgresScoreDatabase(_schemas[^1].ConnectionString));
+        await store.InitializeAsync(CancellationToken.None);
+        return store;
+    }
+
     [SkippableFact]
     public async Task Instances_sharing_a_database_accept_one_submission_per_report()
     {

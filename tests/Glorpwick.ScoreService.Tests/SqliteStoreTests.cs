@@ -5,12 +5,56 @@ namespace Glorpwick.ScoreService.Tests;
 public sealed class SqliteStoreTests : StoreContract, IDisposable
 {
     private readonly TempFolder _folder = new();
+    private string _last = "";
 
-    internal override async Task<IScoreStore> OpenEmptyStoreAsync()
+    internal override Task<IScoreStore> OpenEmptyStoreAsync()
     {
-        var store = new SqlScoreStore(new SqliteScoreDatabase(Path.Combine(_folder.Path, Guid.NewGuid().ToString("N"))));
+        _last = Path.Combine(_folder.Path, Guid.NewGuid().ToString("N"));
+        return OpenSecondStoreAsync();
+    }
+
+    internal override async Task<IScoreStore> OpenSecondStoreAsync()
+    {
+        var store = new SqlScoreStore(new SqliteScoreDatabase(_last));
         await store.InitializeAsync(CancellationToken.None);
         return store;
+    }
+
+    [Fact]
+    public async Task A_write_that_fails_is_rolled_back_alone_while_its_group_commits()
+    {
+        var database = new SqliteScoreDatabase(Path.Combine(_folder.Path, "queue"));
+        await using (var store = new SqlScoreStore(database))
+        {
+            await store.InitializeAsync(CancellationToken.None);
+        }
+        var queue = new WriteQueue(database);
+        var writes = Enumerable.Range(0, 40).Select(i => queue.Enqueue(async (connection, transaction) =>
+        {
+            await using var command = connection.CreateCommand();
+            command.Transaction = transaction;
+            // Every fifth write names a column that is not there, after writing its row.
+            command.CommandText = i % 5 == 0
+                ? $"INSERT INTO subscribers (email, created_at) VALUES ('bad{i}@x.org', 0); SELECT nothing FROM subscribers;"
+                : $"INSERT INTO subscribers (email, created_at) VALUES ('good{i}@x.org', 0);";
+            return await command.ExecuteNonQueryAsync();
+        })).ToList();
+
+        foreach ((Task<int> write, int i) in writes.Select((write, i) => (write, i)))
+        {
+            if (i % 5 == 0) await Assert.ThrowsAnyAsync<Exception>(() => write);
+            else Assert.Equal(1, await write);
+        }
+        await queue.DisposeAsync();
+
+        await using var check = await database.OpenAsync(CancellationToken.None);
+        await using var count = check.CreateCommand();
+        count.CommandText = "SELECT COUNT(*), SUM(email LIKE 'bad%') FROM subscribers";
+        await using var reader = await count.ExecuteReaderAsync();
+        await reader.ReadAsync();
+        Assert.Equal(32, reader.GetInt32(0));
+        Assert.Equal(0, reader.GetInt32(1));
+        await database.DisposeAsync();
     }
 
     public void Dispose() => _folder.Dispose();

@@ -11,6 +11,9 @@ public abstract class StoreContract
     /// <summary>A store on an empty database, initialised; skips the test when the database is not at hand.</summary>
     internal abstract Task<IScoreStore> OpenEmptyStoreAsync();
 
+    /// <summary>Another store on the database the last <see cref="OpenEmptyStoreAsync"/> made (a second instance).</summary>
+    internal abstract Task<IScoreStore> OpenSecondStoreAsync();
+
     [SkippableFact]
     public async Task Boards_order_by_score_then_by_submission_and_keep_ten()
     {
@@ -94,6 +97,38 @@ public abstract class StoreContract
         Assert.True(first);
         Assert.False(again);
         Assert.Single(await store.TopTenAsync(1, CancellationToken.None));
+    }
+
+    [SkippableFact]
+    public async Task Many_concurrent_writes_all_commit_and_ranks_follow_them()
+    {
+        await using IScoreStore store = await OpenEmptyStoreAsync();
+
+        await Task.WhenAll(Enumerable.Range(0, 64).Select(i =>
+            Task.Run(() => store.RecordReportAsync(7, 100 + i, Now, HourAgo, CancellationToken.None))));
+        long?[] ids = await Task.WhenAll(Enumerable.Range(0, 64).Select(i =>
+            Task.Run(() => store.SubmitAsync(7, 100 + i, "P" + i, false, Now, HourAgo, CancellationToken.None))));
+
+        Assert.All(ids, id => Assert.NotNull(id));
+        Assert.Equal(64, ids.Distinct().Count());
+        Assert.Equal(64, await store.CountAtLeastAsync(7, 0, CancellationToken.None));
+        Assert.Equal(10, await store.CountAtLeastAsync(7, 154, CancellationToken.None));
+        Assert.Equal(1, await store.CountAtLeastAsync(7, 163, CancellationToken.None));
+        Assert.Equal(0, await store.CountAtLeastAsync(7, 164, CancellationToken.None));
+        Assert.Equal(0, await store.CountAtLeastAsync(8, 0, CancellationToken.None));
+    }
+
+    [SkippableFact]
+    public async Task Ranks_take_in_rows_another_instance_stored()
+    {
+        await using IScoreStore first = await OpenEmptyStoreAsync();
+        await using IScoreStore second = await OpenSecondStoreAsync();
+        Assert.Equal(0, await second.CountAtLeastAsync(9, 0, CancellationToken.None));
+
+        await ReportAndSubmitAsync(first, 9, 300, "Elsewhere");
+        await Task.Delay(TimeSpan.FromSeconds(1.2));
+
+        Assert.Equal(1, await second.CountAtLeastAsync(9, 300, CancellationToken.None));
     }
 
     private static async Task ReportAndSubmitAsync(IScoreStore store, int level, int score, string nickname)

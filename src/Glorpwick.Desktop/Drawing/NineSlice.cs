@@ -27,7 +27,7 @@ internal static class NineSlice
             var piece = new Rectangle(sourceX[column], sourceY[row], sourceX[column + 1] - sourceX[column], sourceY[row + 1] - sourceY[row]);
             // Each piece is placed by the centre, with its origin the offset from its corner to the centre.
             var origin = size / 2f - new Vector2(destX[column], destY[row]);
-            Raylib.DrawTexturePro(texture, piece, new Rectangle(centre, width, height), origin, rotation, tint);
+            DrawCalls.Texture(texture, piece, new Rectangle(centre, width, height), origin, rotation, tint);
         }
     }
 }

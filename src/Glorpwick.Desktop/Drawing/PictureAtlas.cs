@@ -11,6 +11,7 @@ internal sealed unsafe class PictureAtlas : IDisposable
 {
     public const int PageSize = 2048;
     public const int Margin = 8;
+    private const string CacheKind = "atlas";
 
     private readonly List<Texture2D> _pages = [];
     private readonly List<(int Page, Rectangle Source)> _slots = [];
@@ -24,27 +25,74 @@ internal sealed unsafe class PictureAtlas : IDisposable
     public void Bake(PictureLibrary library)
     {
         if (library.Count == _slots.Count) return;
-        var fresh = library.All.Skip(_slots.Count).ToList();
-        var canvases = new PixelCanvas[fresh.Count];
-        for (var i = 0; i < fresh.Count; i++) canvases[i] = fresh[i].Paint();
+        Upload(Paint(library.All.Skip(_slots.Count).ToList()));
+    }
 
-        var layout = AtlasLayout.Pack(fresh.Select(p => (p.Width, p.Height)).ToList(), PageSize, Margin);
-        var firstPage = _pages.Count;
-        for (var page = 0; page < layout.Pages.Count; page++)
+    /// <summary>The pages of the pictures as kept from an earlier start, or painted now (and kept for the next).</summary>
+    public static AtlasPixels PaintOrLoad(IReadOnlyList<Picture> pictures, StartUpCache cache)
+    {
+        var layout = AtlasLayout.Pack(pictures.Select(p => (p.Width, p.Height)).ToList(), PageSize, Margin);
+        var description = string.Join('\n', pictures.Select(p => FormattableString.Invariant($"{p.Name} {p.Width} {p.Height} {p.PixelsPerUnit} {p.SliceBorder}")));
+        var key = StartUpCache.Key(System.Text.Encoding.UTF8.GetBytes(FormattableString.Invariant($"{PageSize} {Margin}\n{description}")));
+        using (var kept = cache.Open(CacheKind, key))
+        {
+            if (kept is not null && TryRead(kept, layout) is { } pages) return new AtlasPixels(layout, pages);
+        }
+        var painted = Paint(pictures, layout);
+        cache.Keep(CacheKind, key, stream =>
+        {
+            foreach (var page in painted.Pages) stream.Write(page);
+        });
+        return painted;
+    }
+
+    /// <summary>
+    /// Paints pictures onto pages with their mip levels. Needs no window, so start-up runs it while the window
+    /// opens; each picture's canvas is let go as soon as it is copied onto its page.
+    /// </summary>
+    public static AtlasPixels Paint(IReadOnlyList<Picture> pictures) =>
+        Paint(pictures, AtlasLayout.Pack(pictures.Select(p => (p.Width, p.Height)).ToList(), PageSize, Margin));
+
+    private static AtlasPixels Paint(IReadOnlyList<Picture> pictures, AtlasLayout layout)
+    {
+        var pages = new byte[layout.Pages.Count][];
+        for (var page = 0; page < pages.Length; page++)
         {
             var (width, height) = layout.Pages[page];
-            var stride = width * 4;
-            var bytes = new byte[stride * height];
-            for (var i = 0; i < fresh.Count; i++)
-            {
-                var slot = layout.Slots[i];
-                if (slot.Page != page) continue;
-                canvases[i].ToRgba(bytes, stride, slot.Y * stride + slot.X * 4);
-                Extrude(bytes, stride, width, height, slot);
-            }
-            _pages.Add(Upload(bytes, width, height));
+            pages[page] = new byte[MipChain.Bytes(width, height)];
         }
-        foreach (var slot in layout.Slots)
+        // Each picture paints into its own slot and margin, so they are painted side by side.
+        Parallel.For(0, pictures.Count, i =>
+        {
+            var slot = layout.Slots[i];
+            var (width, height) = layout.Pages[slot.Page];
+            var stride = width * 4;
+            pictures[i].Paint().ToRgba(pages[slot.Page], stride, slot.Y * stride + slot.X * 4);
+            Extrude(pages[slot.Page], stride, width, height, slot);
+        });
+        Parallel.For(0, pages.Length, page => MipChain.Fill(pages[page], layout.Pages[page].Width, layout.Pages[page].Height));
+        return new AtlasPixels(layout, pages);
+    }
+
+    // Pages as kept, or null when the file does not hold exactly what this layout's pages take.
+    private static byte[][]? TryRead(FileStream kept, AtlasLayout layout)
+    {
+        var pages = layout.Pages.Select(p => new byte[MipChain.Bytes(p.Width, p.Height)]).ToArray();
+        if (kept.Length != pages.Sum(page => (long)page.Length)) return null;
+        foreach (var page in pages) kept.ReadExactly(page);
+        return pages;
+    }
+
+    /// <summary>Uploads painted pages after those already baked (on the window's thread).</summary>
+    public void Upload(AtlasPixels pixels)
+    {
+        var firstPage = _pages.Count;
+        for (var page = 0; page < pixels.Pages.Count; page++)
+        {
+            var (width, height) = pixels.Layout.Pages[page];
+            _pages.Add(UploadLevels(pixels.Pages[page], width, height, MipChain.Levels(width, height)));
+        }
+        foreach (var slot in pixels.Layout.Slots)
             _slots.Add((firstPage + slot.Page, new Rectangle(slot.X, slot.Y, slot.Width, slot.Height)));
     }
 
@@ -70,20 +118,28 @@ internal sealed unsafe class PictureAtlas : IDisposable
         _slots.Clear();
     }
 
-    private static Texture2D Upload(byte[] bytes, int width, int height)
+    /// <summary>Uploads straight-alpha pixels as a mip-mapped, smoothly sampled texture.</summary>
+    public static Texture2D Upload(byte[] bytes, int width, int height)
     {
-        fixed (byte* data = bytes)
+        var levels = new byte[MipChain.Bytes(width, height)];
+        bytes.CopyTo(levels, 0);
+        MipChain.Fill(levels, width, height);
+        return UploadLevels(levels, width, height, MipChain.Levels(width, height));
+    }
+
+    private static Texture2D UploadLevels(byte[] levels, int width, int height, int count)
+    {
+        fixed (byte* data = levels)
         {
             var image = new Image
             {
                 Data = data,
                 Width = width,
                 Height = height,
-                Mipmaps = 1,
+                Mipmaps = count,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;

@@ -12,9 +12,8 @@ namespace Glorpwick.Desktop.Drawing;
 /// turned about its pivot, clipped by its masks. Images are pictures (nine-sliced when the picture says so) or
 /// plain rounded rectangles, whole or filled in part; texts are aligned, wrapped and show an input caret.
 /// </summary>
-internal sealed class UiDrawer(PictureAtlas atlas, FontFace font)
+internal sealed class UiDrawer(PictureAtlas atlas, FontFace font, SoftShapes shapes)
 {
-    private const int CornerSegments = 8;
     private readonly TextLayout _layout = new();
     private UiRect? _clip;
 
@@ -30,14 +29,14 @@ internal sealed class UiDrawer(PictureAtlas atlas, FontFace font)
             if (turned)
             {
                 var pivot = graphic.ScreenPivot;
-                Rlgl.PushMatrix();
-                Rlgl.Translatef(pivot.X, pivot.Y, 0f);
-                Rlgl.Rotatef(-graphic.ScreenRotation, 0f, 0f, 1f);
-                Rlgl.Translatef(-pivot.X, -pivot.Y, 0f);
+                DrawCalls.PushMatrix();
+                DrawCalls.Translate(pivot);
+                DrawCalls.Rotate(-graphic.ScreenRotation);
+                DrawCalls.Translate(-pivot);
             }
             if (graphic is Image image) DrawImage(image, pictures);
             else if (graphic is Text text) DrawText(text);
-            if (turned) Rlgl.PopMatrix();
+            if (turned) DrawCalls.PopMatrix();
         }
         Clip(null);
     }
@@ -45,13 +44,13 @@ internal sealed class UiDrawer(PictureAtlas atlas, FontFace font)
     private void Clip(UiRect? clip)
     {
         if (clip == _clip) return;
-        if (_clip is not null) Raylib.EndScissorMode();
+        if (_clip is not null) DrawCalls.EndScissor();
         _clip = clip;
         if (clip is { } c)
         {
             var x = (int)MathF.Floor(c.X);
             var y = (int)MathF.Floor(c.Y);
-            Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(c.XMax) - x, (int)MathF.Ceiling(c.YMax) - y);
+            DrawCalls.BeginScissor(new Rectangle(x, y, (int)MathF.Ceiling(c.XMax) - x, (int)MathF.Ceiling(c.YMax) - y));
         }
     }
 
@@ -102,7 +101,7 @@ internal sealed class UiDrawer(PictureAtlas atlas, FontFace font)
                     ImageFillOrigin.Left => 180f,
                     _ => 270f,
                 };
-                RadialFill.Draw(texture, source, rect, start, fill, image.FillClockwise, tint);
+                DrawCalls.RadialFill(texture, source, rect, start, fill, image.FillClockwise, tint);
                 break;
             }
         }
@@ -111,24 +110,22 @@ internal sealed class UiDrawer(PictureAtlas atlas, FontFace font)
     /// <summary>A fill's part: a plain picture shows the matching part of itself; sliced and plain shapes redraw at the smaller size.</summary>
     private void DrawPart(Image image, Picture? picture, Texture2D texture, Rectangle source, Rectangle crop, Rectangle part, Raylib_cs.Color tint)
     {
-        if (picture is { SliceBorder: 0 }) Raylib.DrawTexturePro(texture, crop, part, Vector2.Zero, 0f, tint);
+        if (picture is { SliceBorder: 0 }) DrawCalls.Texture(texture, crop, part, Vector2.Zero, 0f, tint);
         else DrawWhole(image, picture, texture, source, part, tint);
     }
 
-    private static void DrawWhole(Image image, Picture? picture, Texture2D texture, Rectangle source, Rectangle rect, Raylib_cs.Color tint)
+    private void DrawWhole(Image image, Picture? picture, Texture2D texture, Rectangle source, Rectangle rect, Raylib_cs.Color tint)
     {
         if (picture is { SliceBorder: > 0 })
         {
             var size = new Vector2(rect.Width, rect.Height);
             NineSlice.Draw(texture, source, picture.SliceBorder, rect.Position + size / 2f, size, picture.SliceBorder * image.ScreenScale, 0f, tint);
         }
-        else if (picture is not null) Raylib.DrawTexturePro(texture, source, rect, Vector2.Zero, 0f, tint);
+        else if (picture is not null) DrawCalls.Texture(texture, source, rect, Vector2.Zero, 0f, tint);
         else
         {
-            var shorter = MathF.Min(rect.Width, rect.Height);
-            var corner = image.ScreenCornerRadius;
-            if (corner > 0f && shorter > 0f) Raylib.DrawRectangleRounded(rect, Math.Min(1f, 2f * corner / shorter), CornerSegments, tint);
-            else Raylib.DrawRectangleRec(rect, tint);
+            var size = new Vector2(rect.Width, rect.Height);
+            shapes.Box(rect.Position + size / 2f, size, image.ScreenCornerRadius, 0f, tint);
         }
     }
 
@@ -154,9 +151,12 @@ internal sealed class UiDrawer(PictureAtlas atlas, FontFace font)
         {
             var line = content.AsSpan(lines[i].Start, lines[i].Length);
             var at = new Vector2(LineX(text, rect, line, size), top + i * size);
-            if (text.Effect == TextEffect.Outline && effectSize > 0f) TextOutline.Draw(font, line, at, size, effectSize, effect);
-            else if (text.Effect == TextEffect.Shadow && effectSize > 0f) font.Draw(line, at + new Vector2(effectSize), size, effect);
-            font.Draw(line, at, size, colour);
+            if (text.Effect == TextEffect.Outline && effectSize > 0f) font.Draw(line, at, size, colour, effect, effectSize);
+            else
+            {
+                if (text.Effect == TextEffect.Shadow && effectSize > 0f) font.Draw(line, at + new Vector2(effectSize), size, effect);
+                font.Draw(line, at, size, colour);
+            }
         }
         if (text.CaretIndex >= 0) DrawCaret(text, rect, content, size, top, colour);
     }
@@ -182,6 +182,6 @@ internal sealed class UiDrawer(PictureAtlas atlas, FontFace font)
         var (start, length) = lines[row];
         var x = LineX(text, rect, content.AsSpan(start, length), size) + font.Measure(content.AsSpan(start, Math.Max(0, caret - start)), size);
         var width = MathF.Max(2f, size * 0.06f);
-        Raylib.DrawRectangleRec(new Rectangle(x - width / 2f, top + row * size + size * 0.1f, width, size * 0.8f), colour);
+        DrawCalls.Rectangle(new Rectangle(x - width / 2f, top + row * size + size * 0.1f, width, size * 0.8f), colour);
     }
 }

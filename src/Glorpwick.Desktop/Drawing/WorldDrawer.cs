@@ -2,51 +2,111 @@ using System.Numerics;
 using Glorpwick.Engine;
 using Glorpwick.Engine.Rendering;
 using Raylib_cs;
-using Camera = Glorpwick.Engine.Rendering.Camera;
 
 namespace Glorpwick.Desktop.Drawing;
 
 /// <summary>
 /// Draws the world through the main camera: every visible renderer in draw order, each projected by the
-/// camera itself, so the window shows exactly what world-to-screen reports (objects off the z = 0 plane are
-/// scaled by their depth).
+/// camera's view, so the window shows exactly what world-to-screen reports (objects off the z = 0 plane are
+/// scaled by their depth). Runs of static scenery are drawn from their baked tiles instead, in their place.
 /// </summary>
-internal sealed class WorldDrawer(PictureAtlas atlas, FontFace font)
+internal sealed class WorldDrawer : ISceneryPainter, IDisposable
 {
-    private const int CircleSegments = 48;
-    private const int CornerSegments = 8;
-    private const float MinCapPixels = 3f;
+    private readonly PictureAtlas _atlas;
+    private readonly FontFace _font;
+    private readonly SoftShapes _shapes;
+    private readonly SceneryTiles _scenery;
+
+    public WorldDrawer(PictureAtlas atlas, FontFace font, SoftShapes shapes)
+    {
+        _atlas = atlas;
+        _font = font;
+        _shapes = shapes;
+        _scenery = new SceneryTiles(this);
+    }
+
+    public SceneryTiles Scenery => _scenery;
+
+    /// <summary>Bakes the scenery tiles this frame needs; call before the frame starts drawing.</summary>
+    public void Prepare(GameHost host)
+    {
+        if (host.Rendering.MainCamera is not { } camera) return;
+        _scenery.Prepare(host.Rendering.Renderers, host.Rendering.Version, ViewProjection.Of(camera));
+    }
 
     public void Draw(GameHost host)
     {
         var camera = host.Rendering.MainCamera;
-        Raylib.ClearBackground((camera?.BackgroundColor ?? Engine.Rendering.Color.Black).ToRaylib());
+        DrawCalls.Clear((camera?.BackgroundColor ?? Engine.Rendering.Color.Black).ToRaylib());
         if (camera is null) return;
+        var view = ViewProjection.Of(camera);
         var renderers = host.Rendering.Renderers;
-        var screenSize = new Vector2(camera.ScreenWidth, camera.ScreenHeight);
+        var layers = _scenery.Layers;
+        var next = 0;
         for (var i = 0; i < renderers.Count; i++)
         {
-            var renderer = renderers[i];
-            if (!renderer.IsVisible) continue;
-            var at = renderer.GameObject.Position;
-            var pixelsPerUnit = camera.PixelsPerUnitAt(at.Z);
-            if (pixelsPerUnit <= 0f) continue;
-            var screen = camera.WorldToScreenPoint(at);
-            var centre = new Vector2(screen.X, screen.Y);
-            switch (renderer)
+            if (next < layers.Count && layers[next].Start == i)
             {
-                case SpriteRenderer sprite:
-                    if (OnScreen(centre, sprite.DrawSize(), sprite.GameObject.LossyScale, pixelsPerUnit, screenSize)) DrawSprite(sprite, centre, pixelsPerUnit);
-                    break;
-                case ShapeRenderer shape:
-                    if (shape.Shape == ShapeKind.Line) DrawLine(shape, camera, centre, pixelsPerUnit, screenSize);
-                    else if (OnScreen(centre, shape.Size + new Vector2(2f * shape.OutlineWidth), shape.GameObject.LossyScale, pixelsPerUnit, screenSize))
-                        DrawShape(shape, centre, pixelsPerUnit);
-                    break;
-                case TextRenderer text: DrawText(text, centre, pixelsPerUnit); break;
+                // Scenery is hidden only as a whole, with an object above it: its first piece tells.
+                var shown = layers[next].Renderers[0].IsActive;
+                if (!shown || _scenery.Draw(next, view)) i = layers[next].End - 1;
+                else Paint(renderers[i], view);
+                next++;
+                continue;
             }
+            Paint(renderers[i], view);
         }
     }
+
+    public void Paint(Renderer renderer, in ViewProjection view)
+    {
+        if (!renderer.IsVisible) return;
+        var at = renderer.GameObject.Position;
+        var pixelsPerUnit = view.PixelsPerUnitAt(at.Z);
+        if (pixelsPerUnit <= 0f) return;
+        var centre = view.ToScreen(at);
+        switch (renderer)
+        {
+            case SpriteRenderer sprite:
+                if (OnScreen(centre, sprite.DrawSize(), sprite.GameObject.LossyScale, pixelsPerUnit, view.ScreenSize)) DrawSprite(sprite, centre, pixelsPerUnit);
+                break;
+            case ShapeRenderer shape:
+                if (shape.Shape == ShapeKind.Line) DrawLine(shape, view, centre, pixelsPerUnit);
+                else if (OnScreen(centre, shape.Size + new Vector2(2f * shape.OutlineWidth), shape.GameObject.LossyScale, pixelsPerUnit, view.ScreenSize))
+                    DrawShape(shape, centre, pixelsPerUnit);
+                break;
+            case TextRenderer text: DrawText(text, centre, pixelsPerUnit); break;
+        }
+    }
+
+    /// <summary>The world box a renderer can paint into (on the plane z = 0), turned any way.</summary>
+    public WorldBox Reach(Renderer renderer)
+    {
+        var obj = renderer.GameObject;
+        var at = new Vector2(obj.Position.X, obj.Position.Y);
+        var scale = obj.LossyScale;
+        var stretch = new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        switch (renderer)
+        {
+            case ShapeRenderer { Shape: ShapeKind.Line } line:
+            {
+                var end = obj.TransformPoint(new Vector3(line.LineEnd, 0f));
+                var reach = new Vector2(line.Thickness * stretch.X / 2f + line.OutlineWidth);
+                var to = new Vector2(end.X, end.Y);
+                return new WorldBox(Vector2.Min(at, to) - reach, Vector2.Max(at, to) + reach);
+            }
+            case ShapeRenderer shape: return WorldBox.Around(at, ((shape.Size + new Vector2(2f * shape.OutlineWidth)) * stretch).Length() / 2f);
+            case SpriteRenderer sprite: return WorldBox.Around(at, (sprite.DrawSize() * stretch).Length() / 2f);
+            case TextRenderer text:
+            {
+                var size = text.FontSize * stretch.Y;
+                return WorldBox.Around(at, new Vector2(_font.Measure(text.Text, size), size).Length() / 2f + text.OutlineWidth);
+            }
+            default: return WorldBox.Around(at, 0f);
+        }
+    }
+
+    public void Dispose() => _scenery.Dispose();
 
     /// <summary>Whether anything of a turned rectangle can reach the screen (its bounding circle overlaps it).</summary>
     private static bool OnScreen(Vector2 centre, Vector2 size, Vector3 scale, float pixelsPerUnit, Vector2 screen)
@@ -58,7 +118,7 @@ internal sealed class WorldDrawer(PictureAtlas atlas, FontFace font)
     private void DrawSprite(SpriteRenderer sprite, Vector2 centre, float pixelsPerUnit)
     {
         var picture = sprite.ResolvePicture();
-        if (picture is null || !atlas.TryGet(picture, out var texture, out var source)) return;
+        if (picture is null || !_atlas.TryGet(picture, out var texture, out var source)) return;
         var obj = sprite.GameObject;
         var scale = obj.LossyScale;
         var size = sprite.DrawSize() * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * pixelsPerUnit;
@@ -75,25 +135,25 @@ internal sealed class WorldDrawer(PictureAtlas atlas, FontFace font)
         }
         if (flipX) source.Width = -source.Width;
         if (flipY) source.Height = -source.Height;
-        Raylib.DrawTexturePro(texture, source, new Rectangle(centre, size), size / 2f, rotation, tint);
+        DrawCalls.Texture(texture, source, new Rectangle(centre, size), size / 2f, rotation, tint);
     }
 
-    private static void DrawLine(ShapeRenderer shape, Camera camera, Vector2 start, float pixelsPerUnit, Vector2 screenSize)
+    private void DrawLine(ShapeRenderer shape, in ViewProjection view, Vector2 start, float pixelsPerUnit)
     {
         var obj = shape.GameObject;
-        var endScreen = camera.WorldToScreenPoint(obj.TransformPoint(new Vector3(shape.LineEnd, 0f)));
-        var end = new Vector2(endScreen.X, endScreen.Y);
+        var end = view.ToScreen(obj.TransformPoint(new Vector3(shape.LineEnd, 0f)));
         var outline = shape.OutlineWidth * pixelsPerUnit;
         var thickness = shape.Thickness * MathF.Abs(obj.LossyScale.X) * pixelsPerUnit;
         var reach = thickness / 2f + outline;
         var low = Vector2.Min(start, end) - new Vector2(reach);
         var high = Vector2.Max(start, end) + new Vector2(reach);
-        if (high.X < 0f || high.Y < 0f || low.X > screenSize.X || low.Y > screenSize.Y) return;
-        if (outline > 0f) RoundLine(start, end, thickness + 2f * outline, shape.OutlineColor.ToRaylib(shape.Color.A));
-        RoundLine(start, end, thickness, shape.Color.ToRaylib());
+        var screen = view.ScreenSize;
+        if (high.X < 0f || high.Y < 0f || low.X > screen.X || low.Y > screen.Y) return;
+        if (outline > 0f) _shapes.Line(start, end, thickness + 2f * outline, shape.OutlineColor.ToRaylib(shape.Color.A));
+        _shapes.Line(start, end, thickness, shape.Color.ToRaylib());
     }
 
-    private static void DrawShape(ShapeRenderer shape, Vector2 centre, float pixelsPerUnit)
+    private void DrawShape(ShapeRenderer shape, Vector2 centre, float pixelsPerUnit)
     {
         var obj = shape.GameObject;
         var scale = obj.LossyScale;
@@ -102,20 +162,18 @@ internal sealed class WorldDrawer(PictureAtlas atlas, FontFace font)
         var fill = shape.Color.ToRaylib();
         var size = shape.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * pixelsPerUnit;
         var corner = shape.CornerRadius * MathF.Abs(scale.Y) * pixelsPerUnit;
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(centre.X, centre.Y, 0f);
-        Rlgl.Rotatef(-obj.Rotation, 0f, 0f, 1f);
+        var rotation = -obj.Rotation;
+        var rim = new Vector2(2f * outline);
         if (shape.Shape == ShapeKind.Circle)
         {
-            if (outline > 0f) Ellipse(size / 2f + new Vector2(outline), outlineColor);
-            Ellipse(size / 2f, fill);
+            if (outline > 0f) _shapes.Ellipse(centre, size + rim, rotation, outlineColor);
+            _shapes.Ellipse(centre, size, rotation, fill);
         }
         else
         {
-            if (outline > 0f) Box(size + new Vector2(2f * outline), corner + outline, outlineColor);
-            Box(size, corner, fill);
+            if (outline > 0f) _shapes.Box(centre, size + rim, corner + outline, rotation, outlineColor);
+            _shapes.Box(centre, size, corner, rotation, fill);
         }
-        Rlgl.PopMatrix();
     }
 
     private void DrawText(TextRenderer text, Vector2 centre, float pixelsPerUnit)
@@ -123,40 +181,13 @@ internal sealed class WorldDrawer(PictureAtlas atlas, FontFace font)
         if (text.Text.Length == 0) return;
         var obj = text.GameObject;
         var size = text.FontSize * MathF.Abs(obj.LossyScale.Y) * pixelsPerUnit;
-        var width = font.Measure(text.Text, size);
+        var width = _font.Measure(text.Text, size);
         var topLeft = new Vector2(-width / 2f, -size / 2f);
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(centre.X, centre.Y, 0f);
-        Rlgl.Rotatef(-obj.Rotation, 0f, 0f, 1f);
+        DrawCalls.PushMatrix();
+        DrawCalls.Translate(centre);
+        DrawCalls.Rotate(-obj.Rotation);
         var outline = text.OutlineWidth * pixelsPerUnit;
-        if (outline > 0f) TextOutline.Draw(font, text.Text, topLeft, size, outline, text.OutlineColor.ToRaylib(text.Color.A));
-        font.Draw(text.Text, topLeft, size, text.Color.ToRaylib());
-        Rlgl.PopMatrix();
-    }
-
-    /// <summary>A line with round caps; caps too small to see are left out and the rest get as many segments as they show.</summary>
-    internal static void RoundLine(Vector2 from, Vector2 to, float thickness, Raylib_cs.Color color)
-    {
-        Raylib.DrawLineEx(from, to, thickness, color);
-        if (thickness < MinCapPixels) return;
-        var segments = Math.Clamp((int)thickness, 6, CircleSegments / 2);
-        Raylib.DrawCircleSector(from, thickness / 2f, 0f, 360f, segments, color);
-        Raylib.DrawCircleSector(to, thickness / 2f, 0f, 360f, segments, color);
-    }
-
-    private static void Ellipse(Vector2 radii, Raylib_cs.Color color)
-    {
-        Rlgl.PushMatrix();
-        Rlgl.Scalef(radii.X, radii.Y, 1f);
-        Raylib.DrawCircleSector(Vector2.Zero, 1f, 0f, 360f, CircleSegments, color);
-        Rlgl.PopMatrix();
-    }
-
-    private static void Box(Vector2 size, float corner, Raylib_cs.Color color)
-    {
-        var rect = new Rectangle(-size / 2f, size);
-        var shorter = MathF.Min(size.X, size.Y);
-        if (corner <= 0f || shorter <= 0f) Raylib.DrawRectangleRec(rect, color);
-        else Raylib.DrawRectangleRounded(rect, Math.Min(1f, 2f * corner / shorter), CornerSegments, color);
+        _font.Draw(text.Text, topLeft, size, text.Color.ToRaylib(), text.OutlineColor.ToRaylib(text.Color.A), outline);
+        DrawCalls.PopMatrix();
     }
 }

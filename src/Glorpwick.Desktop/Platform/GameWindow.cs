@@ -27,7 +27,8 @@ internal sealed class GameWindow : IDisposable
     {
         var placement = WindowPlacement.Load(dataFolder);
         var fullscreen = options.Fullscreen || (placement.Fullscreen && !options.Windowed);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
+        // No multisampling: it triples the cost of filling pixels, and edges come smooth from the pictures themselves.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (!options.NoVsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);

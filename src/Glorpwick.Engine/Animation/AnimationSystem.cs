@@ -1,3 +1,5 @@
+using Glorpwick.Engine.Objects;
+
 namespace Glorpwick.Engine.Animation;
 
 /// <summary>
@@ -14,7 +16,7 @@ public sealed class AnimationSystem
 
     internal void Add(Animator animator) => _animators.Add(animator);
 
-    internal void Remove(Animator animator) => _animators.Remove(animator);
+    internal void Remove(Animator animator) => _animators.RemoveFromEnd(animator);
 
     internal void Advance(float scaledDelta, float unscaledDelta)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Glorpwick.Engine.Objects;
 
@@ -12,6 +13,7 @@ internal sealed class EventMethodCache
     private readonly Dictionary<(Type Type, string Name, Type? Parameter), Action<Component, AnimationEvent>?> _calls = [];
 
     /// <summary>The call for a public void method of that name and parameter on the type, or null if it has none.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Operations are found by name by design; a trimmed game keeps its content assemblies whole.")]
     public Action<Component, AnimationEvent>? Find(Type componentType, AnimationEvent e)
     {
         var key = (componentType, e.Operation, e.ParameterType);
@@ -23,6 +25,7 @@ internal sealed class EventMethodCache
         return call;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2060", Justification = "The binders are generic over component classes, which a trimmed game keeps whole.")]
     private static Action<Component, AnimationEvent> Bind(MethodInfo method, Type? parameter)
     {
         var binder = parameter == typeof(string) ? nameof(BindText)

@@ -80,7 +80,10 @@ internal sealed class LayerPlayer
     public void Run(float dt)
     {
         var state = State!;
-        var binding = _bindings[state.Index] ??= new StateBinding(_owner.GameObject, state);
+        // Every state is bound at the layer's first run, so entering one later in play allocates nothing.
+        if (_bindings[state.Index] is null)
+            for (var i = 0; i < _bindings.Length; i++) _bindings[i] ??= new StateBinding(_owner.GameObject, Layer.States[i]);
+        var binding = _bindings[state.Index]!;
         var hasEvents = state.Clip.EventArray.Length > 0;
         if (hasEvents) binding.ResolveEvents(_owner.Host.Animation.Methods);
 

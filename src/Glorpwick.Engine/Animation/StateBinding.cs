@@ -4,7 +4,7 @@ namespace Glorpwick.Engine.Animation;
 
 /// <summary>
 /// A state's clip tied to one animator's object: a target per track, and per event the components that answer it.
-/// Made the first time the state runs on that animator.
+/// Made for every state of a layer the first time the layer runs; its targets are found when first written.
 /// </summary>
 internal sealed class StateBinding
 {

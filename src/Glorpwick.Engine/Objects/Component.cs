@@ -10,13 +10,24 @@ public abstract class Component
 {
     private GameObject? _gameObject;
     private bool _awoken;
+    private bool _enabled = true;
     internal List<Sequence>? Sequences;
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("The component is not attached to an object.");
 
     public GameHost Host => GameObject.Host;
 
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            // A component switched on may be one still waiting for its start.
+            if (value) _gameObject?.Host.World.StartsMayRun();
+        }
+    }
 
     /// <summary>Enabled, on an object that is active in the tree and not destroyed.</summary>
     public bool IsActive => Enabled && _gameObject is { ActiveInHierarchy: true, IsDestroyed: false };

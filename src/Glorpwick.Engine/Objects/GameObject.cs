@@ -29,6 +29,24 @@ public sealed class GameObject
     internal long Serial { get; }
 
     public bool IsDestroyed { get; internal set; }
+
+    /// <summary>
+    /// Marks this object and everything under it as fixed scenery: once built it never moves, turns, changes
+    /// or toggles on its own, so a backend may bake its pictures once instead of drawing them every frame. It
+    /// may still be hidden and shown as a whole, with an object above it.
+    /// </summary>
+    public bool IsStatic { get; set; }
+
+    /// <summary>Whether this object or one above it is marked static.</summary>
+    public bool IsStaticInHierarchy
+    {
+        get
+        {
+            for (var o = this; o is not null; o = o._parent)
+                if (o.IsStatic) return true;
+            return false;
+        }
+    }
     public bool KeptAcrossLoads { get; internal set; }
 
     public string Tag
@@ -119,12 +137,15 @@ public sealed class GameObject
         var wasActive = ActiveInHierarchy;
         _activeSelf = active;
         if (wasActive && !active) Host.World.Deactivated(this);
+        if (active) Host.World.StartsMayRun();
     }
 
     // ---- tree ----
 
     public void SetParent(GameObject? parent, bool keepWorldPosition = false)
     {
+        // Moved under an active parent, components still waiting for their start may now be active.
+        Host.World.StartsMayRun();
         if (parent == _parent) return;
         for (var p = parent; p is not null; p = p._parent)
             if (p == this) throw new InvalidOperationException("An object cannot be parented under itself.");
@@ -276,7 +297,7 @@ public sealed class GameObject
 
     internal void RemoveComponent(Component component) => _components.Remove(component);
 
-    internal void DetachChild(GameObject child) => _children.Remove(child);
+    internal void DetachChild(GameObject child) => _children.RemoveFromEnd(child);
 
     public override string ToString() => Name;
 }

@@ -14,8 +14,9 @@ internal sealed class PhaseList<T> where T : class
 
     public void Remove(Component owner)
     {
-        // A plain loop: a predicate would capture the owner and allocate on every destroy.
-        for (var i = 0; i < _items.Count; i++)
+        // A plain loop (a predicate would capture the owner and allocate on every destroy), from the end, where
+        // the members of a scene being cleared are found first.
+        for (var i = _items.Count - 1; i >= 0; i--)
         {
             if (_items[i].Owner != owner) continue;
             _items.RemoveAt(i);

@@ -12,6 +12,7 @@ public sealed class World
     private readonly List<GameObject> _pendingDestroy = [];
     private readonly List<Component> _all = [];
     private long _serial;
+    private bool _startsMayRun;
     private long _transformClock;
     private int _buildDepth;
 
@@ -126,9 +127,17 @@ public sealed class World
         _pendingAwake.Clear();
     }
 
+    /// <summary>
+    /// Something may have made a waiting component active (it was added, or an object or component was switched on
+    /// or moved): the next start step looks through the waiting ones. Until then it skips them, so components that
+    /// stay switched off cost nothing frame after frame.
+    /// </summary>
+    internal void StartsMayRun() => _startsMayRun = true;
+
     internal void RunStarts()
     {
-        if (_pendingStart.Count == 0) return;
+        if (_pendingStart.Count == 0 || !_startsMayRun) return;
+        _startsMayRun = false;
         _startNow.Clear();
         for (var i = _pendingStart.Count - 1; i >= 0; i--)
         {
@@ -164,6 +173,7 @@ public sealed class World
         c.Added(_host);
         _pendingAwake.Add(c);
         _pendingStart.Add(c);
+        _startsMayRun = true;
         if (_buildDepth == 0) FlushAwake();
     }
 
@@ -200,14 +210,14 @@ public sealed class World
         for (var i = obj.Children.Count - 1; i >= 0; i--) DestroyNow(obj.Children[i]);
         // Indexed, as a foreach over the read-only list would box an enumerator for every object destroyed.
         var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = components.Count - 1; i >= 0; i--)
         {
             components[i].Destroyed(_host);
-            _all.Remove(components[i]);
+            _all.RemoveFromEnd(components[i]);
         }
         obj.IsDestroyed = true;
-        if (_byTag.TryGetValue(obj.Tag, out var list)) list.Remove(obj);
-        if (obj.Parent is null) _roots.Remove(obj);
+        if (_byTag.TryGetValue(obj.Tag, out var list)) list.RemoveFromEnd(obj);
+        if (obj.Parent is null) _roots.RemoveFromEnd(obj);
         else obj.Parent.DetachChild(obj);
     }
 

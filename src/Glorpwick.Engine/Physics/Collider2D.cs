@@ -40,6 +40,12 @@ public abstract class Collider2D : Component, IHostMember
     internal WorldShape Shape { get; set; }
 
     internal bool InGrid { get; set; }
+
+    /// <summary>Looked at every step; a settled shape on static scenery is not.</summary>
+    internal bool Watched { get; set; }
+
+    /// <summary>Between joining the physics world and leaving it.</summary>
+    internal bool InWorld { get; set; }
     internal CellRange Cells { get; set; }
     internal int QueryMark { get; set; }
 
@@ -58,6 +64,7 @@ public abstract class Collider2D : Component, IHostMember
         if (field.Equals(value)) return;
         field = value;
         Version++;
+        if (InWorld) Host.Physics.Unsettle(this);
     }
 
     void IHostMember.Join(GameHost host) => host.Physics.AddCollider(this);

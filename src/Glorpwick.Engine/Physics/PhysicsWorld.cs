@@ -5,7 +5,9 @@ namespace Glorpwick.Engine.Physics;
 /// <summary>
 /// Moves bodies and reports trigger contacts once per fixed step. A pair of shapes is looked at when at least
 /// one of them is carried by a body and at least one is a trigger; shapes that rest (no body) sit in a grid,
-/// so a long floor of triggers costs only the cells around the few moving shapes.
+/// so a long floor of triggers costs only the cells around the few moving shapes. Resting shapes on static
+/// scenery (see <see cref="GameObject.IsStatic"/>) settle once placed and are not looked at again each step
+/// until their size changes or bodies come or go.
 /// </summary>
 /// <remarks>
 /// Overlaps are tested where the bodies stand after each step, without sweeping: a shape moving d units per
@@ -19,6 +21,8 @@ public sealed class PhysicsWorld
     private readonly List<Rigidbody2D> _bodies = [];
     private readonly List<Collider2D> _colliders = [];
     private readonly List<Collider2D> _moving = [];
+    private readonly List<Collider2D> _watched = [];
+    private long _watchedBodies;
     private readonly List<Collider2D> _nearby = [];
     private readonly StaticGrid _grid = new(DefaultCellSize);
     private readonly ContactTracker _contacts = new();
@@ -73,19 +77,30 @@ public sealed class PhysicsWorld
 
     internal void RemoveBody(Rigidbody2D body)
     {
-        _bodies.Remove(body);
+        _bodies.RemoveFromEnd(body);
         _bodiesVersion++;
     }
 
     internal void AddCollider(Collider2D collider)
     {
         collider.Id = _nextId++;
+        collider.InWorld = true;
         _colliders.Add(collider);
+        Watch(collider);
+    }
+
+    /// <summary>A shape whose size or offset changed is looked at again from the next step.</summary>
+    internal void Unsettle(Collider2D collider)
+    {
+        if (collider.InWorld) Watch(collider);
     }
 
     internal void RemoveCollider(Collider2D collider)
     {
-        _colliders.Remove(collider);
+        _colliders.RemoveFromEnd(collider);
+        if (collider.Watched) _watched.RemoveFromEnd(collider);
+        collider.Watched = false;
+        collider.InWorld = false;
         _grid.Remove(collider);
         if (collider.Body is not null) _movingChanged = true;
         collider.Body = null;
@@ -94,9 +109,15 @@ public sealed class PhysicsWorld
     // Finds which shapes ride on bodies, places the moving ones and relists the resting ones that moved.
     private void Refresh()
     {
-        for (var i = 0; i < _colliders.Count; i++)
+        // A body that came or went may carry any shape: every settled one is looked at again.
+        if (_watchedBodies != _bodiesVersion)
         {
-            var c = _colliders[i];
+            _watchedBodies = _bodiesVersion;
+            foreach (var c in _colliders) Watch(c);
+        }
+        for (var i = _watched.Count - 1; i >= 0; i--)
+        {
+            var c = _watched[i];
             var stamp = c.GameObject.TransformStamp;
             var moved = stamp != c.SeenStamp;
             if (moved || c.SeenBodies != _bodiesVersion)
@@ -123,6 +144,13 @@ public sealed class PhysicsWorld
             }
             c.SeenStamp = stamp;
             c.SeenVersion = c.Version;
+            if (c.Body is null && c.InGrid && c.GameObject.IsStaticInHierarchy)
+            {
+                // Settled: swap the last watched shape into its place.
+                _watched[i] = _watched[^1];
+                _watched.RemoveAt(_watched.Count - 1);
+                c.Watched = false;
+            }
         }
 
         if (_movingChanged)
@@ -134,6 +162,13 @@ public sealed class PhysicsWorld
         }
         foreach (var c in _moving)
             if (c.IsActive) c.Shape = c.Place();
+    }
+
+    private void Watch(Collider2D collider)
+    {
+        if (collider.Watched) return;
+        collider.Watched = true;
+        _watched.Add(collider);
     }
 
     private void FindOverlaps()

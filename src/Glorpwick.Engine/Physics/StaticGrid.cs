@@ -1,3 +1,5 @@
+using Glorpwick.Engine.Objects;
+
 namespace Glorpwick.Engine.Physics;
 
 /// <summary>
@@ -69,7 +71,7 @@ internal sealed class StaticGrid
     {
         if (!c.InGrid) return;
         Unlink(c);
-        _members.Remove(c);
+        _members.RemoveFromEnd(c);
         c.InGrid = false;
     }
 
@@ -123,13 +125,13 @@ internal sealed class StaticGrid
         var range = c.Cells;
         if (range.Count > MaxCellsPerShape)
         {
-            _oversized.Remove(c);
+            _oversized.RemoveFromEnd(c);
             return;
         }
         for (var x = range.X0; x <= range.X1; x++)
             for (var y = range.Y0; y <= range.Y1; y++)
                 if (_cells.TryGetValue(Key(x, y), out var list))
-                    list.Remove(c);
+                    list.RemoveFromEnd(c);
     }
 
     private CellRange Cover(in Aabb box) =>

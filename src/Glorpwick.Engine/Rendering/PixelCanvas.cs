@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Glorpwick.Engine.Rendering;
 
@@ -81,6 +82,7 @@ public sealed class PixelCanvas : IPainter
         Fill(new DistanceFields.PolygonEdges(copy, width / 2f), min, max, brush);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Outline(Color color, float width)
     {
         if (width <= 0f) return;
@@ -129,6 +131,7 @@ public sealed class PixelCanvas : IPainter
     }
 
     /// <summary>Writes the pixels into a larger RGBA image (an atlas) whose rows are stride bytes apart.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void ToRgba(Span<byte> target, int stride, int offset)
     {
         var bled = (Vector4[])_pixels.Clone();
@@ -146,6 +149,7 @@ public sealed class PixelCanvas : IPainter
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BleedEdges(Vector4[] pixels)
     {
         var known = new bool[pixels.Length];
@@ -175,6 +179,7 @@ public sealed class PixelCanvas : IPainter
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Fill<TField>(TField field, Vector2 min, Vector2 max, Brush brush) where TField : struct, DistanceFields.IField
     {
         var x0 = Math.Max(0, (int)MathF.Floor(min.X - 1f));

@@ -30,6 +30,9 @@ public sealed class RenderSystem
         }
     }
 
+    /// <summary>Changes whenever the draw list does (a renderer joined or left, or a sorting order changed).</summary>
+    public int Version { get; private set; }
+
     public IReadOnlyList<Camera> Cameras => _cameras;
 
     /// <summary>The first active camera, in creation order.</summary>
@@ -49,6 +52,7 @@ public sealed class RenderSystem
         // Renderers usually arrive in draw order; only one that does not forces a sort.
         if (_renderers.Count > 0 && DrawOrder.Instance.Compare(_renderers[^1], renderer) > 0) _unsorted = true;
         _renderers.Add(renderer);
+        Version++;
     }
 
     internal void Remove(Renderer renderer)
@@ -56,9 +60,14 @@ public sealed class RenderSystem
         // A scene change removes thousands at once: mark them and sweep the list once.
         renderer.CreationOrder = -1;
         _hasLeavers = true;
+        Version++;
     }
 
-    internal void MarkUnsorted() => _unsorted = true;
+    internal void MarkUnsorted()
+    {
+        _unsorted = true;
+        Version++;
+    }
 
     internal void Add(Camera camera) => _cameras.Add(camera);
     internal void Remove(Camera camera) => _cameras.Remove(camera);

@@ -27,6 +27,9 @@ public abstract class Renderer : Component, IHostMember, IColored
     /// <summary>Order of joining the host; breaks ties between equal sorting orders.</summary>
     internal long CreationOrder { get; set; }
 
+    /// <summary>Part of fixed scenery (see <see cref="GameObject.IsStatic"/>): a backend may bake it.</summary>
+    public bool IsStatic => GameObject.IsStaticInHierarchy;
+
     /// <summary>Enabled, on an active object, and not fully transparent.</summary>
     public bool IsVisible => IsActive && Color.A > 0f;
 

@@ -30,11 +30,17 @@ public sealed class SystemHttpGet : IHttpGet
 
     private readonly MainThreadQueue _mainThread;
     private readonly TimeSpan _timeout;
+    private readonly Task _ready;
 
-    public SystemHttpGet(MainThreadQueue mainThread, TimeSpan? timeout = null)
+    /// <param name="ready">
+    /// Something the exchanges wait for before they send (a service still starting in the background); if it
+    /// fails, every exchange fails as a transport failure.
+    /// </param>
+    public SystemHttpGet(MainThreadQueue mainThread, TimeSpan? timeout = null, Task? ready = null)
     {
         _mainThread = mainThread;
         _timeout = timeout ?? DefaultTimeout;
+        _ready = ready ?? Task.CompletedTask;
     }
 
     public HttpGetRequest Get(string url)
@@ -57,6 +63,7 @@ public sealed class SystemHttpGet : IHttpGet
             }
             else
             {
+                await _ready.ConfigureAwait(false);
                 using var timeout = new CancellationTokenSource(_timeout);
                 using var message = new HttpRequestMessage(HttpMethod.Get, uri);
                 using var response = await SharedClient.SendAsync(message, timeout.Token).ConfigureAwait(false);

@@ -91,7 +91,7 @@ internal sealed class ScoreApi(
         {
             return Answers.ErrorBody;
         }
-        boards.Invalidate();
+        boards.Add(request.Level, new ScoreRow(submitted, request.Nickname, request.Score, request.Star));
         List<BoardRow> rows = await MarkedTopTenAsync(request.Level, submitted);
         return AnswerJson.LevelBoard(ResponseStatus.Success, false, rows.FindIndex(row => row.Me) + 1, rows);
     }
@@ -101,7 +101,7 @@ internal sealed class ScoreApi(
     {
         try
         {
-            return RunPlacement.Marking(await store.TopTenAsync(level, CancellationToken.None), submittedId);
+            return RunPlacement.Marking((await boards.GetAsync(CancellationToken.None)).Boards[level - 1], submittedId);
         }
         catch (Exception e)
         {

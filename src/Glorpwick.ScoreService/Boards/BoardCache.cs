@@ -4,13 +4,14 @@ using Glorpwick.ScoreService.Storage;
 namespace Glorpwick.ScoreService.Boards;
 
 /// <summary>
-/// Every floor's top ten and the ready-made "get-all-scores" answer, kept in memory. A write of this
-/// instance clears it at once; the lifetime bounds how stale it gets when other instances share the
+/// Every floor's top ten and the ready-made "get-all-scores" answer, kept in memory. A row this instance
+/// stores is put into it at once; the lifetime bounds how stale it gets when other instances share the
 /// database. One refresh runs at a time, and a refresh that overlapped a write is not kept.
 /// </summary>
 internal sealed class BoardCache(IScoreStore store, TimeSpan lifetime, TimeProvider clock) : IDisposable
 {
     private readonly SemaphoreSlim _refresh = new(1, 1);
+    private readonly Lock _update = new();
     private Snapshot? _current;
     private long _writes;
 
@@ -25,11 +26,28 @@ internal sealed class BoardCache(IScoreStore store, TimeSpan lifetime, TimeProvi
             : new ValueTask<Snapshot>(RefreshAsync(cancellationToken));
     }
 
-    /// <summary>Called after every committed write.</summary>
-    public void Invalidate()
+    /// <summary>Called after a row is committed: it takes its place on its floor's board, past the rows of its score.</summary>
+    public void Add(int level, ScoreRow row)
     {
-        Interlocked.Increment(ref _writes);
-        Volatile.Write(ref _current, null);
+        lock (_update)
+        {
+            Interlocked.Increment(ref _writes);
+            Snapshot? current = Volatile.Read(ref _current);
+            if (current is null)
+            {
+                return;
+            }
+            var boards = (IReadOnlyList<ScoreRow>[])current.Boards.Clone();
+            List<ScoreRow> floor = [.. boards[level - 1]];
+            int place = floor.Count(stored => stored.Score >= row.Score);
+            if (place >= BoardShape.Rows)
+            {
+                return;
+            }
+            floor.Insert(place, row);
+            boards[level - 1] = floor.Take(BoardShape.Rows).ToList();
+            Volatile.Write(ref _current, current with { Boards = boards, AllBoardsAnswer = AnswerJson.AllBoards(ResponseStatus.Success, boards) });
+        }
     }
 
     public void Dispose() => _refresh.Dispose();

@@ -5,13 +5,23 @@ using Glorpwick.ScoreService.Boards;
 namespace Glorpwick.ScoreService.Storage;
 
 /// <summary>
-/// The store over either database. Every value reaches SQL as a parameter. A submission removes the
-/// report it uses and inserts its row in one transaction, so a report leads to at most one row.
+/// The store over either database. Every value reaches SQL as a parameter. Writes go through one queue that
+/// commits them in groups (<see cref="WriteQueue"/>). A submission removes the report it uses and inserts its
+/// row in one savepoint, so a report leads to at most one row. Ranks come from the scores kept sorted in memory,
+/// brought up to date with the rows stored since (this instance's at once, other instances' within a second).
 /// </summary>
 internal sealed class SqlScoreStore(IScoreDatabase database) : IScoreStore
 {
     private static readonly string TopTenSql =
         "SELECT id, nickname, score, star FROM scores WHERE level = @level ORDER BY score DESC, id LIMIT " + BoardShape.Rows;
+
+    private const long SyncEveryMilliseconds = 1000;
+
+    private readonly WriteQueue _writes = new(database);
+    private readonly ScoreRanks _ranks = new();
+    private readonly SemaphoreSlim _syncing = new(1, 1);
+    private long _syncedAt;
+    private volatile bool _stale = true;
 
     public async Task InitializeAsync(CancellationToken cancellationToken)
     {
@@ -20,6 +30,7 @@ internal sealed class SqlScoreStore(IScoreDatabase database) : IScoreStore
         await using DbCommand command = Command(connection, database.SchemaSql, transaction);
         await command.ExecuteNonQueryAsync(cancellationToken);
         await transaction.CommitAsync(cancellationToken);
+        await SyncRanksAsync(cancellationToken);
     }
 
     public async Task<IReadOnlyList<ScoreRow>[]> TopTensAsync(CancellationToken cancellationToken)
@@ -41,18 +52,16 @@ internal sealed class SqlScoreStore(IScoreDatabase database) : IScoreStore
 
     public async Task<int> CountAtLeastAsync(int level, int score, CancellationToken cancellationToken)
     {
-        await using DbConnection connection = await database.OpenAsync(cancellationToken);
-        await using DbCommand command = Command(connection, "SELECT COUNT(*) FROM scores WHERE level = @level AND score >= @score");
-        Add(command, "@level", level);
-        Add(command, "@score", score);
-        return Convert.ToInt32(await command.ExecuteScalarAsync(cancellationToken), CultureInfo.InvariantCulture);
+        if (_stale || Environment.TickCount64 - Interlocked.Read(ref _syncedAt) >= SyncEveryMilliseconds)
+        {
+            await SyncRanksAsync(cancellationToken);
+        }
+        return _ranks.CountAtLeast(level, score);
     }
 
-    public async Task RecordReportAsync(int level, int score, DateTimeOffset now, DateTimeOffset expiredBefore,
-        CancellationToken cancellationToken)
+    public Task RecordReportAsync(int level, int score, DateTimeOffset now, DateTimeOffset expiredBefore,
+        CancellationToken cancellationToken) => _writes.Enqueue(async (connection, transaction) =>
     {
-        await using DbConnection connection = await database.OpenAsync(cancellationToken);
-        await using DbTransaction transaction = await connection.BeginTransactionAsync(cancellationToken);
         await using DbCommand command = Command(connection,
             "DELETE FROM reports WHERE created_at < @expired; " +
             "INSERT INTO reports (level, score, created_at) VALUES (@level, @score, @now);",
@@ -61,15 +70,21 @@ internal sealed class SqlScoreStore(IScoreDatabase database) : IScoreStore
         Add(command, "@level", level);
         Add(command, "@score", score);
         Add(command, "@now", now.ToUnixTimeMilliseconds());
-        await command.ExecuteNonQueryAsync(cancellationToken);
-        await transaction.CommitAsync(cancellationToken);
-    }
+        return await command.ExecuteNonQueryAsync(CancellationToken.None);
+    });
 
     public async Task<long?> SubmitAsync(int level, int score, string nickname, bool star, DateTimeOffset now,
         DateTimeOffset reportedSince, CancellationToken cancellationToken)
     {
-        await using DbConnection connection = await database.OpenAsync(cancellationToken);
-        await using DbTransaction transaction = await connection.BeginTransactionAsync(cancellationToken);
+        long? id = await _writes.Enqueue(async (connection, transaction) => await ClaimAndInsertAsync(
+            connection, transaction, level, score, nickname, star, now, reportedSince));
+        _stale |= id is not null;
+        return id;
+    }
+
+    private async Task<long?> ClaimAndInsertAsync(DbConnection connection, DbTransaction transaction, int level, int score,
+        string nickname, bool star, DateTimeOffset now, DateTimeOffset reportedSince)
+    {
         await using (DbCommand claim = Command(connection,
             "DELETE FROM reports WHERE id = (SELECT id FROM reports " +
             "WHERE level = @level AND score = @score AND created_at >= @since ORDER BY id LIMIT 1" +
@@ -79,7 +94,7 @@ internal sealed class SqlScoreStore(IScoreDatabase database) : IScoreStore
             Add(claim, "@level", level);
             Add(claim, "@score", score);
             Add(claim, "@since", reportedSince.ToUnixTimeMilliseconds());
-            if (await claim.ExecuteScalarAsync(cancellationToken) is null)
+            if (await claim.ExecuteScalarAsync(CancellationToken.None) is null)
             {
                 return null;
             }
@@ -93,22 +108,58 @@ internal sealed class SqlScoreStore(IScoreDatabase database) : IScoreStore
         Add(insert, "@score", score);
         Add(insert, "@star", star ? 1 : 0);
         Add(insert, "@now", now.ToUnixTimeMilliseconds());
-        long id = Convert.ToInt64(await insert.ExecuteScalarAsync(cancellationToken), CultureInfo.InvariantCulture);
-        await transaction.CommitAsync(cancellationToken);
-        return id;
+        return Convert.ToInt64(await insert.ExecuteScalarAsync(CancellationToken.None), CultureInfo.InvariantCulture);
     }
 
-    public async Task<bool> SubscribeAsync(string email, DateTimeOffset now, CancellationToken cancellationToken)
+    public Task<bool> SubscribeAsync(string email, DateTimeOffset now, CancellationToken cancellationToken) =>
+        _writes.Enqueue(async (connection, transaction) =>
+        {
+            await using DbCommand command = Command(connection,
+                "INSERT INTO subscribers (email, created_at) VALUES (@email, @now) ON CONFLICT (email) DO NOTHING", transaction);
+            Add(command, "@email", email);
+            Add(command, "@now", now.ToUnixTimeMilliseconds());
+            return await command.ExecuteNonQueryAsync(CancellationToken.None) == 1;
+        });
+
+    public async ValueTask DisposeAsync()
     {
-        await using DbConnection connection = await database.OpenAsync(cancellationToken);
-        await using DbCommand command = Command(connection,
-            "INSERT INTO subscribers (email, created_at) VALUES (@email, @now) ON CONFLICT (email) DO NOTHING");
-        Add(command, "@email", email);
-        Add(command, "@now", now.ToUnixTimeMilliseconds());
-        return await command.ExecuteNonQueryAsync(cancellationToken) == 1;
+        await _writes.DisposeAsync();
+        _syncing.Dispose();
+        await database.DisposeAsync();
     }
 
-    public ValueTask DisposeAsync() => database.DisposeAsync();
+    /// <summary>Takes the rows stored since the last sync into the ranks; a sync already running is not waited for twice.</summary>
+    private async Task SyncRanksAsync(CancellationToken cancellationToken)
+    {
+        if (!await _syncing.WaitAsync(0, cancellationToken))
+        {
+            return;
+        }
+        try
+        {
+            _stale = false;
+            await using DbConnection connection = await database.OpenAsync(cancellationToken);
+            await using DbCommand command = Command(connection, "SELECT level, score, id FROM scores WHERE id > @seen ORDER BY id");
+            Add(command, "@seen", _ranks.SeenId);
+            await using DbDataReader reader = await command.ExecuteReaderAsync(cancellationToken);
+            var rows = new List<(int, int, long)>();
+            while (await reader.ReadAsync(cancellationToken))
+            {
+                rows.Add((reader.GetInt32(0), reader.GetInt32(1), reader.GetInt64(2)));
+            }
+            _ranks.Add(rows);
+            Interlocked.Exchange(ref _syncedAt, Environment.TickCount64);
+        }
+        catch
+        {
+            _stale = true;
+            throw;
+        }
+        finally
+        {
+            _syncing.Release();
+        }
+    }
 
     private static async Task<IReadOnlyList<ScoreRow>> TopTenAsync(DbConnection connection, int level,
         CancellationToken cancellationToken)

@@ -51,6 +51,25 @@ public class AnimationAllocationTests
         Assert.All(counters, c => Assert.True(c.Ticks >= 100 && c.Slot == 2 && c.Cue == "cue"));
     }
 
+    [Fact]
+    public void Entering_a_state_for_the_first_time_in_play_allocates_nothing()
+    {
+        var rig = new AnimationRig();
+        var controller = new AnimatorBuilder()
+            .State("Idle", new AnimationClipBuilder(1f).Loop().Scale("", (0f, 1f), (1f, 2f)))
+            .State("Hit", new AnimationClipBuilder(0.5f).Position("", (0f, Vector3.Zero), (0.5f, Vector3.One)));
+        var animator = rig.Animate(controller, on: rig.Host.World.Create("Corn"));
+        rig.Frames(3);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        animator.Play("Hit");
+        for (var i = 0; i < 5; i++) rig.Host.Animation.Advance(AnimationRig.Frame, AnimationRig.Frame);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("Hit", animator.CurrentStateName());
+    }
+
     private sealed class Counter : Component
     {
         public int Ticks;

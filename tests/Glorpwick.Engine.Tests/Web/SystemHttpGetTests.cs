@@ -104,6 +104,31 @@ public sealed class SystemHttpGetTests
         Assert.Equal("done", request.Text);
     }
 
+    [Fact]
+    public void AnExchangeWaitsUntilTheServiceItNeedsIsReady()
+    {
+        using var server = new LoopbackServer(200, "ready");
+        var starting = new TaskCompletionSource();
+        var request = new SystemHttpGet(_mainThread, ready: starting.Task).Get(server.BaseAddress);
+
+        Thread.Sleep(100);
+        Assert.Empty(server.RequestTargets);
+        starting.SetResult();
+
+        Assert.Equal("ready", Finish(request).Text);
+    }
+
+    [Fact]
+    public void AServiceThatFailedToStartFailsTheExchangeAsATransportFailure()
+    {
+        var failed = Task.FromException(new InvalidOperationException("the port was taken"));
+
+        var request = Finish(new SystemHttpGet(_mainThread, ready: failed).Get("http://127.0.0.1:9/api/?data=x"));
+
+        AssertTransportFailure(request);
+        Assert.Contains("the port was taken", request.Error);
+    }
+
     private static void AssertTransportFailure(HttpGetRequest request)
     {
         Assert.Equal(HttpOutcome.TransportFailure, request.Outcome);

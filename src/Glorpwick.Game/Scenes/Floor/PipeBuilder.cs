@@ -41,14 +41,15 @@ internal static class PipeBuilder
     {
         var world = level.Host.World;
         var pipe = world.Create("Main Pipe", level);
+        pipe.IsStatic = true;
         var tint = plan.Tint;
 
         // Plain pipe runs on before the first step and after the last, so the view never shows its ends.
         var first = steps[0];
         var last = steps[^1];
         var half = plan.PathSpacing / 2f;
-        Tube(world.Create("Lead In", level), first.Centre - first.Heading * LeadIn, first.Centre, first.Normal, first.Normal, half, tint);
-        Tube(world.Create("Run Out", level), last.Centre, last.Centre + last.Heading * LeadIn * 2f, last.Normal, last.Normal, half, tint);
+        Tube(Scenery(level, "Lead In"), first.Centre - first.Heading * LeadIn, first.Centre, first.Normal, first.Normal, half, tint);
+        Tube(Scenery(level, "Run Out"), last.Centre, last.Centre + last.Heading * LeadIn * 2f, last.Normal, last.Normal, half, tint);
 
         for (var i = 0; i < steps.Length; i++)
         {
@@ -60,6 +61,14 @@ internal static class PipeBuilder
         }
         Finish(level, plan, steps[Math.Max(0, steps.Length - 1 - plan.StepsAfterFinish)]);
         return pipe;
+    }
+
+    // Pipe that never moves: the window bakes it once into pictures rather than drawing it every frame.
+    private static GameObject Scenery(GameObject level, string name)
+    {
+        var scenery = level.Host.World.Create(name, level);
+        scenery.IsStatic = true;
+        return scenery;
     }
 
     private static void WayPoints(GameObject piece, int index, PathStep step)
