@@ -50,8 +50,8 @@ public static class FloorBench
         var test = new TestHost(frameTime: FrameTime);
         GameScenes.Register(test.Host);
         test.Load("13");
-        var walk = new FloorWalk(Floors.Floor13(), test.Host.World);
-        var driver = new RouteDriver(test, walk, new SafeRoute(walk).Find()!);
+        var walk = new FloorWalk(Floor13.Plan(), test.Host.World);
+        var driver = new RouteDriver(test.Host, walk, new SafeRoute(walk).Find()!, FrameTime);
         var controller = test.Host.World.FindComponent<GameController>()!;
         driver.WaitForStart();
         for (var frame = 0; frame < SettleFrames; frame++) driver.Step();

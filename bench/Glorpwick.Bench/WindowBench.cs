@@ -62,8 +62,8 @@ public static class WindowBench
         RouteDriver Start()
         {
             test.Load("13");
-            var walk = new FloorWalk(Floors.Floor13(), test.Host.World);
-            var route = new RouteDriver(test, walk, new SafeRoute(walk).Find()!);
+            var walk = new FloorWalk(Floor13.Plan(), test.Host.World);
+            var route = new RouteDriver(test.Host, walk, new SafeRoute(walk).Find()!);
             route.WaitForStart();
             return route;
         }

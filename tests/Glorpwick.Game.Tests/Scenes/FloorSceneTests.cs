@@ -17,7 +17,7 @@ public class FloorSceneTests
     [Fact]
     public void Floor_13_lays_two_paths_about_1_5_apart_with_points_about_2_apart()
     {
-        var steps = PathSteps.Of(Floors.Floor13());
+        var steps = PathSteps.Of(Floor13.Plan());
         Assert.InRange(steps.Length, 100, 160);
         for (var i = 0; i < steps.Length; i++)
         {
@@ -35,11 +35,11 @@ public class FloorSceneTests
         var player = test.Host.World.FindComponent<Player>()!;
         var controller = test.Host.World.FindComponent<GameController>()!;
 
-        var run = RouteDriver.Drive(test, walk, new SafeRoute(walk).Find()!, maxSeconds: 90f);
+        var run = RouteDriver.Drive(test.Host, walk, new SafeRoute(walk).Find()!, maxSeconds: 90f);
 
         Assert.InRange(run.Seconds, 40f, 60f);
         Assert.True(controller.gameOver);
-        Assert.Equal(player.wayPointListLeft.Length - Floors.Floor13().StepsAfterFinish, player.currentWayPoint);
+        Assert.Equal(player.wayPointListLeft.Length - Floor13.Plan().StepsAfterFinish, player.currentWayPoint);
     }
 
     [Fact]
