@@ -69,7 +69,7 @@ public static class DesktopGame
             world.Draw(host);
             ui.Draw(host);
             var last = frame == options.Frames;
-            if (last && options.Screenshot is { } path) Screenshot.Save(path);
+            if (options.ShotAt(frame) is { } path) Screenshot.Save(path);
             Raylib.EndDrawing();
             if (last) break;
         }

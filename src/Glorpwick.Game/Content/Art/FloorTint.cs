@@ -4,7 +4,8 @@ namespace Glorpwick.Game.Content.Art;
 
 /// <summary>
 /// The colours of one floor's pipe, from the dark behind it to the light middle where the lanes run
-/// (a pipe is darker toward its edges, so the lanes stand out).
+/// (a pipe is darker toward its edges, so the lanes stand out); each path's groove is a shade lighter than
+/// the middle and its rails take the seam colour.
 /// </summary>
 public sealed record FloorTint(Color Backdrop, Color Rim, Color Wall, Color Middle, Color Lane, Color Seam, Color Trickle)
 {
@@ -14,7 +15,7 @@ public sealed record FloorTint(Color Backdrop, Color Rim, Color Wall, Color Midd
         Rim: Color.FromHex("#2B5A66"),
         Wall: Color.FromHex("#4F8E99"),
         Middle: Color.FromHex("#8CC7CC"),
-        Lane: Color.FromHex("#7AB8BF"),
+        Lane: Color.FromHex("#B4E0E2"),
         Seam: Color.FromHex("#356C78"),
         Trickle: Color.FromHex("#B9E4E6"));
 
@@ -24,7 +25,7 @@ public sealed record FloorTint(Color Backdrop, Color Rim, Color Wall, Color Midd
         Rim: Color.FromHex("#235E57"),
         Wall: Color.FromHex("#3E8C80"),
         Middle: Color.FromHex("#86C9BB"),
-        Lane: Color.FromHex("#71B6A7"),
+        Lane: Color.FromHex("#B0E2D6"),
         Seam: Color.FromHex("#2D6F64"),
         Trickle: Color.FromHex("#B6E5D8"));
 
@@ -34,7 +35,7 @@ public sealed record FloorTint(Color Backdrop, Color Rim, Color Wall, Color Midd
         Rim: Color.FromHex("#2A5C38"),
         Wall: Color.FromHex("#4A8A58"),
         Middle: Color.FromHex("#93C89E"),
-        Lane: Color.FromHex("#7DB58A"),
+        Lane: Color.FromHex("#BCE2C2"),
         Seam: Color.FromHex("#366C44"),
         Trickle: Color.FromHex("#C2E7C5"));
 
