@@ -9,6 +9,9 @@ namespace Glorpwick.Game.Content.Art;
 /// </summary>
 public sealed record FloorTint(Color Backdrop, Color Rim, Color Wall, Color Middle, Color Lane, Color Seam, Color Trickle)
 {
+    /// <summary>The pipe's own details beside its colours.</summary>
+    public PipeDetail Detail { get; init; } = PipeDetail.Rivets;
+
     /// <summary>Floor 13, the top of the building: clean porcelain blue and teal.</summary>
     public static readonly FloorTint Porcelain = new(
         Backdrop: Color.FromHex("#10262E"),
@@ -47,7 +50,10 @@ public sealed record FloorTint(Color Backdrop, Color Rim, Color Wall, Color Midd
         Middle: Color.FromHex("#D08A55"),
         Lane: Color.FromHex("#E0A070"),
         Seam: Color.FromHex("#7A3C1C"),
-        Trickle: Color.FromHex("#7FC9A8"));
+        Trickle: Color.FromHex("#7FC9A8"))
+    {
+        Detail = PipeDetail.Fittings,
+    };
 
     /// <summary>Floor 9: brass fittings, yellow metal going dull.</summary>
     public static readonly FloorTint Brass = new(
@@ -57,7 +63,10 @@ public sealed record FloorTint(Color Backdrop, Color Rim, Color Wall, Color Midd
         Middle: Color.FromHex("#CDAE62"),
         Lane: Color.FromHex("#E0C680"),
         Seam: Color.FromHex("#7A5E20"),
-        Trickle: Color.FromHex("#F0DC9A"));
+        Trickle: Color.FromHex("#F0DC9A"))
+    {
+        Detail = PipeDetail.Fittings,
+    };
 
     /// <summary>Floor 8: old copper gone green all over, rust streaks running down.</summary>
     public static readonly FloorTint Patina = new(
@@ -67,7 +76,10 @@ public sealed record FloorTint(Color Backdrop, Color Rim, Color Wall, Color Midd
         Middle: Color.FromHex("#88BCA0"),
         Lane: Color.FromHex("#A4D2B8"),
         Seam: Color.FromHex("#3A6A58"),
-        Trickle: Color.FromHex("#C98A55"));
+        Trickle: Color.FromHex("#C98A55"))
+    {
+        Detail = PipeDetail.Fittings,
+    };
 
     /// <summary>Floor 7: old iron, grey-brown, rust in the trickles.</summary>
     public static readonly FloorTint OldIron = new(
@@ -77,7 +89,10 @@ public sealed record FloorTint(Color Backdrop, Color Rim, Color Wall, Color Midd
         Middle: Color.FromHex("#8E8576"),
         Lane: Color.FromHex("#A89E8C"),
         Seam: Color.FromHex("#2C2822"),
-        Trickle: Color.FromHex("#B0703E"));
+        Trickle: Color.FromHex("#B0703E"))
+    {
+        Detail = PipeDetail.Moss,
+    };
 
     /// <summary>Floor 6: iron under moss, green and damp.</summary>
     public static readonly FloorTint Moss = new(
@@ -87,7 +102,10 @@ public sealed record FloorTint(Color Backdrop, Color Rim, Color Wall, Color Midd
         Middle: Color.FromHex("#7E9260"),
         Lane: Color.FromHex("#9AAE78"),
         Seam: Color.FromHex("#263018"),
-        Trickle: Color.FromHex("#A7C46C"));
+        Trickle: Color.FromHex("#A7C46C"))
+    {
+        Detail = PipeDetail.Moss,
+    };
 
     /// <summary>Floor 5: cracked grey tiles behind the pipe, slow pale drips.</summary>
     public static readonly FloorTint Tiles = new(
@@ -97,7 +115,10 @@ public sealed record FloorTint(Color Backdrop, Color Rim, Color Wall, Color Midd
         Middle: Color.FromHex("#9EA6A2"),
         Lane: Color.FromHex("#BCC4BE"),
         Seam: Color.FromHex("#2E3436"),
-        Trickle: Color.FromHex("#C9D2CC"));
+        Trickle: Color.FromHex("#C9D2CC"))
+    {
+        Detail = PipeDetail.Tiles,
+    };
 
     /// <summary>Floor 4: murky purple, the light going.</summary>
     public static readonly FloorTint Murk = new(
@@ -107,7 +128,10 @@ public sealed record FloorTint(Color Backdrop, Color Rim, Color Wall, Color Midd
         Middle: Color.FromHex("#86679A"),
         Lane: Color.FromHex("#A084B4"),
         Seam: Color.FromHex("#2A1832"),
-        Trickle: Color.FromHex("#B79AD0"));
+        Trickle: Color.FromHex("#B79AD0"))
+    {
+        Detail = PipeDetail.Roots,
+    };
 
     /// <summary>Floor 3: deep green, bubbles rising through it.</summary>
     public static readonly FloorTint DeepGreen = new(
@@ -117,7 +141,10 @@ public sealed record FloorTint(Color Backdrop, Color Rim, Color Wall, Color Midd
         Middle: Color.FromHex("#3E8060"),
         Lane: Color.FromHex("#5A9C7A"),
         Seam: Color.FromHex("#0E2A1C"),
-        Trickle: Color.FromHex("#8FD8A8"));
+        Trickle: Color.FromHex("#8FD8A8"))
+    {
+        Detail = PipeDetail.Roots,
+    };
 
     /// <summary>Floor 2: purple-brown pipe with roots pushing through the seams.</summary>
     public static readonly FloorTint Roots = new(
@@ -127,7 +154,10 @@ public sealed record FloorTint(Color Backdrop, Color Rim, Color Wall, Color Midd
         Middle: Color.FromHex("#6E5A6A"),
         Lane: Color.FromHex("#8A7484"),
         Seam: Color.FromHex("#24181E"),
-        Trickle: Color.FromHex("#B08C6A"));
+        Trickle: Color.FromHex("#B08C6A"))
+    {
+        Detail = PipeDetail.Roots,
+    };
 
     /// <summary>Floor 1: the sewer mouth, near black, with a faint glow from below.</summary>
     public static readonly FloorTint SewerMouth = new(
@@ -137,5 +167,8 @@ public sealed record FloorTint(Color Backdrop, Color Rim, Color Wall, Color Midd
         Middle: Color.FromHex("#3C3C44"),
         Lane: Color.FromHex("#5A5A66"),
         Seam: Color.FromHex("#0C0C0E"),
-        Trickle: Color.FromHex("#E8C870"));
+        Trickle: Color.FromHex("#E8C870"))
+    {
+        Detail = PipeDetail.Glow,
+    };
 }

@@ -64,7 +64,9 @@ internal static class PipeBuilder
             if (i + 1 < steps.Length) Art(piece, i, step, steps[i + 1], half, tint);
             WayPoints(piece, i, step);
         }
-        Finish(level, plan, steps[Math.Max(0, steps.Length - 1 - plan.StepsAfterFinish)]);
+        var finish = steps[Math.Max(0, steps.Length - 1 - plan.StepsAfterFinish)];
+        Finish(level, plan, finish);
+        PipeDetails.PastFinish(level, finish, tint);
         return pipe;
     }
 
@@ -91,6 +93,7 @@ internal static class PipeBuilder
         var art = piece.Host.World.Create("Art", piece);
         Tube(art, Vector2.Zero, next.Centre - step.Centre, step.Normal, next.Normal, half, tint);
         if (index % SeamEvery == 0) Seam(art, step.Normal, tint);
+        PipeDetails.Lay(art, index, step, tint);
         if (index % TrickleEvery == 2)
         {
             var side = index % (2 * TrickleEvery) == 2 ? 1f : -1f;
@@ -152,7 +155,7 @@ internal static class PipeBuilder
         }
     }
 
-    private static void Line(GameObject parent, string name, Vector2 from, Vector2 to, float width, Color color, int order)
+    public static void Line(GameObject parent, string name, Vector2 from, Vector2 to, float width, Color color, int order)
     {
         var line = parent.Host.World.Create(name, parent);
         line.LocalPosition = new Vector3(from, 0f);
