@@ -37,7 +37,7 @@ public static class Floor4
             .BoldKernel(Right, Hairball)
             .Speed(7.8f)
             .Slalom(5, Left, Razor, BrokenGlass, Hairball)
-            .Treasure(Right, Razor, RareArt.Teeth)
+            .Treasure(Right, Razor, RareArt.Marble)
             .WallRun(Right, 2)
             .BoldKernel(Left, Razor)
             .Weave(3, 5, Right)

@@ -26,7 +26,7 @@ public static class Floor5
             .WallRun(Left, 3)
             .BoldKernel(Right, Razor)
             .Weave(3, 6, Left)
-            .Treasure(Left, BrokenGlass, RareArt.Ring)
+            .Treasure(Left, BrokenGlass, RareArt.Watch)
             .Speed(7.3f).Look("r", -100)
             .Slalom(5, Left, FanBlade, Razor, Hairball)
             .LeverGate(Right, Hairball)

@@ -27,7 +27,7 @@ public static class Floor7
             .WallRun(Left, 3)
             .Weave(3, 6, Right)
             .LeverGate(Right, FanBlade)
-            .Treasure(Left, Hairball, RareArt.Goldfish)
+            .Treasure(Left, Hairball, RareArt.Button)
             .Speed(7.1f).Look("r", -98)
             .Steam(9, Left)
             .Slalom(4, Left, Razor, BrokenGlass)

@@ -26,7 +26,7 @@ public static class Floor8
             .WallRun(Right, 2)
             .BoldKernel(Left, Razor)
             .Weave(3, 5, Right)
-            .Treasure(Left, FanBlade, RareArt.Duck)
+            .Treasure(Left, FanBlade, RareArt.Spoon)
             .Speed(7f).Look("r", -96)
             .Steam(8, Left)
             .LeverGate(Left, Hairball)
