@@ -60,8 +60,8 @@ public static class FloorBench
         var firstFrame = test.Host.Time.FrameCount;
         // Working out the way through is the bench's own business, not the game's: its time is left out.
         whole.Stop();
-        var walk = new FloorWalk(Floors.Floor13(), test.Host.World);
-        var driver = new RouteDriver(test, walk, new SafeRoute(walk).Find()!);
+        var walk = new FloorWalk(Floor13.Plan(), test.Host.World);
+        var driver = new RouteDriver(test.Host, walk, new SafeRoute(walk).Find()!, FrameTime);
         whole.Start();
         var controller = test.Host.World.FindComponent<GameController>()!;
         driver.WaitForStart();

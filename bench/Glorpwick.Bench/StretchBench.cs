@@ -21,7 +21,7 @@ public static class StretchBench
 
     public static int Run(string[] args)
     {
-        var original = Floors.Floor13();
+        var original = Floor13.Plan();
         var results = new List<(int Times, double FrameMicroseconds, double LoadMilliseconds)>();
         foreach (var times in Times)
         {
@@ -92,7 +92,7 @@ public static class StretchBench
         test.Load("stretched");
         var load = clock.Elapsed.TotalMilliseconds;
         var walk = new FloorWalk(plan, test.Host.World);
-        var driver = new RouteDriver(test, walk, new SafeRoute(walk).Find()!);
+        var driver = new RouteDriver(test.Host, walk, new SafeRoute(walk).Find()!);
         driver.WaitForStart();
         var frames = 0;
         clock.Restart();

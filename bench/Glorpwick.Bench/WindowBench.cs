@@ -40,12 +40,7 @@ public static class WindowBench
 
     private static int Measure(int floor, string data)
     {
-        var plan = floor switch
-        {
-            13 => Floors.Floor13(),
-            12 => Floors.Floor12(),
-            _ => Floors.Floor11(),
-        };
+        var plan = Floors.Number(floor);
         using var window = GameWindow.Open(data, new DesktopOptions { Windowed = true, NoVsync = true });
         Raylib.SetTargetFPS(0);
         using var font = FontFace.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", DesktopGame.FontFile), 128);
@@ -67,7 +62,7 @@ public static class WindowBench
             atlas.Bake(test.Host.Rendering.Pictures);
             test.Load(plan.Floor.ToString(CultureInfo.InvariantCulture));
             var walk = new FloorWalk(plan, test.Host.World);
-            var driver = new RouteDriver(test, walk, new SafeRoute(walk).Find()!);
+            var driver = new RouteDriver(test.Host, walk, new SafeRoute(walk).Find()!);
             driver.WaitForStart();
             var host = test.Host;
             return () =>

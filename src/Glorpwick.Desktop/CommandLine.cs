@@ -20,6 +20,8 @@ public static class CommandLine
         new("--scene", "NAME", "start in the scene NAME", (o, v) => o.Scene = v),
         new("--frames", "N", "quit after N frames", (o, v) => o.Frames = PositiveNumber(v)),
         new("--screenshot", "FILE", "with --frames: save the last frame as a PNG", (o, v) => o.Screenshot = v),
+        new("--shots", "K", "with --screenshot: save K pictures spread over the frames, FILE-1.png to FILE-K.png", (o, v) => o.Shots = PositiveNumber(v)),
+        new("--autoplay", null, "play the floors along their best way through", (o, _) => o.Autoplay = true),
         new("--no-vsync", null, "do not wait for the display (benchmarks)", (o, _) => o.NoVsync = true),
         new("--version", null, "print the version and quit", (o, _) => o.Version = true),
         new("--help", null, "print this help and quit", (o, _) => o.Help = true),
@@ -83,6 +85,7 @@ public static class CommandLine
     {
         if (o.Windowed && o.Fullscreen) return "--windowed and --fullscreen cannot both be given";
         if (o.Screenshot is not null && o.Frames is null) return "--screenshot needs --frames";
+        if (o.Shots > 1 && o.Screenshot is null) return "--shots needs --screenshot";
         return "";
     }
 

@@ -91,7 +91,7 @@ public static class DesktopGame
             world.Draw(host);
             ui.Draw(host);
             var last = frame == options.Frames;
-            if (last && options.Screenshot is { } path) Screenshot.Save(path);
+            if (options.ShotAt(frame) is { } path) Screenshot.Save(path);
             DrawCalls.EndFrame();
             if (last) break;
             if (frame == SettledFrame) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);

@@ -27,6 +27,22 @@ public sealed class DesktopOptions
     /// <summary>Where to save a picture of the last frame; needs <see cref="Frames"/>.</summary>
     public string? Screenshot { get; set; }
 
+    /// <summary>An autopilot plays each floor along its best way through.</summary>
+    public bool Autoplay { get; set; }
+
+    /// <summary>How many pictures to save, evenly spread over <see cref="Frames"/> (the last at the last frame).</summary>
+    public int Shots { get; set; } = 1;
+
+    /// <summary>Where to save a picture of this frame, if one is due: FILE itself for a single shot, FILE-k.png for the k-th of several.</summary>
+    public string? ShotAt(int frame)
+    {
+        if (Screenshot is not { } path || Frames is not { } frames) return null;
+        if (Shots == 1) return frame == frames ? path : null;
+        var step = Math.Max(1, frames / Shots);
+        var k = frame == frames ? Shots : frame % step == 0 ? frame / step : 0;
+        return k >= 1 && (k < Shots || frame == frames) ? $"{Path.ChangeExtension(path, null)}-{k}.png" : null;
+    }
+
     /// <summary>Swap frames as fast as possible (benchmarks).</summary>
     public bool NoVsync { get; set; }
 }

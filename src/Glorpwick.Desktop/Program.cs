@@ -1,4 +1,5 @@
 using System.Reflection;
+using Glorpwick.Game.Routes;
 using Glorpwick.Game.Scenes;
 using Glorpwick.Game.Sound;
 
@@ -29,6 +30,7 @@ public static class Program
             // The clips are synthesized while the window opens, so the first scene does not wait for them.
             _ = Task.Run(() => SoundControllerTemplate.Library);
             GameScenes.Register(host);
+            if (options.Autoplay) AutopilotScenes.Register(host);
             return GameScenes.FirstScene;
         });
     }

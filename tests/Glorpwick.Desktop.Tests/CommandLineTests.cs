@@ -11,10 +11,25 @@ public class CommandLineTests
         { ["--frames", "120", "--screenshot", "shot.png"], o => o.Frames == 120 && o.Screenshot == "shot.png" },
         { ["-h"], o => o.Help },
         { ["--version", "--no-vsync"], o => o.Version && o.NoVsync },
+        { ["--autoplay", "--scene", "7"], o => o.Autoplay && o.Scene == "7" },
         { ["--service-url", "https://scores.example.org/glorpwick"], o => o.ServiceUrl == "https://scores.example.org/glorpwick/" },
         { ["--service-url", "http://127.0.0.1:5080/"], o => o.ServiceUrl == "http://127.0.0.1:5080/" },
         { ["--host-page", "https://games.example.org/play?x=1"], o => o.HostPage == "https://games.example.org/play?x=1" },
     };
+
+    [Theory]
+    [InlineData(1, 120, "shot.png", "", "", "shot.png")]
+    [InlineData(3, 120, "shot-1.png", "shot-2.png", "", "shot-3.png")]
+    [InlineData(3, 100, "shot-1.png", "shot-2.png", "", "shot-3.png")]
+    public void Several_shots_are_spread_over_the_frames_the_last_on_the_last_frame(int shots, int frames, string third, string twoThirds, string between, string last)
+    {
+        var options = new DesktopOptions { Screenshot = "shot.png", Frames = frames, Shots = shots };
+        var step = frames / shots;
+        Assert.Equal(third, options.ShotAt(step) ?? "");
+        Assert.Equal(twoThirds, options.ShotAt(2 * step) ?? "");
+        Assert.Equal(between, options.ShotAt(2 * step + 1) ?? "");
+        Assert.Equal(last, options.ShotAt(frames) ?? "");
+    }
 
     [Theory]
     [MemberData(nameof(Accepted))]
@@ -38,6 +53,7 @@ public class CommandLineTests
     [InlineData("--service-url: 'http://x.org/?a=1' is not an http or https address", "--service-url", "http://x.org/?a=1")]
     [InlineData("--windowed and --fullscreen cannot both be given", "--windowed", "--fullscreen")]
     [InlineData("--screenshot needs --frames", "--screenshot", "a.png")]
+    [InlineData("--shots needs --screenshot", "--frames", "9", "--shots", "3")]
     public void Mistakes_are_refused_with_a_message(string message, params string[] args)
     {
         Assert.False(CommandLine.TryParse(args, out _, out var error));

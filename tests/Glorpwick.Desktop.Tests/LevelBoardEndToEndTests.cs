@@ -38,10 +38,10 @@ public sealed class LevelBoardEndToEndTests : IDisposable
         var test = new TestHost(host);
         GameScenes.Register(host);
         test.Load("13");
-        var walk = new FloorWalk(Floors.Floor13(), host.World);
+        var walk = new FloorWalk(Floor13.Plan(), host.World);
         var controller = host.World.FindComponent<GameController>()!;
 
-        RouteDriver.Drive(test, walk, new SafeRoute(walk).Find()!);
+        RouteDriver.Drive(host, walk, new SafeRoute(walk).Find()!);
         Assert.True(controller.gameOver);
         Assert.True(controller.score > 0);
         RunUntil(test, () => controller.restartAvaiable && controller.ScoreboardRowsWrapper.Children.Count > 0);

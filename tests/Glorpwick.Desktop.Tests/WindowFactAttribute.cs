@@ -11,15 +11,16 @@ public sealed class WindowFactAttribute : FactAttribute
 
     public override string? Skip
     {
-        get => base.Skip ?? MissingTool();
+        get => base.Skip ?? MissingTool(SendsKeys);
         set => base.Skip = value;
     }
 
-    private string? MissingTool()
+    /// <summary>Why a window test cannot run here, or null when it can.</summary>
+    internal static string? MissingTool(bool sendsKeys)
     {
         if (Environment.GetEnvironmentVariable("CI") == "true") return null;
         if (!DesktopProcess.HasTool("xvfb-run")) return "xvfb-run is not installed (apt-get install xvfb); window tests need it";
-        if (SendsKeys && !DesktopProcess.HasTool("xdotool")) return "xdotool is not installed (apt-get install xdotool); this test types with it";
+        if (sendsKeys && !DesktopProcess.HasTool("xdotool")) return "xdotool is not installed (apt-get install xdotool); this test types with it";
         return null;
     }
 }

@@ -32,6 +32,8 @@ public sealed class SystemHttpGet : IHttpGet
     private readonly TimeSpan _timeout;
     private readonly Task _ready;
 
+    /// <param name="mainThread">The queue on which finished exchanges are handed back to the game.</param>
+    /// <param name="timeout">How long an exchange may take before it fails as a transport failure.</param>
     /// <param name="ready">
     /// Something the exchanges wait for before they send (a service still starting in the background); if it
     /// fails, every exchange fails as a transport failure.

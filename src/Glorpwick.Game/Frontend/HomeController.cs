@@ -3,6 +3,7 @@ using Glorpwick.Engine.Animation;
 using Glorpwick.Engine.Objects;
 using Glorpwick.Engine.Rendering;
 using Glorpwick.Engine.UI;
+using Glorpwick.Game.Content.Floors;
 using Glorpwick.Game.Level;
 using Glorpwick.Game.Progress;
 using Glorpwick.Game.Sound;
@@ -19,9 +20,6 @@ namespace Glorpwick.Game.Frontend;
 public sealed partial class HomeController : Component, IStart
 {
     public const string Tag = "HomeController";
-
-    /// <summary>The three-star score of floors 1 to 13 (element 0 is floor 1); the lower stars follow from it.</summary>
-    public static readonly int[] ThreeStarScores = [14000, 13000, 12000, 11000, 9500, 9000, 7500, 6000, 5500, 4500, 4000, 3500, 3000];
 
     public static readonly Color StarLit = Color.FromBytes(211, 161, 138);
     public static readonly Color StarUnlit = Color.FromBytes(102, 61, 41);
@@ -81,13 +79,6 @@ public sealed partial class HomeController : Component, IStart
     public void saveUserID(string newUserIDcrypted) =>
         userIDFromWebsite = int.Parse(GetComponent<encryp_decrypt>()!.decryptMessage(newUserIDcrypted), NumberStyles.Integer, CultureInfo.InvariantCulture);
 
-    /// <summary>The score a floor needs for one, two and three stars.</summary>
-    public static (int One, int Two, int Three) StarThresholds(int floor)
-    {
-        var three = ThreeStarScores[floor - 1];
-        return (three * 33 / 100, three * 66 / 100, three);
-    }
-
     // The level of the first stored entry still at score 0; 0 when every floor has a score (all open).
     private int lowestOpenFloor()
     {
@@ -111,8 +102,7 @@ public sealed partial class HomeController : Component, IStart
             var entry = playerData.levels.Find(l => l.level == floor);
             if (entry is null) continue;
             floorEntry.Find("Unlocked/Score")!.GetComponent<Text>()!.Content = entry.score.ToString(CultureInfo.InvariantCulture);
-            var (one, two, three) = StarThresholds(floor);
-            var lit = entry.score >= three ? 3 : entry.score >= two ? 2 : entry.score >= one ? 1 : 0;
+            var lit = HomeStarTable.Stars(floor, entry.score);
             for (var star = 1; star <= 3; star++)
                 floorEntry.Find("Unlocked/Stars/" + star.ToString(CultureInfo.InvariantCulture))!.GetComponent<Image>()!.Color = star <= lit ? StarLit : StarUnlit;
         }

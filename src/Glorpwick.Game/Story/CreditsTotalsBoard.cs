@@ -17,18 +17,10 @@ public sealed class CreditsTotalsBoard : Component, IStart
 
     public void Start()
     {
-        var totals = CreditsTotals.Read(Host.Services.Settings, GetComponent<encryp_decrypt>()!, ThreeStarScore);
+        var totals = CreditsTotals.Read(Host.Services.Settings, Require<encryp_decrypt>());
         floorsText.Content = Count(totals.FloorsCleared) + " of " + Count(FloorCount);
         starsText.Content = Count(totals.Stars) + " of " + Count(FloorCount * 3);
         raresText.Content = Count(totals.RaresFound);
-    }
-
-    // The stars a floor's own level end awards: its plan's three-star score; a floor not built yet has none.
-    private static int ThreeStarScore(int floor)
-    {
-        foreach (var plan in Floors.All())
-            if (plan.Floor == floor) return plan.ScoreFor3Stars;
-        return 0;
     }
 
     private static string Count(int n) => n.ToString(CultureInfo.InvariantCulture);

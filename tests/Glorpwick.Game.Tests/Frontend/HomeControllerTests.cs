@@ -1,3 +1,4 @@
+using Glorpwick.Game.Content.Floors;
 using Glorpwick.Engine.Input;
 using Glorpwick.Engine.Rendering;
 using Glorpwick.Engine.Services;
@@ -59,7 +60,7 @@ public class HomeControllerTests
     [InlineData(1, 4620, 9240, 14000)]
     [InlineData(5, 3135, 6270, 9500)]
     public void The_lower_star_thresholds_follow_from_the_three_star_score(int floor, int one, int two, int three) =>
-        Assert.Equal((one, two, three), HomeController.StarThresholds(floor));
+        Assert.Equal((one, two, three), (HomeStarTable.OneStarScore(floor), HomeStarTable.TwoStarScore(floor), HomeStarTable.ThreeStarScore(floor)));
 
     [Fact]
     public void A_floor_with_no_saved_entry_shows_open_without_score_or_stars()

@@ -224,7 +224,7 @@ public class GameControllerLevelEndTests
     [Fact]
     public void A_floor_whose_next_floor_has_no_scene_yet_leads_to_the_credits()
     {
-        var level = new LevelFixture(afterBuild: h => h.World.FindComponent<GameController>()!.floorNumber = 4);
+        var level = new LevelFixture(afterBuild: h => h.World.FindComponent<GameController>()!.floorNumber = 20);
         level.Finish();
         level.Controller.startNextLevel();
         level.Test.RunFor(1.1f);

@@ -35,8 +35,10 @@ public class LevelObjectArtTests
     public void Each_rare_is_named_by_a_key_of_its_own_followed_by_what_it_is()
     {
         var keys = RareArt.All.Select(GameController.RareKey).ToList();
-        Assert.Equal(["Duck", "Ring", "Teeth", "Goldfish", "Car", "Key"], keys);
+        Assert.Equal(["Duck", "Ring", "Teeth", "Goldfish", "Car", "Key", "Marble", "Coin", "Spoon", "Button", "Dice", "Watch"], keys);
         Assert.All(RareArt.All, name => Assert.Contains(' ', name));
+        // The home screen finds a rare by "," and its key in the stored text, so no key may begin another.
+        Assert.All(keys, key => Assert.Single(keys, other => other.StartsWith(key, StringComparison.Ordinal)));
     }
 
     // Going in from the left of each row, the first solid pixel is dark in nearly every row.

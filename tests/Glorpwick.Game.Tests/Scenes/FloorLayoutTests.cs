@@ -39,7 +39,7 @@ public class FloorLayoutTests(ITestOutputHelper output)
         var (test, walk) = Load(floor);
         var taps = new SafeRoute(walk).Find()!;
 
-        var run = RouteDriver.Drive(test, walk, taps);
+        var run = RouteDriver.Drive(test.Host, walk, taps);
 
         var player = test.Host.World.FindComponent<Player>()!;
         Assert.False(player.dead, $"The runner died at {run.EndedAt:0.0} after {run.Taps} taps.");
@@ -74,14 +74,14 @@ public class FloorLayoutTests(ITestOutputHelper output)
     public void Each_floor_down_is_a_layout_of_its_own_faster_and_with_more_obstacles()
     {
         var floors = Floors.All().Select(p => Load(p.Floor).Walk).ToList();
-        Assert.Equal([13, 12, 11], floors.Select(w => w.Plan.Floor));
-        Assert.Equal(3, floors.Select(w => w.Plan.Tint).Distinct().Count());
-        Assert.Equal(3, floors.Select(w => string.Join(",", w.Plan.Pieces)).Distinct().Count());
+        Assert.Equal(Enumerable.Range(1, 13).Reverse(), floors.Select(w => w.Plan.Floor));
+        Assert.Equal(13, floors.Select(w => w.Plan.Tint).Distinct().Count());
+        Assert.Equal(13, floors.Select(w => string.Join(",", w.Plan.Pieces)).Distinct().Count());
         for (var i = 1; i < floors.Count; i++)
         {
             Assert.True(floors[i].Plan.InitialSpeed > floors[i - 1].Plan.InitialSpeed);
             Assert.True(TopSpeed(floors[i]) > TopSpeed(floors[i - 1]));
-            Assert.True(Obstacles(floors[i]) > Obstacles(floors[i - 1]));
+            Assert.True(Obstacles(floors[i]) > Obstacles(floors[i - 1]), $"floor {floors[i].Plan.Floor}: {Obstacles(floors[i])} obstacles");
         }
     }
 
@@ -91,13 +91,9 @@ public class FloorLayoutTests(ITestOutputHelper output)
     private static int Obstacles(FloorWalk walk) => walk.Blockers.Where(z => z.Kind == FloorWalk.ZoneKind.Hazard).Select(z => z.Object).Distinct().Count();
 
     [Fact]
-    public void Three_stars_ask_for_85_to_90_percent_of_what_a_clean_run_that_takes_everything_scores()
+    public void Every_floor_asks_for_three_stars_what_the_home_screen_table_does()
     {
-        foreach (var plan in Floors.All())
-        {
-            output.WriteLine($"floor {plan.Floor}: {plan.TotalPoints} points, clean run {plan.CleanRunScore}, three stars {plan.ScoreFor3Stars}");
-            Assert.InRange(plan.ScoreFor3Stars, plan.CleanRunScore * 85 / 100, plan.CleanRunScore * 90 / 100);
-        }
+        Assert.All(Floors.All(), plan => Assert.Equal(HomeStarTable.ThreeStarScore(plan.Floor), plan.ScoreFor3Stars));
     }
 
     // Layouts that a player could not get through; the walk must find no way.
@@ -141,7 +137,7 @@ public class FloorLayoutTests(ITestOutputHelper output)
         var taps = new SafeRoute(walk).Find();
         Assert.NotNull(taps);
 
-        RouteDriver.Drive(test, walk, taps);
+        RouteDriver.Drive(test.Host, walk, taps);
         Assert.False(test.Host.World.FindComponent<Player>()!.dead);
     }
 

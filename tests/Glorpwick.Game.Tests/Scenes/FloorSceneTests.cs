@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glorpwick.Engine.Input;
+using Glorpwick.Engine.Objects;
 using Glorpwick.Engine.Testing;
 using Glorpwick.Engine.UI;
 using Glorpwick.Game.Content.Floors;
@@ -17,7 +18,7 @@ public class FloorSceneTests
     [Fact]
     public void Floor_13_lays_two_paths_about_1_5_apart_with_points_about_2_apart()
     {
-        var steps = PathSteps.Of(Floors.Floor13());
+        var steps = PathSteps.Of(Floor13.Plan());
         Assert.InRange(steps.Length, 100, 160);
         for (var i = 0; i < steps.Length; i++)
         {
@@ -35,10 +36,32 @@ public class FloorSceneTests
         var player = test.Host.World.FindComponent<Player>()!;
         var controller = test.Host.World.FindComponent<GameController>()!;
 
-        var run = RouteDriver.Drive(test, walk, new SafeRoute(walk).Find()!, maxSeconds: 90f);
+        var run = RouteDriver.Drive(test.Host, walk, new SafeRoute(walk).Find()!, maxSeconds: 90f);
 
         Assert.InRange(run.Seconds, 40f, 60f);
         Assert.True(controller.gameOver);
-        Assert.Equal(player.wayPointListLeft.Length - Floors.Floor13().StepsAfterFinish, player.currentWayPoint);
+        Assert.Equal(player.wayPointListLeft.Length - Floor13.Plan().StepsAfterFinish, player.currentWayPoint);
+    }
+
+    [Fact]
+    public void The_light_runs_along_the_hero_s_path_ahead_of_it_and_moves_to_the_other_path_on_a_switch()
+    {
+        var (test, _) = FloorLayoutTests.Load(13);
+        var player = test.Host.World.FindComponent<Player>()!;
+        var glow = test.Host.World.FindComponent<PathGlow>()!;
+        test.RunUntil(() => !player.freezeMovement, 300);
+        test.RunFor(1f);
+
+        void AssertAlong(GameObject[] path)
+        {
+            var first = Math.Max(0, player.currentWayPoint - PathGlow.Behind);
+            for (var i = 0; i < glow.pieces.Length; i++)
+                Assert.Equal(path[first + i].Position, glow.pieces[i].GameObject.LocalPosition);
+        }
+
+        AssertAlong(player.wayPointListLeft);
+        player.switchPosition(false);
+        test.Step();
+        AssertAlong(player.wayPointListRight);
     }
 }

@@ -28,7 +28,7 @@ public sealed class LevelFixture
         host.Services.Analytics = Analytics;
         Test = new TestHost(host);
         GameScenes.Register(host);
-        Plan = new FloorPlan(13, FloorTint.Porcelain).Straight(length);
+        Plan = new FloorPlan(13, FloorTint.Porcelain) { ScoreFor3Stars = 1000 }.Straight(length);
         layout?.Invoke(Plan);
         host.Scenes.Register(Scene, h =>
         {

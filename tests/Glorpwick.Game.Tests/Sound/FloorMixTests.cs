@@ -120,8 +120,8 @@ public sealed class FloorMixTests(SoundLibraryFixture fixture, ITestOutputHelper
         test.Host.Services.Settings.SetString(SettingsKeys.PlayerData, SaveCipher.Encrypt(progress, SoundRig.PassPhrase));
         GameScenes.Register(test.Host);
         test.Load("13");
-        var walk = new FloorWalk(Floors.Floor13(), test.Host.World);
-        var driver = new RouteDriver(test, walk, new SafeRoute(walk).Find()!);
+        var walk = new FloorWalk(Floor13.Plan(), test.Host.World);
+        var driver = new RouteDriver(test.Host, walk, new SafeRoute(walk).Find()!);
         driver.WaitForStart();
         var mixer = new AudioMixer();
         var block = new float[2 * (int)MathF.Round(Frame * AudioMixer.SampleRate)];

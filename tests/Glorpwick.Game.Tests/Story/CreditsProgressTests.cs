@@ -44,8 +44,8 @@ public sealed class CreditsProgressTests
 
         var board = rig.Host.World.FindComponent<CreditsTotalsBoard>()!;
         Assert.Equal("2 of 13", board.floorsText.Content);
-        // Floor 13's 1600 beats its three-star 1560; floor 12's 1200 passes two thirds of its 1800.
-        Assert.Equal("5 of 39", board.starsText.Content);
+        // As the level select lights them: floor 13's 1600 passes a third of its 3000, floor 12's 1200 a third of its 3500.
+        Assert.Equal("2 of 39", board.starsText.Content);
         Assert.Equal("2", board.raresText.Content);
 
         rig.Host.World.FindComponent<gameEndCredits>()!.goBackToHome();
@@ -53,15 +53,4 @@ public sealed class CreditsProgressTests
         Assert.Equal(before, rig.Host.Services.Settings.GetString(SettingsKeys.PlayerData));
         Assert.Equal(",Duck,Ring", rig.Host.Services.Settings.GetString(SettingsKeys.Rares));
     }
-
-    [Theory]
-    [InlineData(3000, 3000, 3)]
-    [InlineData(2999, 3000, 2)]
-    [InlineData(1980, 3000, 2)]
-    [InlineData(1979, 3000, 1)]
-    [InlineData(990, 3000, 1)]
-    [InlineData(989, 3000, 0)]
-    [InlineData(500, 0, 0)]
-    public void Stars_come_at_a_third_two_thirds_and_all_of_the_three_star_score(int score, int threeStars, int stars) =>
-        Assert.Equal(stars, CreditsTotals.StarsFor(score, threeStars));
 }

@@ -15,10 +15,16 @@ public static class RareArt
     public const string Goldfish = "Goldfish Lost goldfish";
     public const string Car = "Car Toy car";
     public const string Key = "Key Brass key";
+    public const string Marble = "Marble Glass marble";
+    public const string Coin = "Coin Old coin";
+    public const string Spoon = "Spoon Silver spoon";
+    public const string Button = "Button Coat button";
+    public const string Dice = "Dice Lucky die";
+    public const string Watch = "Watch Pocket watch";
     public const string Glow = "Rare Glow";
 
     /// <summary>Every rare, in the order the floors hand them out.</summary>
-    public static readonly string[] All = [Duck, Ring, Teeth, Goldfish, Car, Key];
+    public static readonly string[] All = [Duck, Ring, Teeth, Goldfish, Car, Key, Marble, Coin, Spoon, Button, Dice, Watch];
 
     private const float PixelsPerUnit = 118f;
 
@@ -30,6 +36,12 @@ public static class RareArt
         pictures.Register(Goldfish, 96, 96, PaintGoldfish, PixelsPerUnit);
         pictures.Register(Car, 96, 96, PaintCar, PixelsPerUnit);
         pictures.Register(Key, 96, 96, PaintKey, PixelsPerUnit);
+        pictures.Register(Marble, 96, 96, PaintMarble, PixelsPerUnit);
+        pictures.Register(Coin, 96, 96, PaintCoin, PixelsPerUnit);
+        pictures.Register(Spoon, 96, 96, PaintSpoon, PixelsPerUnit);
+        pictures.Register(Button, 96, 96, PaintButton, PixelsPerUnit);
+        pictures.Register(Dice, 96, 96, PaintDice, PixelsPerUnit);
+        pictures.Register(Watch, 96, 96, PaintWatch, PixelsPerUnit);
         pictures.Register(Glow, 160, 160, PaintGlow, PixelsPerUnit);
     }
 
@@ -121,6 +133,64 @@ public static class RareArt
         p.FillRect(70, 52, 8, 14, brass);
         p.FillRect(82, 52, 7, 10, brass);
         p.FillRoundedRect(44, 44, 40, 3, 1.5f, Color.White.WithAlpha(0.55f));
+        p.Outline(Palette.Outline, 3.5f);
+    }
+
+    private static void PaintMarble(IPainter p)
+    {
+        var centre = new Vector2(48, 50);
+        p.FillCircle(centre, 32f, Brush.Radial(new Vector2(38, 38), 40f, Color.FromHex("#B8F4FF"), Color.FromHex("#1C6FB8")));
+        p.FillPolygon([new Vector2(30, 62), new Vector2(48, 30), new Vector2(56, 44), new Vector2(66, 70)], Color.FromHex("#FF6A3D").WithAlpha(0.8f));
+        p.FillEllipse(new Vector2(38, 36), new Vector2(9, 6), Color.White.WithAlpha(0.8f));
+        p.Outline(Palette.Outline, 3.5f);
+    }
+
+    private static void PaintCoin(IPainter p)
+    {
+        var centre = new Vector2(48, 50);
+        p.FillCircle(centre, 32f, Brush.Linear(new Vector2(0, 18), new Vector2(0, 82), Color.FromHex("#FFE27A"), Color.FromHex("#B07A00")));
+        p.FillRing(centre, 24f, 27f, Color.FromHex("#8A5E00").WithAlpha(0.6f));
+        p.FillRoundedRect(42, 34, 12, 32, 4f, Color.FromHex("#8A5E00").WithAlpha(0.7f));
+        p.FillEllipse(new Vector2(36, 34), new Vector2(8, 5), Color.White.WithAlpha(0.6f));
+        p.Outline(Palette.Outline, 3.5f);
+    }
+
+    private static void PaintSpoon(IPainter p)
+    {
+        var silver = Brush.Linear(new Vector2(0, 10), new Vector2(0, 86), Color.FromHex("#F4F7FA"), Color.FromHex("#8C99A6"));
+        p.FillEllipse(new Vector2(30, 34), new Vector2(18, 24), silver);
+        p.Line(new Vector2(40, 52), new Vector2(80, 84), 9f, silver);
+        p.FillEllipse(new Vector2(24, 26), new Vector2(6, 9), Color.White.WithAlpha(0.8f));
+        p.Outline(Palette.Outline, 3.5f);
+    }
+
+    private static void PaintButton(IPainter p)
+    {
+        var centre = new Vector2(48, 50);
+        p.FillCircle(centre, 30f, Brush.Linear(new Vector2(0, 20), new Vector2(0, 80), Color.FromHex("#C78BFF"), Color.FromHex("#6A2FB8")));
+        p.FillRing(centre, 20f, 24f, Color.FromHex("#4A1F80").WithAlpha(0.6f));
+        foreach (var hole in new[] { new Vector2(40, 42), new Vector2(56, 42), new Vector2(40, 58), new Vector2(56, 58) })
+            p.FillCircle(hole, 4.5f, Palette.Outline);
+        p.Outline(Palette.Outline, 3.5f);
+    }
+
+    private static void PaintDice(IPainter p)
+    {
+        p.FillRoundedRect(16, 18, 64, 64, 12f, Brush.Linear(new Vector2(0, 18), new Vector2(0, 82), Color.White, Color.FromHex("#E2DCD0")));
+        foreach (var pip in new[] { new Vector2(32, 34), new Vector2(48, 50), new Vector2(64, 66), new Vector2(64, 34), new Vector2(32, 66) })
+            p.FillCircle(pip, 6f, Color.FromHex("#D6243A"));
+        p.Outline(Palette.Outline, 3.5f);
+    }
+
+    private static void PaintWatch(IPainter p)
+    {
+        var centre = new Vector2(48, 54);
+        var gold = Brush.Linear(new Vector2(0, 18), new Vector2(0, 86), Color.FromHex("#FFE38A"), Color.FromHex("#B8860B"));
+        p.FillRing(new Vector2(48, 14), 4f, 8f, gold);
+        p.FillCircle(centre, 32f, gold);
+        p.FillCircle(centre, 25f, Color.FromHex("#FFFBEF"));
+        p.Line(centre, centre + new Vector2(0, -17), 3.5f, Palette.Outline);
+        p.Line(centre, centre + new Vector2(12, 4), 3.5f, Palette.Outline);
         p.Outline(Palette.Outline, 3.5f);
     }
 }

@@ -10,11 +10,8 @@ public sealed partial class FloorPlan
 
     public IReadOnlyList<LevelItem> Items => _items;
 
-    /// <summary>Every point the floor holds, secret trails and rares included.</summary>
-    public int TotalPoints => _items.Sum(i => i.Points);
-
-    /// <summary>What a run that takes every item scores with the time bonus of a run without slow time.</summary>
-    public int CleanRunScore => TotalPoints * (100 + ItemValues.CleanRunBonus) / 100;
+    /// <summary>Every point the floor holds, secret trails and rares included, at its richness.</summary>
+    public int TotalPoints => _items.Sum(i => ItemValues.Rich(i.Points, Richness));
 
     /// <summary>Distance along the centre line from its start to the finish band.</summary>
     public float FinishAt => (MathF.Floor(Length / PointSpacing) - StepsAfterFinish) * PointSpacing;

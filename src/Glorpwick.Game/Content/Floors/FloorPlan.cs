@@ -15,7 +15,11 @@ public sealed partial class FloorPlan(int floor, FloorTint tint)
     public int Floor { get; } = floor;
     public FloorTint Tint { get; } = tint;
     public float InitialSpeed { get; init; } = 5f;
-    public int ScoreFor3Stars { get; init; } = 1000;
+    /// <summary>Three stars at the level end from this score: the home screen's value for the floor.</summary>
+    public int ScoreFor3Stars { get; init; } = HomeStarTable.ThreeStarScore(floor);
+
+    /// <summary>What the items are worth here, in percent of their usual value: deeper floors pay more.</summary>
+    public int Richness { get; init; } = 100;
 
     /// <summary>Where the centre line begins, and its heading there in degrees (0 runs to the right).</summary>
     public Vector2 Start { get; init; }

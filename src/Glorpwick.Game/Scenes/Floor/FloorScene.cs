@@ -47,6 +47,7 @@ public static class FloorScene
         var pipe = PipeBuilder.Build(level, plan, steps);
         LevelObjectsBuilder.Build(level, plan);
         var runner = RunnerBuilder.Build(level, start, first.HeadingDegrees);
+        PipeBuilder.Glow(level, runner);
         camera.Add(new CameraFollow { target = runner.GameObject });
 
         var controllerObject = world.Create("GameController");

@@ -17,20 +17,20 @@ internal static class ItemPieces
     private const float RareReach = 0.45f;
     private const float CornTilt = 16f;
 
-    public static GameObject Corn(GameObject holder, Spot spot, bool active)
+    public static GameObject Corn(GameObject holder, Spot spot, bool active, int richness)
     {
         var corn = Item(holder, "Corn", spot, Player.CollectableTag, ItemArt.Corn, CornReach);
         // Kernels lie a little askew, each its own way, so a row looks scattered rather than stamped.
         corn.LocalRotation = MathF.Sin(spot.Point.X * 1.7f + spot.Point.Y * 2.3f) * CornTilt;
-        corn.Add(new Collectable { score = ItemValues.CornScore, boost = ItemValues.CornBoost });
+        corn.Add(new Collectable { score = ItemValues.Rich(ItemValues.CornScore, richness), boost = ItemValues.CornBoost });
         corn.SetActive(active);
         return corn;
     }
 
-    public static void BigCorn(GameObject holder, Spot spot)
+    public static void BigCorn(GameObject holder, Spot spot, int richness)
     {
         var corn = Item(holder, "Big Corn", spot, Player.CollectableTag, ItemArt.BigCorn, BigCornReach);
-        corn.Add(new Collectable { score = ItemValues.BigCornScore, boost = ItemValues.BigCornBoost, hardToGet = true });
+        corn.Add(new Collectable { score = ItemValues.Rich(ItemValues.BigCornScore, richness), boost = ItemValues.BigCornBoost, hardToGet = true });
         Sprite(corn, LevelObjectAnimations.Sparkle, ItemArt.Sparkle, ItemOrder + 1, new(0.22f, 0.24f));
         Animate(corn, LevelObjectAnimations.Twinkle);
     }
@@ -42,10 +42,10 @@ internal static class ItemPieces
     }
 
     /// <summary>A rare: its own sprite shows its picture (the level finds it by that name), a glow ring behind.</summary>
-    public static void Rare(GameObject holder, Spot spot, string picture)
+    public static void Rare(GameObject holder, Spot spot, string picture, int richness)
     {
         var rare = Item(holder, picture, spot, Level.GameController.RareTag, picture, RareReach);
-        rare.Add(new Collectable { score = ItemValues.RareScore });
+        rare.Add(new Collectable { score = ItemValues.Rich(ItemValues.RareScore, richness) });
         Sprite(rare, LevelObjectAnimations.Glow, RareArt.Glow, ItemOrder - 1);
         Animate(rare, LevelObjectAnimations.Shine);
     }
@@ -54,7 +54,7 @@ internal static class ItemPieces
     public static void SecretTrail(GameObject holder, FloorPlan plan, LevelItem item)
     {
         var trail = new List<GameObject>();
-        foreach (var at in item.TrailKernels()) trail.Add(Corn(holder, Spot.On(plan, at, item.Lane), active: false));
+        foreach (var at in item.TrailKernels()) trail.Add(Corn(holder, Spot.On(plan, at, item.Lane), active: false, plan.Richness));
         var volume = Piece(holder, "Secret Trail", Spot.On(plan, item.At, item.Lane), turned: true);
         Box(volume, 0.6f, 1f);
         volume.Add(new ToggleObjects { objects = [.. trail] });

@@ -18,6 +18,8 @@ internal static class LevelCanvasBuilder
 {
     public const float BoostBarWidth = 44f;
 
+    private const float BoostBarRise = 290f;
+
     // The rare slots stand in a column left of the boost bar, on the rows their particles keep to: 1.6 units
     // apart from the top, which is 168 px at the usual camera distance, the first 203 px from the top.
     private const float RareColumnX = -230f;
@@ -88,9 +90,10 @@ internal static class LevelCanvasBuilder
     }
 
     // The boost bar: a cyan reserve with its spent part, 330 px tall when the bar is empty, hanging from the top.
+    // It stands high on the right edge, clear of the paths coming into view ahead of the hero.
     private static (GameObject, Text) BoostBar(GameObject play)
     {
-        var frame = UiKit.Rect(play, "Boost Bar", UiKit.Right, UiKit.Right, new Vector2(-44f, 0f), new Vector2(84f, 430f));
+        var frame = UiKit.Rect(play, "Boost Bar", UiKit.Right, UiKit.Right, new Vector2(-44f, BoostBarRise), new Vector2(84f, 430f));
         UiKit.Plate(frame, Palette.DarkBrown, 30f);
         var fill = UiKit.Rect(frame, "Fill", UiKit.Top, UiKit.Top, new Vector2(0f, -22f), new Vector2(BoostBarWidth, Player.SpeedBarHeight));
         UiKit.Plate(fill, Palette.Boost, 12f);
@@ -99,7 +102,7 @@ internal static class LevelCanvasBuilder
         var caption = UiKit.Rect(frame, "Caption", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(140f, 40f));
         UiKit.Label(caption, "BOOST", 28f, Palette.Cream);
 
-        var added = UiKit.Rect(play, "Boost Added", UiKit.Right, UiKit.Centre, new Vector2(-86f, 255f), new Vector2(170f, 70f));
+        var added = UiKit.Rect(play, "Boost Added", UiKit.Right, UiKit.Centre, new Vector2(-86f, BoostBarRise - 255f), new Vector2(170f, 70f));
         var text = UiKit.Label(added, "", 48f, Palette.Boost.WithAlpha(0f));
         UiKit.Outline(text);
         return (spent, text);

@@ -36,10 +36,10 @@ internal static class LevelObjectsBuilder
         var spot = Spot.On(plan, item.At, item.Lane);
         switch (item.Kind)
         {
-            case ItemKind.Corn: ItemPieces.Corn(holder, spot, active: true); break;
-            case ItemKind.BigCorn: ItemPieces.BigCorn(holder, spot); break;
+            case ItemKind.Corn: ItemPieces.Corn(holder, spot, active: true, plan.Richness); break;
+            case ItemKind.BigCorn: ItemPieces.BigCorn(holder, spot, plan.Richness); break;
             case ItemKind.Fizz: ItemPieces.Fizz(holder, spot); break;
-            case ItemKind.Rare: ItemPieces.Rare(holder, spot, item.Text); break;
+            case ItemKind.Rare: ItemPieces.Rare(holder, spot, item.Text, plan.Richness); break;
             case ItemKind.SecretTrail: ItemPieces.SecretTrail(holder, plan, item); break;
             case ItemKind.Hairball or ItemKind.FanBlade or ItemKind.BrokenGlass or ItemKind.Razor: HazardPieces.Hazard(holder, item.Kind, spot); break;
             case ItemKind.PotatoWall: HazardPieces.PotatoWall(holder, spot, item.Lane == Lane.Both); break;

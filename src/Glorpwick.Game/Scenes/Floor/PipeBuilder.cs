@@ -9,7 +9,8 @@ using Glorpwick.Game.Runner;
 namespace Glorpwick.Game.Scenes.Floor;
 
 /// <summary>
-/// Lays a floor's pipe: the wall bands along the centre line (dark rim, wall, light middle), the lane grooves,
+/// Lays a floor's pipe: the wall bands along the centre line (dark rim, wall, light middle), the two paths'
+/// grooves between thin rails, the light that follows the hero's own path,
 /// seams with rivets and trickles, the way points four levels under the pipe ("Pipe i/Way Points/Step i/Left"),
 /// and the checkered finish with its volume.
 /// </summary>
@@ -20,7 +21,10 @@ internal static class PipeBuilder
     private const float RimWidth = 6.6f;
     private const float WallWidth = 5.4f;
     private const float MiddleWidth = 3.5f;
-    private const float LaneWidth = 0.5f;
+    private const float GrooveWidth = 0.66f;
+    private const float RailWidth = 0.07f;
+    private const float GlowWidth = 0.34f;
+    private const int GlowPieces = 9;
     private const float SeamReach = 3.3f;
     private const float RivetReach = 2.75f;
     private const float SignReach = 2.45f;
@@ -32,8 +36,10 @@ internal static class PipeBuilder
     private const int WallOrder = -39;
     private const int MiddleOrder = -38;
     private const int LaneOrder = -37;
-    private const int SeamOrder = -36;
-    private const int RivetOrder = -35;
+    private const int RailOrder = -36;
+    private const int GlowOrder = -35;
+    private const int SeamOrder = -34;
+    private const int RivetOrder = -33;
     private const int FinishOrder = -30;
 
     /// <summary>Builds the pipe under a new "Main Pipe" object and the finish beside it; returns the pipe.</summary>
@@ -59,7 +65,9 @@ internal static class PipeBuilder
             if (i + 1 < steps.Length) Art(piece, i, step, steps[i + 1], half, tint);
             WayPoints(piece, i, step);
         }
-        Finish(level, plan, steps[Math.Max(0, steps.Length - 1 - plan.StepsAfterFinish)]);
+        var finish = steps[Math.Max(0, steps.Length - 1 - plan.StepsAfterFinish)];
+        Finish(level, plan, finish);
+        PipeDetails.PastFinish(level, finish, tint);
         return pipe;
     }
 
@@ -94,6 +102,7 @@ internal static class PipeBuilder
         var art = piece.Host.World.Create("Art", piece);
         Tube(art, Vector2.Zero, next.Centre - step.Centre, step.Normal, next.Normal, half, tint);
         if (index % SeamEvery == 0) Seam(art, step.Normal, tint);
+        PipeDetails.Lay(art, index, step, tint);
         if (index % TrickleEvery == 2)
         {
             var side = index % (2 * TrickleEvery) == 2 ? 1f : -1f;
@@ -108,8 +117,37 @@ internal static class PipeBuilder
         Line(holder, "Rim", from, to, RimWidth, tint.Rim, RimOrder);
         Line(holder, "Wall", from, to, WallWidth, tint.Wall, WallOrder);
         Line(holder, "Middle", from, to, MiddleWidth, tint.Middle, MiddleOrder);
-        Line(holder, "Lane Left", from + fromNormal * half, to + toNormal * half, LaneWidth, tint.Lane, LaneOrder);
-        Line(holder, "Lane Right", from - fromNormal * half, to - toNormal * half, LaneWidth, tint.Lane, LaneOrder);
+        foreach (var side in new[] { 1f, -1f })
+        {
+            var a = from + fromNormal * half * side;
+            var b = to + toNormal * half * side;
+            Line(holder, side > 0 ? "Lane Left" : "Lane Right", a, b, GrooveWidth, tint.Lane, LaneOrder);
+            // Two thin dark rails along the groove's edges, so each path reads as its own track.
+            var edge = GrooveWidth / 2f;
+            Line(holder, "Rail", a + fromNormal * edge, b + toNormal * edge, RailWidth, tint.Seam, RailOrder);
+            Line(holder, "Rail", a - fromNormal * edge, b - toNormal * edge, RailWidth, tint.Seam, RailOrder);
+        }
+    }
+
+    /// <summary>The light along the hero's own path: pieces that its <see cref="PathGlow"/> lays each frame, brightest nearest the hero.</summary>
+    public static void Glow(GameObject level, Player runner)
+    {
+        var world = level.Host.World;
+        var holder = world.Create("Path Glow", level);
+        var pieces = new ShapeRenderer[GlowPieces];
+        for (var i = 0; i < GlowPieces; i++)
+        {
+            var fade = 1f - (float)Math.Max(0, i - PathGlow.Behind) / GlowPieces;
+            var alpha = i < PathGlow.Behind ? 0.3f : 0.6f * fade + 0.1f;
+            pieces[i] = world.Create("Glow", holder).Add(new ShapeRenderer
+            {
+                Shape = ShapeKind.Line,
+                Thickness = GlowWidth,
+                Color = Color.White.WithAlpha(alpha),
+                SortingOrder = GlowOrder,
+            });
+        }
+        holder.Add(new PathGlow { player = runner, pieces = pieces });
     }
 
     // A seam around the pipe, with a lighter lip beside it and a rivet where it meets each wall.
@@ -126,7 +164,7 @@ internal static class PipeBuilder
         }
     }
 
-    private static void Line(GameObject parent, string name, Vector2 from, Vector2 to, float width, Color color, int order)
+    public static void Line(GameObject parent, string name, Vector2 from, Vector2 to, float width, Color color, int order)
     {
         var line = parent.Host.World.Create(name, parent);
         line.LocalPosition = new Vector3(from, 0f);

@@ -20,7 +20,7 @@ public static class RunEndShowcaseScenes
     public const string LevelCompleted = "showcase-level-completed";
 
     private const float ShortRun = 14f;
-    private const int PointsPerItem = 280;
+    private const int PointsPerItem = 800;
 
     public static void Register(GameHost host)
     {

@@ -10,7 +10,8 @@ namespace Glorpwick.Game.Routes;
 /// <summary>
 /// A built floor seen from its two lanes: every obstacle, potato wall, booster and lever of the scene,
 /// projected onto the stretch of each lane where the hero's shape would touch it, with distances measured
-/// along the pipe's centre line. Also the running speed and the camera's aim at every distance.
+/// along the pipe's centre line; likewise every item the hero can pick up and every volume that uncovers a
+/// secret trail. Also the running speed and the camera's aim at every distance.
 /// </summary>
 public sealed class FloorWalk
 {
@@ -25,6 +26,7 @@ public sealed class FloorWalk
 
     private readonly List<(float At, float Speed)> _speeds = [];
     private readonly List<(float At, string Code)> _aims = [];
+    private readonly List<(float At, int OffsetZ)> _zooms = [];
 
     public FloorWalk(FloorPlan plan, World world)
     {
@@ -47,11 +49,23 @@ public sealed class FloorWalk
             foreach (var zone in Zones(obj, lever >= 0 ? ZoneKind.Vent : ZoneKind.Hazard)) Blockers.Add(zone with { Lever = lever });
         }
         foreach (var obj in world.FindAllWithTag(Player.PotatoWallTag)) Blockers.AddRange(Zones(obj, ZoneKind.Wall));
+        foreach (var obj in world.FindAllWithTag(Player.CollectableTag).Concat(world.FindAllWithTag(Game.Level.GameController.RareTag)))
+            Items.AddRange(Zones(obj, ZoneKind.Item));
+        var trails = world.Roots.SelectMany(Descendants).Select(o => o.GetComponent<ToggleObjects>()).OfType<ToggleObjects>().ToList();
+        for (var i = 0; i < trails.Count; i++)
+        {
+            foreach (var zone in Zones(trails[i].GameObject, ZoneKind.Trail)) Trails.Add(zone with { Lever = i });
+            foreach (var kernel in trails[i].objects)
+                foreach (var zone in Zones(kernel, ZoneKind.Item)) Items.Add(zone with { Lever = i });
+        }
         foreach (var obj in world.FindAllWithTag(Player.SpeedBoosterTag)) Boosters.AddRange(Zones(obj, ZoneKind.Booster));
         foreach (var obj in world.FindAllWithTag(Player.SpeedChangerTag))
             _speeds.Add((Project(obj.Position), obj.GetComponent<SpeedChanger>()!.speed));
         foreach (var obj in world.FindAllWithTag(Player.CamPositionTag))
             _aims.Add((Project(obj.Position), obj.GetComponent<actionCamPosition>()!.pos));
+        foreach (var obj in world.FindAllWithTag(Player.CameraZoomTag))
+            _zooms.Add((Project(obj.Position), obj.GetComponent<cameraZoomAction>()!.newOffsetZ));
+        _zooms.Sort((a, b) => a.At.CompareTo(b.At));
         _speeds.Sort((a, b) => a.At.CompareTo(b.At));
         _aims.Sort((a, b) => a.At.CompareTo(b.At));
         Covers = HudCovers(world);
@@ -66,13 +80,24 @@ public sealed class FloorWalk
         Vent,
         Booster,
         Lever,
+        Item,
+        Trail,
     }
 
     /// <summary>Where on a lane an object touches the hero: from one centre-line distance to another.</summary>
     public sealed record Zone(ZoneKind Kind, int Lane, float From, float To, GameObject Object)
     {
-        /// <summary>For a vent, the index of the lever that opens it; for a lever, its own index.</summary>
+        /// <summary>
+        /// For a vent, the index of the lever that opens it; for a lever, its own index; for a secret trail's
+        /// volume its own index, and for one of that trail's kernels the trail's.
+        /// </summary>
         public int Lever { get; init; } = -1;
+
+        /// <summary>What an item gives: its points and whether it counts as hard to get.</summary>
+        public (int Points, bool HardToGet) Worth => Object.GetComponent<Collectable>() is { } c ? (c.score, c.hardToGet) : (0, false);
+
+        /// <summary>A rare treasure rather than corn.</summary>
+        public bool IsRare => Object.CompareTag(Game.Level.GameController.RareTag);
 
         public bool Covers(float d) => d >= From && d <= To;
     }
@@ -83,6 +108,12 @@ public sealed class FloorWalk
     public List<Zone> Blockers { get; } = [];
     public List<Zone> Boosters { get; } = [];
     public List<Zone> Levers { get; } = [];
+
+    /// <summary>Items the hero can take; a secret trail's kernels carry the trail's index.</summary>
+    public List<Zone> Items { get; } = [];
+
+    /// <summary>The volumes that uncover secret trails.</summary>
+    public List<Zone> Trails { get; } = [];
 
     /// <summary>
     /// Where the level's screen hides the world during play (score, boost bar, buttons, rare slots): boxes in
@@ -115,6 +146,15 @@ public sealed class FloorWalk
         foreach (var (at, value) in _speeds)
             if (at <= d) speed = value;
         return speed;
+    }
+
+    /// <summary>How much farther than usual the camera stands at a distance (1 at its usual depth).</summary>
+    public float ZoomAt(float d)
+    {
+        var offset = (int)CameraFollow.DefaultOffsetZ;
+        foreach (var (at, value) in _zooms)
+            if (at <= d) offset = value;
+        return offset / CameraFollow.DefaultOffsetZ;
     }
 
     /// <summary>The camera's position code at a distance.</summary>

@@ -1,0 +1,188 @@
+using static Glorpwick.Game.Content.Floors.Lane;
+
+namespace Glorpwick.Game.Content.Floors;
+
+/// <summary>
+/// Lays a floor's objects as a run of set pieces, one after another down the pipe: each piece starts where
+/// the last one ended, so a floor reads as the order of its pieces. Obstacles always leave the other path
+/// open, every piece ends with room to switch back, and a piece with obstacles waits for a stretch where the
+/// pipe runs across the screen.
+/// </summary>
+public sealed class Course(FloorPlan plan, float start = 4f)
+{
+    /// <summary>Room after a piece before the next begins.</summary>
+    public const float Gap = 3f;
+
+    /// <summary>Distance between obstacles that alternate paths: enough to switch and settle in between.</summary>
+    public const float SlalomPitch = 7f;
+
+    // How far before an obstacle the pipe must run across.
+    private const float SeenBefore = 14f;
+
+    public float At { get; private set; } = start;
+
+    /// <summary>How near the horizontal the pipe must run under obstacles (the cosine of its slope): faster floors ask for flatter.</summary>
+    public float MinAcross { get; init; } = 0.86f;
+
+    public FloorPlan Plan => plan;
+
+    /// <summary>A row of corn on a path.</summary>
+    public Course Corn(float length, Lane lane)
+    {
+        plan.CornRow(At, At + length, lane);
+        return Skip(length + 1f);
+    }
+
+    /// <summary>Corn on both paths, one row offset from the other: whichever path the hero is on pays.</summary>
+    public Course Field(float length)
+    {
+        plan.CornRow(At, At + length, Left).CornRow(At + 0.6f, At + length, Right);
+        return Skip(length + 1f);
+    }
+
+    /// <summary>Rows of corn on alternate paths with nothing to dodge: a careful player takes every other one, a good one weaves.</summary>
+    public Course Weave(int rows, float length, Lane first)
+    {
+        var lane = first;
+        for (var i = 0; i < rows; i++)
+        {
+            plan.CornRow(At, At + length, lane);
+            At += length + 3.4f;
+            lane = Other(lane);
+        }
+        return Skip(1f);
+    }
+
+    /// <summary>Leaves a stretch of plain pipe.</summary>
+    public Course Skip(float length)
+    {
+        At += length;
+        return this;
+    }
+
+    /// <summary>Obstacles on alternate paths, the first on the given one, with corn on the free path beside each.</summary>
+    public Course Slalom(int count, Lane first, params ItemKind[] looks)
+    {
+        Across(4f + (count - 1) * SlalomPitch + 2f);
+        var lane = first;
+        for (var i = 0; i < count; i++)
+        {
+            var at = At + 4f + i * SlalomPitch;
+            plan.Hazard(looks[i % looks.Length], at, lane);
+            plan.CornRow(at - 1.2f, at, Other(lane));
+            lane = Other(lane);
+        }
+        return Skip(4f + (count - 1) * SlalomPitch + Gap + 3f);
+    }
+
+    /// <summary>A big kernel just past an obstacle on the same path: only a late switch back takes it.</summary>
+    public Course BoldKernel(Lane lane, ItemKind look)
+    {
+        Across(11f);
+        plan.Hazard(look, At + 4f, lane);
+        plan.CornRow(At + 1.6f, At + 8.8f, Other(lane));
+        plan.BigCorn(At + 10f, lane);
+        return Skip(11f + Gap);
+    }
+
+    /// <summary>A treasure past an obstacle on its path, plain corn safe on the other.</summary>
+    public Course Treasure(Lane lane, ItemKind look, string picture)
+    {
+        Across(11f);
+        plan.Hazard(look, At + 4f, lane);
+        plan.CornRow(At + 1.6f, At + 11f, Other(lane));
+        plan.Rare(At + 10.4f, lane, picture);
+        return Skip(12f + Gap);
+    }
+
+    /// <summary>A booster across the pipe and potato walls after it on one path with a big kernel behind; the other path is plain corn.</summary>
+    public Course WallRun(Lane lane, int walls)
+    {
+        Across(9f + walls * 2.2f);
+        plan.Booster(At + 5f, Both);
+        for (var i = 0; i < walls; i++) plan.Wall(At + 8f + i * 2.2f, lane);
+        var end = At + 8f + walls * 2.2f;
+        plan.BigCorn(end + 0.4f, lane);
+        plan.CornRow(At + 4f, end + 1f, Other(lane));
+        return Skip(end - At + 1.6f + Gap);
+    }
+
+    /// <summary>A booster across the pipe into walls across both paths: no way round, keep the boost.</summary>
+    public Course WallGate(int walls)
+    {
+        Across(6f + walls * 2.2f);
+        plan.Booster(At + 2f, Both);
+        for (var i = 0; i < walls; i++) plan.Wall(At + 5f + i * 2.2f, Both);
+        var end = At + 5f + walls * 2.2f;
+        plan.CornRow(end + 1f, end + 4.6f, Left);
+        return Skip(end - At + 5f + Gap);
+    }
+
+    /// <summary>A lever on one path; an obstacle on the other presses the player to take it; the vent shuts the pipe further on.</summary>
+    public Course LeverGate(Lane lane, ItemKind? pressure = null)
+    {
+        Across(13f);
+        if (pressure is { } look) plan.Hazard(look, At + 4f, Other(lane));
+        plan.LeverAndVent(At + 4f, lane, At + 12f);
+        plan.CornRow(At + 5.4f, At + 10f, lane);
+        return Skip(13f + Gap);
+    }
+
+    /// <summary>A sparkle on one path that uncovers a hidden trail of kernels behind it.</summary>
+    public Course Trail(Lane lane, float length)
+    {
+        plan.SecretTrail(At, lane, At + length);
+        plan.CornRow(At + 2f, At + length, Other(lane));
+        return Skip(length + Gap);
+    }
+
+    /// <summary>Steam over a stretch of corn on both paths (never over an obstacle) and a fizzy drop after.</summary>
+    public Course Steam(float length, Lane fizz)
+    {
+        plan.Steam(At + 1.5f, At + length, 0.25f);
+        plan.CornRow(At + 1.5f, At + length, Left).CornRow(At + 2.1f, At + length, Right);
+        plan.Fizz(At + length + 1.2f, fizz);
+        return Skip(length + 2.5f + Gap);
+    }
+
+    public Course Fizz(Lane lane)
+    {
+        plan.Fizz(At, lane);
+        return Skip(1.2f);
+    }
+
+    /// <summary>The running speed from here on.</summary>
+    public Course Speed(float speed)
+    {
+        plan.SpeedChange(At, speed);
+        return this;
+    }
+
+    /// <summary>Aims the camera ("r", "l", "u", "d" or "" for centred) and sets its distance.</summary>
+    public Course Look(string code, int offsetZ)
+    {
+        plan.CamPosition(At, code).Zoom(At, offsetZ);
+        return this;
+    }
+
+    private static Lane Other(Lane lane) => lane == Left ? Right : Left;
+
+    // Moves the start of a piece with obstacles on to where the pipe runs across the screen, to the right,
+    // from a little before it (where the player first sees it) to its end: on a bend or a drop an obstacle
+    // would come into view too late.
+    private void Across(float length)
+    {
+        while (!RunsAcross(At - SeenBefore, At + length))
+        {
+            At += 1f;
+            if (At + length > plan.FinishAt) throw new InvalidOperationException($"Floor {plan.Floor} has no straight left for a piece at {At}.");
+        }
+    }
+
+    private bool RunsAcross(float from, float to)
+    {
+        for (var d = MathF.Max(0f, from); d <= to; d += 0.5f)
+            if (PathSteps.At(plan, d).Heading.X < MinAcross) return false;
+        return true;
+    }
+}
