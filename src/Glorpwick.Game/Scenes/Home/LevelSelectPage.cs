@@ -21,6 +21,7 @@ internal static class LevelSelectPage
 
     private static readonly Vector2 EntrySize = new(220f, 270f);
     private const float ColumnPitch = 250f;
+    private const int BoardRowsShown = 5;
 
     public static void Build(GameObject canvas, HomeController controller)
     {
@@ -110,7 +111,7 @@ internal static class LevelSelectPage
         controller.ScoreboardEmptyText = HomeLook.Body(face, "Empty", "Nobody has finished this floor yet. Be the first!", UiKit.Centre,
             new Vector2(0f, 60f), new Vector2(800f, 120f)).GameObject;
         controller.ScoreboardEmptyText.SetActive(false);
-        controller.ScoreboardRowsWrapper = UiKit.Rect(face, "Rows", UiKit.Top, UiKit.Top, new Vector2(0f, -150f), new Vector2(860f, 0f));
+        controller.ScoreboardRowsWrapper = ScoreboardWindow.Build(face, new Vector2(0f, -140f), 860f, BoardRowsShown);
         controller.pref_homeScoreboardRow = ScoreboardRowTemplate.Create();
         ButtonBuilder.Action(face, "Close", "Close", new Vector2(0.5f, 0f), new Vector2(0f, 90f), HomeLook.SmallButton, Palette.Gold,
             "closeHomeScoreboard", isDefault: true);
