@@ -104,7 +104,7 @@ internal static class LevelSelectPage
 
     private static void Board(GameObject page, HomeController controller)
     {
-        var face = HomeLook.PopUp(page, BoardName, "Top 10", new Vector2(1000f, 900f), () => controller.homeButtonsController("closeHomeScoreboard"));
+        var face = HomeLook.PopUp(page, BoardName, "Top 10", new Vector2(1000f, 960f), () => controller.homeButtonsController("closeHomeScoreboard"));
         controller.ScoreboardTitle = face.Find("Title")!.GetComponent<Text>()!;
         controller.ScoreboardTitle.Content = "Floor [floor] top 10";
         controller.ScoreboardLoader = HomeLook.Body(face, "Loader", "Fetching the scores...", UiKit.Centre, new Vector2(0f, 60f), new Vector2(800f, 60f)).GameObject;
