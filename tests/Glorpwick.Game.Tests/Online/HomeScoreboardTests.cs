@@ -1,3 +1,4 @@
+using Glorpwick.Engine.Input;
 using Glorpwick.Engine.Web;
 using Glorpwick.Game.Online;
 using Glorpwick.Protocol;
@@ -138,6 +139,27 @@ public class HomeScoreboardTests
         Assert.Equal("Five 1", TextOf(rig.Rows[0], "name"));
     }
 
+    [Theory]
+    [InlineData(10, new[] { 1, 1, 9, -1 }, new[] { 120f, 240f, 600f, 480f })]
+    [InlineData(3, new[] { 1, -1 }, new[] { 0f, 0f })]
+    public void Up_and_down_or_the_d_pad_move_the_rows_a_row_at_a_time_within_the_board(int rows, int[] moves, float[] scrolled)
+    {
+        var rig = Answered(AllBoards((7, RowsOf("Seven", rows))));
+        rig.Home.Settle();
+        rig.Controller.homeButtonsController("selectLevel");
+        rig.Home.Test.RunFor(1.2f);
+        rig.Open(7);
+        rig.Home.Test.RunFor(0.3f);
+        for (var i = 0; i < moves.Length; i++)
+        {
+            for (var n = 0; n < Math.Abs(moves[i]); n++)
+                if (n % 2 == 0) rig.Home.Tap(moves[i] > 0 ? Key.Down : Key.Up);
+                else rig.Home.Pad(moves[i] > 0 ? GamepadButton.DpadDown : GamepadButton.DpadUp);
+            Assert.Equal(scrolled[i], rig.Controller.ScoreboardRowsWrapper.LocalPosition.Y);
+        }
+        Assert.Equal("Close", rig.Home.Focused);
+    }
+
     [Fact]
     public void A_service_that_never_answers_leaves_the_loader_and_the_home_screen_free()
     {
@@ -148,7 +170,7 @@ public class HomeScoreboardTests
         rig.Open(13);
         rig.Home.Test.RunFor(0.3f);
         Assert.True(rig.Controller.ScoreboardLoader.ActiveSelf);
-        rig.Home.Tap(Engine.Input.Key.Escape);
+        rig.Home.Tap(Key.Escape);
         rig.Home.Test.RunFor(0.5f);
         Assert.Equal("ScoreboardWrapper_Hide", rig.Home.State(rig.Controller.LevelSelectWrapper));
         rig.Controller.loadLevel(13);

@@ -111,7 +111,10 @@ internal static class LevelSelectPage
         controller.ScoreboardEmptyText = HomeLook.Body(face, "Empty", "Nobody has finished this floor yet. Be the first!", UiKit.Centre,
             new Vector2(0f, 60f), new Vector2(800f, 120f)).GameObject;
         controller.ScoreboardEmptyText.SetActive(false);
-        controller.ScoreboardRowsWrapper = ScoreboardWindow.Build(face, new Vector2(0f, -140f), 860f, BoardRowsShown);
+        var rows = ScoreboardWindow.Build(face, new Vector2(0f, -140f), 860f, BoardRowsShown);
+        // Close is the board's only control, so Up and Down are free to move the rows.
+        rows.Parent!.Add(new ScoreboardScrollKeys { Rows = rows.GetComponent<RectTransform>()! });
+        controller.ScoreboardRowsWrapper = rows;
         controller.pref_homeScoreboardRow = ScoreboardRowTemplate.Create();
         ButtonBuilder.Action(face, "Close", "Close", new Vector2(0.5f, 0f), new Vector2(0f, 90f), HomeLook.SmallButton, Palette.Gold,
             "closeHomeScoreboard", isDefault: true);
