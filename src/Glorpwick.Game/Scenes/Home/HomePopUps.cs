@@ -87,7 +87,7 @@ internal static class HomePopUps
         placeholder.HorizontalAlign = HorizontalAlign.Left;
         controller.SubscribeEmail = field.Add(new InputField { TextComponent = typed, Placeholder = placeholder, CharacterLimit = 120 });
 
-        controller.SubscribeError = UiKit.Rect(face, "Error", UiKit.Centre, UiKit.Centre, new Vector2(0f, -135f), new Vector2(1000f, 60f));
+        controller.SubscribeError = UiKit.Rect(face, "Error", UiKit.Centre, UiKit.Centre, new Vector2(0f, -135f), new Vector2(1000f, 120f));
         controller.SubscribeErrorText = UiKit.Label(controller.SubscribeError, "", 36f, Palette.Danger);
         controller.SubscribeError.SetActive(false);
         controller.SubscribeSuccess = HomeLook.Body(face, "Success", "Thanks! You are on the list.", UiKit.Centre, new Vector2(0f, -135f), new Vector2(1000f, 60f)).GameObject;

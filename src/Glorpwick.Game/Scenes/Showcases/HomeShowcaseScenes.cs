@@ -14,6 +14,10 @@ public static class HomeShowcaseScenes
     public const string Treasures = "showcase-treasures";
     public const string TutorialNotice = "showcase-tutorial-notice";
     public const string Board = "showcase-home-board";
+    public const string Subscribing = "showcase-subscribing";
+
+    /// <summary>What the subscribing showcase sends.</summary>
+    public const string SentAddress = "runner@example.org";
 
     public static void Register(GameHost host)
     {
@@ -21,6 +25,15 @@ public static class HomeShowcaseScenes
         host.Scenes.Register(Treasures, h => Build(h, c => c.homeButtonsController("showRares")));
         host.Scenes.Register(TutorialNotice, h => Build(h, c => OnTheLevelSelect(c, () => c.loadLevel(13))));
         host.Scenes.Register(Board, h => Build(h, c => OnTheLevelSelect(c, () => c.showRatingsFor(13))));
+        host.Scenes.Register(Subscribing, h => Build(h, c =>
+        {
+            c.homeButtonsController("showSubscribe");
+            c.StartSequence(Later(() =>
+            {
+                c.SubscribeEmail.Text = SentAddress;
+                c.homeButtonsController("homeSubscribe");
+            }));
+        }));
     }
 
     private static void OnTheLevelSelect(HomeController controller, Action then)

@@ -4,11 +4,12 @@ using Glorpwick.Protocol;
 namespace Glorpwick.Desktop.Tests;
 
 /// <summary>
-/// The home screen's board for floor 13 in the real window, filled by the service the game starts itself on a
-/// board seeded beforehand: the rows in order with their places, a starred row, and the window of five rows.
+/// The home screen's online parts in the real window: the board for floor 13, filled by the service the game
+/// starts itself on a board seeded beforehand (the rows with their places, a starred row, the window of five
+/// rows), and the news form's answer from that service or from an address where nothing answers.
 /// </summary>
 [Collection("Window")]
-public sealed class HomeBoardWindowTests : IDisposable
+public sealed class HomeOnlineWindowTests : IDisposable
 {
     private static readonly (string, int, bool)[] Seeded =
         [("Ann", 5000, false), ("Bo", 4000, true), ("Cy", 3000, false), ("Di", 2000, false), ("Ed", 1500, false), ("Flo", 900, false)];
@@ -41,6 +42,26 @@ public sealed class HomeBoardWindowTests : IDisposable
         // The title names the floor.
         Assert.True(image.Count(500, 780, 80, 120, Lettering) > 1500, "the title should show");
     }
+
+    [WindowFact]
+    public void The_news_form_thanks_the_player_once_the_service_took_the_address()
+    {
+        var image = DesktopProcess.Shoot(_folder, HomeShowcaseScenes.Subscribing, "subscribed.png", 200);
+        // The thanks reach further both ways than the loader's "Sending..." would.
+        var (left, right) = (image.Count(505, 580, 438, 462, Lettering), image.Count(700, 775, 438, 462, Lettering));
+        Assert.True(left > 60 && right > 60, $"the thanks should show under the field, found {left} and {right} pixels");
+        Assert.Equal(0, image.Count(330, 950, 430, 470, Warning));
+    }
+
+    [WindowFact]
+    public void Without_a_service_the_news_form_says_it_could_not_reach_it()
+    {
+        var image = DesktopProcess.Shoot(_folder, HomeShowcaseScenes.Subscribing, "unreachable.png", 200, null, "--service-url", "http://127.0.0.1:9/");
+        var words = image.Count(330, 950, 438, 462, Warning);
+        Assert.True(words > 800, $"the red notice should show under the field, found {words} pixels");
+    }
+
+    private static bool Warning((byte R, byte G, byte B) p) => p.R >= 180 && p.G <= 90 && p.B <= 110;
 
     private static bool Lettering((byte R, byte G, byte B) p) => PngImage.Near(p, 0x4A, 0x2C, 0x17, 60);
 
