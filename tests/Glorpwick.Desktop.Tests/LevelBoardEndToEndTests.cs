@@ -4,17 +4,20 @@ using Glorpwick.Engine.Testing;
 using Glorpwick.Engine.UI;
 using Glorpwick.Engine.Web;
 using Glorpwick.Game.Content.Floors;
+using Glorpwick.Game.Frontend;
 using Glorpwick.Game.Level;
 using Glorpwick.Game.Online;
 using Glorpwick.Game.Routes;
 using Glorpwick.Game.Scenes;
+using Glorpwick.Game.Scenes.Home;
 using Glorpwick.Protocol;
 
 namespace Glorpwick.Desktop.Tests;
 
 /// <summary>
 /// Floor 13 played to its finish, headless, against the score service the desktop starts on loopback with its
-/// SQLite file: the report, the board with the run's row, a nickname typed and sent, and the new board.
+/// SQLite file: the report, the board with the run's row, a nickname typed and sent, and the new board; then the
+/// home screen's board for that floor, and a subscription.
 /// </summary>
 public sealed class LevelBoardEndToEndTests : IDisposable
 {
@@ -26,7 +29,7 @@ public sealed class LevelBoardEndToEndTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public async Task A_finished_floor_is_reported_boarded_and_submitted_under_a_typed_nickname()
+    public async Task A_finished_floor_is_reported_boarded_submitted_under_a_typed_nickname_and_shown_on_the_home_board()
     {
         using var service = ScoreServiceConnection.Open(null, _folder, Pass);
         await service.Ready;
@@ -71,6 +74,23 @@ public sealed class LevelBoardEndToEndTests : IDisposable
         Assert.Equal(["Ann", "Gl?rp", "Bo"], floor.levelData.Select(r => r.name));
         Assert.Equal(controller.score, floor.levelData[1].score);
         Assert.True(File.Exists(Path.Combine(_folder, "scores.db")));
+
+        // The home screen's board for the floor shows the submitted run, and its form subscribes.
+        host.Scenes.Load(HomeScene.Name);
+        test.Step();
+        var home = host.World.FindComponent<HomeController>()!;
+        RunUntil(test, () => !home.ScoreboardLoader.ActiveSelf);
+        home.showRatingsFor(13);
+        test.Step();
+        Assert.Equal(["Ann", "Gl?rp", "Bo"], [.. home.ScoreboardRowsWrapper.Children.Select(r => Text(r, "name"))]);
+        Assert.Equal(["1", "2", "3"], [.. home.ScoreboardRowsWrapper.Children.Select(r => Text(r, "pos"))]);
+        Assert.Equal(controller.score.ToString(), Text(home.ScoreboardRowsWrapper.Children[1], "score"));
+
+        home.SubscribeEmail.Text = "runner@example.org";
+        home.homeButtonsController("homeSubscribe");
+        RunUntil(test, () => !home.LoaderWrapper.ActiveSelf);
+        Assert.True(home.SubscribeSuccess.ActiveSelf);
+        Assert.Equal(1, host.Services.Settings.GetInt(SettingsKeys.Subscribed));
     }
 
     private static List<string> Names(GameController controller) =>

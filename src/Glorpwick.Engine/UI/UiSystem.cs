@@ -88,8 +88,10 @@ public sealed class UiSystem
             FocusedField = null;
             hidden.Blurred(endEdit: false);
         }
+        // A key the field took (Enter ends the edit) is not also a press of the focused control.
+        var typing = FocusedField is not null;
         FocusedField?.TakeInput(_host.Input);
-        _focus.Navigate(_host.Input, typing: FocusedField is not null);
+        _focus.Navigate(_host.Input, typing);
     }
 
     /// <summary>Moves typing focus to a field (null: none); the field losing it ends its edit.</summary>

@@ -69,7 +69,7 @@ public sealed partial class HomeController : Component, IStart
         ReasonsToAnim = ReasonsTo.GetComponent<Animator>()!;
         SC = SoundControllerTemplate.FindOrCreate(Host.World, SoundControllerPref);
         SC.playHomeMusic();
-        getScoreboardData(0);
+        getScoreboardData();
         initialScoreBoardtitle = ScoreboardTitle.Content;
         tintRares();
         listenToHostPage();

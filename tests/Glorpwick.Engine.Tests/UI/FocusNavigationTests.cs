@@ -158,5 +158,12 @@ public class FocusNavigationTests
         Tap(Key.Right);
         Assert.Equal("A", Focused);
         Assert.Empty(_log);
+
+        // Enter ends the edit and is not also a press of the focused control; the next Enter presses it.
+        Tap(Key.Enter);
+        Assert.Null(_ui.Host.Ui.FocusedField);
+        Assert.Empty(_log);
+        Tap(Key.Enter);
+        Assert.Equal(["A"], _log);
     }
 }

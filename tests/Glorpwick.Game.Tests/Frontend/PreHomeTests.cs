@@ -104,7 +104,8 @@ public class PreHomeTests
         Assert.True(preHome.ConnectingText.ActiveSelf);
         _test.Steps(3);
         Assert.Equal(HomeScene.Name, _host.Scenes.ActiveSceneName);
-        Assert.Equal(2, _http.RequestedUrls.Count);
+        // Two address checks; the home screen then asks for its boards.
+        Assert.Equal(2, _http.RequestedUrls.Count(u => u.Contains(RequestAddress.CheckPath + RequestAddress.DataPrefix, StringComparison.Ordinal)));
         Assert.Single(_analytics.Named("Game Started"));
     }
 }

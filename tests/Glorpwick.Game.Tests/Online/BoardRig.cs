@@ -22,32 +22,25 @@ public sealed class BoardRig
     /// <summary>The run's score after the level end's default 30 % bonus.</summary>
     public const int FinalScore = 650;
 
-    private readonly Dictionary<string, FakeHttpReply> _answers = [];
+    private ScriptedScoreService _service = null!;
 
     public BoardRig(bool tutorial = false)
     {
-        Level = new LevelFixture(beforeLoad: host =>
-        {
-            host.Services.PassPhrase = Pass;
-            host.Services.ServiceBaseAddress = "http://127.0.0.1:9/";
-            Http = new FakeHttpGet(host.MainThread);
-            Http.Respond(Answer);
-            host.Services.Http = Http;
-        });
+        Level = new LevelFixture(beforeLoad: host => _service = new ScriptedScoreService(host, Pass));
         Controller.isItTutorial = tutorial;
     }
 
     public LevelFixture Level { get; }
-    public FakeHttpGet Http { get; private set; } = null!;
+    public FakeHttpGet Http => _service.Http;
     public GameController Controller => Level.Controller;
-    public List<string> Messages { get; } = [];
+    public List<string> Messages => _service.Messages;
 
     public IReadOnlyList<GameObject> Rows => Controller.ScoreboardRowsWrapper.Children;
 
     /// <summary>Answers every later request of a kind ("level-completed", "submit-score") with this reply.</summary>
     public BoardRig Answer(string action, FakeHttpReply reply)
     {
-        _answers[action] = reply;
+        _service.Answer(action, reply);
         return this;
     }
 
@@ -86,20 +79,7 @@ public sealed class BoardRig
 
     public static bool Highlighted(GameObject row) => row.GetComponent<Animator>()!.CurrentStateName() == ScoreboardRowTemplate.MyRowState;
 
-    /// <summary>The action of a decrypted message, between "'action':'" and the next quote.</summary>
-    public static string ActionOf(string message)
-    {
-        const string key = "'action':'";
-        var from = message.IndexOf(key, StringComparison.Ordinal) + key.Length;
-        return message[from..message.IndexOf('\'', from)];
-    }
-
-    private FakeHttpReply? Answer(string url)
-    {
-        var message = SaveCipher.Decrypt(url[(url.IndexOf(RequestAddress.DataPrefix, StringComparison.Ordinal) + RequestAddress.DataPrefix.Length)..], Pass);
-        Messages.Add(message);
-        return _answers.GetValueOrDefault(ActionOf(message));
-    }
+    public static string ActionOf(string message) => ScriptedScoreService.ActionOf(message);
 
     public sealed record Row(string name, int score, int me = 0, int star = 0);
 }

@@ -37,14 +37,7 @@ internal static class LevelScoreboardBuilder
         var title = UiKit.Rect(board, "Title", UiKit.Top, UiKit.Top, new Vector2(0f, -34f), new Vector2(700f, 80f));
         UiKit.Outline(UiKit.Label(title, "TOP SCORES", 64f, Palette.Gold), 5f);
 
-        var window = UiKit.Rect(board, "Rows", UiKit.Top, UiKit.Top, WindowAt, WindowSize);
-        window.AddComponent<Mask>();
-        // Takes drags anywhere in the window, between rows too.
-        UiKit.Plate(window, Palette.Cream.WithAlpha(0.01f), takesPointer: true);
-        var rows = window.Host.World.Create("Rows Wrapper", window);
-        var content = rows.AddComponent<RectTransform>().Place(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
-        rows.AddComponent<VerticalLayout>();
-        window.Add(new ScrollRect { Content = content });
+        var rows = ScoreboardWindow.Build(board, WindowAt, WindowSize.X, VisibleRows);
 
         var empty = UiKit.Rect(board, "Empty", UiKit.Top, UiKit.Top, WindowAt, WindowSize);
         UiKit.Label(empty, EmptyBoardText, 48f, Palette.DarkBrown);

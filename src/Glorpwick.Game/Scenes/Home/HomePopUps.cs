@@ -4,6 +4,7 @@ using Glorpwick.Engine.Objects;
 using Glorpwick.Engine.UI;
 using Glorpwick.Game.Content.Art;
 using Glorpwick.Game.Frontend;
+using Glorpwick.Game.Online;
 
 namespace Glorpwick.Game.Scenes.Home;
 
@@ -86,7 +87,7 @@ internal static class HomePopUps
         placeholder.HorizontalAlign = HorizontalAlign.Left;
         controller.SubscribeEmail = field.Add(new InputField { TextComponent = typed, Placeholder = placeholder, CharacterLimit = 120 });
 
-        controller.SubscribeError = UiKit.Rect(face, "Error", UiKit.Centre, UiKit.Centre, new Vector2(0f, -135f), new Vector2(1000f, 60f));
+        controller.SubscribeError = UiKit.Rect(face, "Error", UiKit.Centre, UiKit.Centre, new Vector2(0f, -135f), new Vector2(1000f, 120f));
         controller.SubscribeErrorText = UiKit.Label(controller.SubscribeError, "", 36f, Palette.Danger);
         controller.SubscribeError.SetActive(false);
         controller.SubscribeSuccess = HomeLook.Body(face, "Success", "Thanks! You are on the list.", UiKit.Centre, new Vector2(0f, -135f), new Vector2(1000f, 60f)).GameObject;
@@ -96,6 +97,7 @@ internal static class HomePopUps
 
         ButtonBuilder.Action(face, "Send", "Send", new Vector2(0.5f, 0f), new Vector2(-170f, 90f), HomeLook.SmallButton, Palette.Gold, "homeSubscribe", isDefault: true);
         ButtonBuilder.Action(face, "Close", "Close", new Vector2(0.5f, 0f), new Vector2(170f, 90f), HomeLook.SmallButton, HomeLook.Tan, "closeSubscribe");
+        face.Add(new TypingPanelKeys { Field = controller.SubscribeEmail, Submit = Act(controller, "homeSubscribe"), Close = Act(controller, "closeSubscribe") });
     }
 
     private static void Donate(GameObject popUps, HomeController controller)

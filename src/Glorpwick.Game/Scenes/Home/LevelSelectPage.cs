@@ -21,6 +21,7 @@ internal static class LevelSelectPage
 
     private static readonly Vector2 EntrySize = new(220f, 270f);
     private const float ColumnPitch = 250f;
+    private const int BoardRowsShown = 5;
 
     public static void Build(GameObject canvas, HomeController controller)
     {
@@ -103,14 +104,17 @@ internal static class LevelSelectPage
 
     private static void Board(GameObject page, HomeController controller)
     {
-        var face = HomeLook.PopUp(page, BoardName, "Top 10", new Vector2(1000f, 900f), () => controller.homeButtonsController("closeHomeScoreboard"));
+        var face = HomeLook.PopUp(page, BoardName, "Top 10", new Vector2(1000f, 960f), () => controller.homeButtonsController("closeHomeScoreboard"));
         controller.ScoreboardTitle = face.Find("Title")!.GetComponent<Text>()!;
         controller.ScoreboardTitle.Content = "Floor [floor] top 10";
         controller.ScoreboardLoader = HomeLook.Body(face, "Loader", "Fetching the scores...", UiKit.Centre, new Vector2(0f, 60f), new Vector2(800f, 60f)).GameObject;
         controller.ScoreboardEmptyText = HomeLook.Body(face, "Empty", "Nobody has finished this floor yet. Be the first!", UiKit.Centre,
             new Vector2(0f, 60f), new Vector2(800f, 120f)).GameObject;
         controller.ScoreboardEmptyText.SetActive(false);
-        controller.ScoreboardRowsWrapper = UiKit.Rect(face, "Rows", UiKit.Top, UiKit.Top, new Vector2(0f, -150f), new Vector2(860f, 0f));
+        var rows = ScoreboardWindow.Build(face, new Vector2(0f, -140f), 860f, BoardRowsShown);
+        // Close is the board's only control, so Up and Down are free to move the rows.
+        rows.Parent!.Add(new ScoreboardScrollKeys { Rows = rows.GetComponent<RectTransform>()! });
+        controller.ScoreboardRowsWrapper = rows;
         controller.pref_homeScoreboardRow = ScoreboardRowTemplate.Create();
         ButtonBuilder.Action(face, "Close", "Close", new Vector2(0.5f, 0f), new Vector2(0f, 90f), HomeLook.SmallButton, Palette.Gold,
             "closeHomeScoreboard", isDefault: true);
