@@ -46,13 +46,14 @@ public sealed class OptionChoice
         store.SetInt(Key, value);
     }
 
-    /// <summary>The value after the stored one, round to the first again.</summary>
-    public int Next(ISettingsStore store)
+    /// <summary>Stores and returns the value a step (1 on, -1 back) from the stored one, coming round at the ends.</summary>
+    public int Next(ISettingsStore store, int step = 1)
     {
         var i = 0;
         var current = Read(store);
         while (Values[i] != current) i++;
-        var next = Values[(i + 1) % Values.Count];
+        var count = Values.Count;
+        var next = Values[((i + step) % count + count) % count];
         Write(store, next);
         return next;
     }
