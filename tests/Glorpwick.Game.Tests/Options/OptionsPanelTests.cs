@@ -19,7 +19,8 @@ public class OptionsPanelTests
         Assert.True(Find(rig, "Sound Page/Music/Slider").ActiveInHierarchy);
         Assert.True(Find(rig, "Sound Page/Sound/Slider").ActiveInHierarchy);
         Assert.False(Find(rig, "Assists Page").ActiveSelf);
-        Assert.True(Find(rig, "Tabs/Sound").Require<Focusable>().IsFocused);
+        // The music slider keeps the focus it always took; the tabs sit above it.
+        Assert.True(Find(rig, "Sound Page/Music/Slider").Require<Focusable>().IsFocused);
     }
 
     [Fact]
@@ -47,7 +48,11 @@ public class OptionsPanelTests
     public void By_keyboard_or_gamepad_the_tabs_and_values_are_reached_and_left_and_right_step_a_value(bool pad)
     {
         var rig = Opened();
+        Press(rig, pad, Way.Up);
+        Press(rig, pad, Way.Left);
+        Assert.True(Find(rig, "Tabs/Sound").Require<Focusable>().IsFocused);
         Press(rig, pad, Way.Right);
+        Assert.True(Find(rig, "Tabs/Assists").Require<Focusable>().IsFocused);
         Press(rig, pad, Way.Submit);
         Assert.True(Find(rig, "Assists Page").ActiveSelf);
 
@@ -78,7 +83,7 @@ public class OptionsPanelTests
         Assert.Equal("100%", ValueText(rig, "Game speed"));
     }
 
-    private enum Way { Left, Right, Down, Submit }
+    private enum Way { Left, Right, Up, Down, Submit }
 
     private static void Press(SoundRig rig, bool pad, Way way)
     {
@@ -88,6 +93,7 @@ public class OptionsPanelTests
             {
                 Way.Left => GamepadButton.DpadLeft,
                 Way.Right => GamepadButton.DpadRight,
+                Way.Up => GamepadButton.DpadUp,
                 Way.Down => GamepadButton.DpadDown,
                 _ => GamepadButton.A,
             };
@@ -97,7 +103,7 @@ public class OptionsPanelTests
             rig.Test.Step();
             return;
         }
-        rig.Test.TapKey(way switch { Way.Left => Key.Left, Way.Right => Key.Right, Way.Down => Key.Down, _ => Key.Enter });
+        rig.Test.TapKey(way switch { Way.Left => Key.Left, Way.Right => Key.Right, Way.Up => Key.Up, Way.Down => Key.Down, _ => Key.Enter });
         rig.Test.Step();
     }
 

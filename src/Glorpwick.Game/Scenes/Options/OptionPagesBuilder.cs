@@ -43,7 +43,7 @@ internal static class OptionPagesBuilder
         var index = pages.Pages.Count;
         pages.Pages.Add(page);
         var tab = UiKit.Rect(tabs, name, UiKit.Centre, UiKit.Centre, Vector2.Zero, TabSize);
-        var button = ButtonBuilder.Dress(tab, TabSize, PlainTab, isDefault: index == 0, null);
+        var button = ButtonBuilder.Dress(tab, TabSize, PlainTab, isDefault: false, null);
         button.GetComponent<Focusable>()!.Submitted += () => pages.Show(index);
         tab.Find(ButtonBuilder.FacePath)!.GetComponent<PointerTrigger>()!.Clicked += _ => pages.Show(index);
         pages.Tabs.Add(tab.Find(ButtonBuilder.FacePath)!.GetComponent<Image>()!);
