@@ -4,6 +4,7 @@ using Glorpwick.Engine.Rendering;
 using Glorpwick.Engine.UI;
 using Glorpwick.Game.Content.Art;
 using Glorpwick.Game.Level;
+using Glorpwick.Game.Options;
 using Glorpwick.Game.Runner;
 
 namespace Glorpwick.Game.Scenes.Floor;
@@ -75,7 +76,7 @@ internal static class LevelCanvasBuilder
             Spacing = RareRowPitch - LevelTemplates.RareSlotSize,
         });
 
-        ButtonBuilder.Action(play, "Pause", "II", UiKit.TopLeft, new Vector2(100f, -100f), new Vector2(120f, 120f), Palette.Cream, "Pause");
+        var pauseControl = ButtonBuilder.Action(play, "Pause", "II", UiKit.TopLeft, new Vector2(100f, -100f), new Vector2(120f, 120f), Palette.Cream, "Pause");
 
         // The on-screen boost control for touch screens: held, it slows time like the keys and buttons do.
         var boost = UiKit.Rect(play, "Boost Control", UiKit.BottomLeft, UiKit.BottomLeft, new Vector2(48f, 48f), new Vector2(200f, 200f));
@@ -84,6 +85,7 @@ internal static class LevelCanvasBuilder
         var hold = boost.AddComponent<PointerTrigger>();
         hold.Pressed += _ => runner.boostButtonDown();
         hold.Released += _ => runner.boostButtonUp();
+        play.Add(new HudScale { Parts = [panel, play.Find("Boost Bar")!, pauseControl.GameObject, boost] });
         return (play, score, badBar, boostAdded, scoresInLevel, rareSlots);
     }
 
