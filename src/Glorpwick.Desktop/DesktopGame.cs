@@ -51,6 +51,7 @@ public static class DesktopGame
         }
 
         using var window = GameWindow.Open(dataFolder, options);
+        var display = new DisplayFollower(window, host.Services.Settings, options.NoVsync);
         // On a doubled screen the letters are rasterised twice as large, so they stay sharp.
         var fontPixels = (int)(FontPixels * Math.Clamp(window.PixelScale, 1f, 2f));
         using var font = FontFace.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontFile), fontPixels);
@@ -65,7 +66,8 @@ public static class DesktopGame
         for (var frame = 1; !window.ShouldClose && !stop.Requested && !host.QuitRequested; frame++)
         {
             input.Poll(host.Input);
-            window.Update(host.Time.TargetFrameRate, capFrames: !options.NoVsync, input);
+            window.Update(display.FrameCap, capFrames: !options.NoVsync, input);
+            display.Follow();
             host.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameTime));
             atlas.Bake(host.Rendering.Pictures);
             sound.Sync(host.Audio);

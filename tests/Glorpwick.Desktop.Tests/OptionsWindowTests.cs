@@ -1,3 +1,5 @@
+using Glorpwick.Engine.Settings;
+using Glorpwick.Game.Options;
 using Glorpwick.Game.Scenes.Options;
 using Glorpwick.Protocol;
 
@@ -18,8 +20,7 @@ public sealed class OptionsWindowTests : IDisposable
     public void The_sound_page_shows_its_lit_tab_and_the_two_sliders()
     {
         var image = Shoot(0);
-        AssertNear(image, 480, 230, Gold, "the Sound tab should be lit");
-        AssertNear(image, 680, 230, PlainTab, "the Assists tab should be plain");
+        AssertTabs(image, lit: 0);
         AssertNear(image, 600, 310, Gold, "the music slider should show full");
         AssertNear(image, 600, 410, Gold, "the sound slider should show full");
     }
@@ -27,11 +28,36 @@ public sealed class OptionsWindowTests : IDisposable
     [WindowFact]
     public void The_assists_page_shows_its_lit_tab_and_four_rows_of_values()
     {
-        var image = Shoot(1);
-        AssertNear(image, 480, 230, PlainTab, "the Sound tab should be plain");
-        AssertNear(image, 680, 230, Gold, "the Assists tab should be lit");
+        var image = Shoot(2);
+        AssertTabs(image, lit: 2);
         foreach (var y in new[] { 300, 370, 440, 510 }) AssertNear(image, 720, y, Gold, $"a value control should stand at y {y}");
         AssertNear(image, 600, 310, (0xFF, 0xF4, 0xE0), "the sliders should be gone");
+    }
+
+    [WindowFact]
+    public void The_display_page_shows_its_lit_tab_and_three_rows_of_values()
+    {
+        var image = Shoot(1);
+        AssertTabs(image, lit: 1);
+        foreach (var y in new[] { 300, 370, 440 }) AssertNear(image, 720, y, Gold, $"a value control should stand at y {y}");
+        AssertNear(image, 720, 510, (0xFF, 0xF4, 0xE0), "there should be no fourth row");
+    }
+
+    [WindowFact]
+    public void Full_screen_chosen_as_the_display_page_does_switches_the_window_and_is_remembered()
+    {
+        var (code, log) = DesktopProcess.Run("1280x720", new Dictionary<string, string> { ["GLORPWICK_PASSPHRASE"] = ProtocolDefaults.PassPhrase },
+            ["--data-dir", _folder, "--windowed", "--mute", "--frames", "30", "--scene", OptionsShowcaseScenes.ChooseFullscreen]);
+        Assert.True(code == 0, log);
+        Assert.True(WindowPlacement.Load(_folder).Fullscreen, File.ReadAllText(Path.Combine(_folder, WindowPlacement.FileName)));
+        Assert.Equal(1, Display.Fullscreen.Read(new FileSettingsStore(_folder)));
+    }
+
+    // The tabs stand at 480, 640 and 800 across, the chosen one gold.
+    private static void AssertTabs(PngImage image, int lit)
+    {
+        for (var i = 0; i < 3; i++)
+            AssertNear(image, 420 + 160 * i, 230, i == lit ? Gold : PlainTab, $"tab {i} should be {(i == lit ? "lit" : "plain")}");
     }
 
     private PngImage Shoot(int page)

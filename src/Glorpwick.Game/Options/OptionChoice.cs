@@ -4,9 +4,10 @@ using Glorpwick.Engine.Settings;
 namespace Glorpwick.Game.Options;
 
 /// <summary>
-/// One option kept as an integer under its own settings key, taking one of a few allowed values. A value
-/// that is missing, stored as text, or not among the allowed ones reads as the option's default, so a damaged
-/// entry costs that one option and nothing else.
+/// One option kept under its own settings key as the text of a whole number, taking one of a few allowed
+/// values. A value that is missing, of the other kind, not a number or not among the allowed ones reads as the
+/// option's default, so a damaged entry costs that one option and nothing else. (Text, because an absent
+/// integer would read as 0, which some options allow.)
 /// </summary>
 public sealed class OptionChoice
 {
@@ -35,15 +36,16 @@ public sealed class OptionChoice
 
     public int Read(ISettingsStore store)
     {
-        // An absent key, or a text under it, reads as 0, which is either the default or not allowed.
-        var value = store.GetInt(Key);
-        return Values.Contains(value) ? value : Default;
+        var text = store.GetString(Key);
+        return int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) && Values.Contains(value)
+            ? value
+            : Default;
     }
 
     public void Write(ISettingsStore store, int value)
     {
         if (!Values.Contains(value)) throw new ArgumentOutOfRangeException(nameof(value), value, $"'{Key}' takes {string.Join(", ", Values)}.");
-        store.SetInt(Key, value);
+        store.SetString(Key, value.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Stores and returns the value a step (1 on, -1 back) from the stored one, coming round at the ends.</summary>

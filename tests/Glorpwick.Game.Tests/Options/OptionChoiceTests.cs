@@ -8,10 +8,13 @@ public class OptionChoiceTests
     public static TheoryData<string, Action<ISettingsStore>> Damaged => new()
     {
         { "absent", _ => { } },
-        { "a text", s => s.SetString(Assists.GameSpeed.Key, "80") },
-        { "not allowed", s => s.SetInt(Assists.GameSpeed.Key, 85) },
-        { "negative", s => s.SetInt(Assists.GameSpeed.Key, -70) },
-        { "zero", s => s.SetInt(Assists.GameSpeed.Key, 0) },
+        { "an integer", s => s.SetInt(Assists.GameSpeed.Key, 80) },
+        { "not a number", s => s.SetString(Assists.GameSpeed.Key, "fast") },
+        { "empty", s => s.SetString(Assists.GameSpeed.Key, "") },
+        { "not allowed", s => s.SetString(Assists.GameSpeed.Key, "85") },
+        { "negative", s => s.SetString(Assists.GameSpeed.Key, "-70") },
+        { "padded", s => s.SetString(Assists.GameSpeed.Key, " 80") },
+        { "too long", s => s.SetString(Assists.GameSpeed.Key, "80000000000000000000") },
     };
 
     [Theory]
@@ -29,12 +32,26 @@ public class OptionChoiceTests
     }
 
     [Fact]
-    public void Every_assist_is_off_by_default_under_a_key_of_its_own()
+    public void Every_option_starts_at_its_default_under_a_key_of_its_own_and_assists_start_off()
     {
         var store = new MemorySettingsStore();
         Assert.Equal([100, 0, 0, 100], Assists.All.Select(a => a.Read(store)));
-        Assert.Equal(Assists.All.Count, Assists.All.Select(a => a.Key).Distinct().Count());
-        Assert.DoesNotContain(Assists.All, a => a.Key == Glorpwick.Protocol.SettingsKeys.PlayerData);
+        Assert.Equal([0, 1, 60], Display.All.Select(a => a.Read(store)));
+        OptionChoice[] all = [.. Assists.All, .. Display.All];
+        Assert.Equal(all.Length, all.Select(a => a.Key).Distinct().Count());
+        Assert.DoesNotContain(all, a => a.Key == Glorpwick.Protocol.SettingsKeys.PlayerData);
+    }
+
+    [Theory]
+    [InlineData("0", 0)]
+    [InlineData("1", 1)]
+    [InlineData("", 1)]
+    [InlineData("2", 1)]
+    public void An_option_whose_default_is_not_zero_keeps_it_when_absent_but_takes_a_stored_zero(string stored, int read)
+    {
+        var store = new MemorySettingsStore();
+        if (stored.Length > 0) store.SetString(Display.Vsync.Key, stored);
+        Assert.Equal(read, Display.Vsync.Read(store));
     }
 
     [Fact]

@@ -19,6 +19,7 @@ public class OptionsPanelTests
         Assert.True(Find(rig, "Sound Page/Music/Slider").ActiveInHierarchy);
         Assert.True(Find(rig, "Sound Page/Sound/Slider").ActiveInHierarchy);
         Assert.False(Find(rig, "Assists Page").ActiveSelf);
+        Assert.False(Find(rig, "Display Page").ActiveSelf);
         // The music slider keeps the focus it always took; the tabs sit above it.
         Assert.True(Find(rig, "Sound Page/Music/Slider").Require<Focusable>().IsFocused);
     }
@@ -52,7 +53,9 @@ public class OptionsPanelTests
         Press(rig, pad, Way.Left);
         Assert.True(Find(rig, "Tabs/Sound").Require<Focusable>().IsFocused);
         Press(rig, pad, Way.Right);
-        Assert.True(Find(rig, "Tabs/Assists").Require<Focusable>().IsFocused);
+        Assert.Equal("Display", rig.Host.Ui.FocusedControl?.GameObject.Name);
+        Press(rig, pad, Way.Right);
+        Assert.Equal("Assists", rig.Host.Ui.FocusedControl?.GameObject.Name);
         Press(rig, pad, Way.Submit);
         Assert.True(Find(rig, "Assists Page").ActiveSelf);
 

@@ -58,7 +58,8 @@ public class SoundLifetimeTests
         root.GetComponentsInChildren(texts, includeInactive: true);
         Assert.All(texts, t => Assert.True(t.FontSize >= 28f, t.Content));
         Assert.True(texts.Single(t => t.Content == "Settings").FontSize >= 64f);
-        Assert.Equal(["Settings", "Music", "Sound", "Sound", "Assists", "Game speed", "Reduced motion", "Off", "No flashes", "Off", "Text size", "Close"],
+        Assert.Equal(["Settings", "Music", "Sound", "Sound", "Display", "Assists", "Full screen", "Off", "Vertical sync", "On", "Frame cap", "60 fps",
+            "Game speed", "Reduced motion", "Off", "No flashes", "Off", "Text size", "Close"],
             texts.Select(t => t.Content).Where(t => !t.EndsWith('%')));
     }
 

@@ -9,29 +9,33 @@ using Glorpwick.Game.Options;
 namespace Glorpwick.Game.Scenes.Options;
 
 /// <summary>
-/// Gives the settings panel its tabs and the pages beyond sound: a row of tabs under the title, and a page
+/// Gives the settings panel its tabs and the pages beyond sound (display, assists): a row of tabs under the title, and a page
 /// of option rows for each further page, each row a label and a control that steps through its values.
 /// </summary>
 internal static class OptionPagesBuilder
 {
     public const string TabsPath = "Tabs";
 
-    private static readonly Vector2 TabSize = new(250f, 84f);
+    private static readonly Vector2 TabSize = new(220f, 84f);
     private static readonly Vector2 RowSize = new(860f, 90f);
     private static readonly Vector2 ValueSize = new(300f, 80f);
     private const float TabsY = -245f;
+
+    // Tabs close enough that right and left keep to the row rather than drop to the sliders.
+    private const float TabGap = 20f;
     private const float FirstRowY = 90f;
     private const float RowGap = 105f;
 
     private static readonly Color PlainTab = Color.FromHex("#E6D2B0");
 
-    /// <summary>The tabs for the given sound page and the assists page, on the panel's face; opens on sound.</summary>
+    /// <summary>The tabs for the given sound page, the display page and the assists page, on the panel's face; opens on sound.</summary>
     public static OptionPages Build(GameObject face, GameObject soundPage)
     {
         var pages = face.AddComponent<OptionPages>();
         pages.LitTab = Palette.Gold;
         pages.PlainTab = PlainTab;
         AddPage(pages, face, "Sound", soundPage);
+        AddPage(pages, face, "Display", OptionsPage(face, "Display Page", Display.All));
         AddPage(pages, face, "Assists", OptionsPage(face, "Assists Page", Assists.All));
         pages.Show(0);
         return pages;
@@ -51,7 +55,7 @@ internal static class OptionPagesBuilder
         // The tabs stand side by side, centred as a row.
         var count = tabs.Children.Count;
         for (var i = 0; i < count; i++)
-            tabs.Children[i].GetComponent<RectTransform>()!.AnchoredPosition = new Vector2((i - (count - 1) / 2f) * (TabSize.X + 30f), 0f);
+            tabs.Children[i].GetComponent<RectTransform>()!.AnchoredPosition = new Vector2((i - (count - 1) / 2f) * (TabSize.X + TabGap), 0f);
     }
 
     private static GameObject OptionsPage(GameObject face, string name, IReadOnlyList<OptionChoice> choices)

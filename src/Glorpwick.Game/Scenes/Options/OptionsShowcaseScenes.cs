@@ -8,30 +8,41 @@ using Glorpwick.Game.Sound;
 namespace Glorpwick.Game.Scenes.Options;
 
 /// <summary>
-/// The home screen with the settings panel open on one of its pages, for the window tests that look at
-/// them (started with --scene); players never reach them.
+/// The home screen with the settings panel open on one of its pages, and one where full screen is chosen
+/// as the display page would, for the window tests that look at them (started with --scene); players never
+/// reach them.
 /// </summary>
 public static class OptionsShowcaseScenes
 {
     /// <summary>Scene names by page, in the order of the tabs.</summary>
-    public static readonly IReadOnlyList<string> Pages = ["showcase-options-sound", "showcase-options-assists"];
+    public static readonly IReadOnlyList<string> Pages = ["showcase-options-sound", "showcase-options-display", "showcase-options-assists"];
+
+    /// <summary>Full screen chosen on the first frame.</summary>
+    public const string ChooseFullscreen = "showcase-options-choose-fullscreen";
 
     public static void Register(GameHost host)
     {
         for (var i = 0; i < Pages.Count; i++)
         {
             var page = i;
-            host.Scenes.Register(Pages[i], h =>
+            Register(host, Pages[i], h =>
             {
-                HomeScene.Build(h);
-                h.World.Create("Showcase").Add(new Driver { page = page });
+                h.World.FindComponent<HomeController>()!.homeButtonsController("Settings");
+                h.World.FindWithTag(SoundControllerTemplate.Tag)!.GetComponentInChildren<OptionPages>(includeInactive: true)!.Show(page);
             });
         }
+        Register(host, ChooseFullscreen, h => Display.Fullscreen.Write(h.Services.Settings, 1));
     }
+
+    private static void Register(GameHost host, string name, Action<GameHost> act) => host.Scenes.Register(name, h =>
+    {
+        HomeScene.Build(h);
+        h.World.Create("Showcase").Add(new Driver { act = act });
+    });
 
     private sealed class Driver : Component, IUpdate
     {
-        public int page;
+        public Action<GameHost> act = null!;
 
         private bool _done;
 
@@ -39,8 +50,7 @@ public static class OptionsShowcaseScenes
         {
             if (_done) return;
             _done = true;
-            Host.World.FindComponent<HomeController>()!.homeButtonsController("Settings");
-            Host.World.FindWithTag(SoundControllerTemplate.Tag)!.GetComponentInChildren<OptionPages>(includeInactive: true)!.Show(page);
+            act(Host);
         }
     }
 }
