@@ -28,8 +28,8 @@ public sealed class OptionsWindowTests : IDisposable
     [WindowFact]
     public void The_assists_page_shows_its_lit_tab_and_four_rows_of_values()
     {
-        var image = Shoot(2);
-        AssertTabs(image, lit: 2);
+        var image = Shoot(3);
+        AssertTabs(image, lit: 3);
         foreach (var y in new[] { 300, 370, 440, 510 }) AssertNear(image, 720, y, Gold, $"a value control should stand at y {y}");
         AssertNear(image, 600, 310, (0xFF, 0xF4, 0xE0), "the sliders should be gone");
     }
@@ -37,8 +37,8 @@ public sealed class OptionsWindowTests : IDisposable
     [WindowFact]
     public void The_display_page_shows_its_lit_tab_and_three_rows_of_values()
     {
-        var image = Shoot(1);
-        AssertTabs(image, lit: 1);
+        var image = Shoot(2);
+        AssertTabs(image, lit: 2);
         foreach (var y in new[] { 300, 370, 440 }) AssertNear(image, 720, y, Gold, $"a value control should stand at y {y}");
         AssertNear(image, 720, 510, (0xFF, 0xF4, 0xE0), "there should be no fourth row");
     }
@@ -53,11 +53,24 @@ public sealed class OptionsWindowTests : IDisposable
         Assert.Equal(1, Display.Fullscreen.Read(new FileSettingsStore(_folder)));
     }
 
-    // The tabs stand at 480, 640 and 800 across, the chosen one gold.
+    [WindowFact]
+    public void The_controls_page_shows_its_lit_tab_the_bindings_of_three_actions_and_reset()
+    {
+        var image = Shoot(1);
+        AssertTabs(image, lit: 1);
+        foreach (var y in new[] { 300, 370, 440 })
+        {
+            AssertNear(image, 580, y, Gold, $"a keys control should stand at y {y}");
+            AssertNear(image, 790, y, Gold, $"a pad control should stand at y {y}");
+        }
+        AssertNear(image, 380, 510, (0xD8, 0xB0, 0x7A), "reset to defaults should stand under the rows");
+    }
+
+    // The tabs stand at 400, 560, 720 and 880 across, the chosen one gold; each is sampled left of its label.
     private static void AssertTabs(PngImage image, int lit)
     {
-        for (var i = 0; i < 3; i++)
-            AssertNear(image, 420 + 160 * i, 230, i == lit ? Gold : PlainTab, $"tab {i} should be {(i == lit ? "lit" : "plain")}");
+        for (var i = 0; i < 4; i++)
+            AssertNear(image, 340 + 160 * i, 230, i == lit ? Gold : PlainTab, $"tab {i} should be {(i == lit ? "lit" : "plain")}");
     }
 
     private PngImage Shoot(int page)

@@ -29,5 +29,7 @@ public sealed class OptionPages : Component
         var rows = new List<OptionRow>();
         GameObject.GetComponentsInChildren(rows, includeInactive: true);
         foreach (var row in rows) row.Refresh();
+        // A prompt left waiting on a page shown again is dropped.
+        GameObject.GetComponentInChildren<ControlsPage>(includeInactive: true)?.Refresh();
     }
 }

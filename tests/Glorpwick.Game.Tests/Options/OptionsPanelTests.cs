@@ -20,6 +20,7 @@ public class OptionsPanelTests
         Assert.True(Find(rig, "Sound Page/Sound/Slider").ActiveInHierarchy);
         Assert.False(Find(rig, "Assists Page").ActiveSelf);
         Assert.False(Find(rig, "Display Page").ActiveSelf);
+        Assert.False(Find(rig, "Controls Page").ActiveSelf);
         // The music slider keeps the focus it always took; the tabs sit above it.
         Assert.True(Find(rig, "Sound Page/Music/Slider").Require<Focusable>().IsFocused);
     }
@@ -50,12 +51,14 @@ public class OptionsPanelTests
     {
         var rig = Opened();
         Press(rig, pad, Way.Up);
+        Assert.Equal("Display", Focused(rig));
         Press(rig, pad, Way.Left);
-        Assert.True(Find(rig, "Tabs/Sound").Require<Focusable>().IsFocused);
+        Press(rig, pad, Way.Left);
+        Assert.Equal("Sound", Focused(rig));
         Press(rig, pad, Way.Right);
-        Assert.Equal("Display", rig.Host.Ui.FocusedControl?.GameObject.Name);
         Press(rig, pad, Way.Right);
-        Assert.Equal("Assists", rig.Host.Ui.FocusedControl?.GameObject.Name);
+        Press(rig, pad, Way.Right);
+        Assert.Equal("Assists", Focused(rig));
         Press(rig, pad, Way.Submit);
         Assert.True(Find(rig, "Assists Page").ActiveSelf);
 
@@ -117,6 +120,8 @@ public class OptionsPanelTests
         rig.Run(0.5f);
         return rig;
     }
+
+    private static string? Focused(SoundRig rig) => rig.Host.Ui.FocusedControl?.GameObject.Name;
 
     private static GameObject Find(SoundRig rig, string path) => rig.Sound.GameObject.Find(Face + "/" + path)!;
 

@@ -9,7 +9,7 @@ using Glorpwick.Game.Options;
 namespace Glorpwick.Game.Scenes.Options;
 
 /// <summary>
-/// Gives the settings panel its tabs and the pages beyond sound (display, assists): a row of tabs under the title, and a page
+/// Gives the settings panel its tabs and the pages beyond sound (controls, display, assists): a row of tabs under the title, and a page
 /// of option rows for each further page, each row a label and a control that steps through its values.
 /// </summary>
 internal static class OptionPagesBuilder
@@ -28,13 +28,14 @@ internal static class OptionPagesBuilder
 
     private static readonly Color PlainTab = Color.FromHex("#E6D2B0");
 
-    /// <summary>The tabs for the given sound page, the display page and the assists page, on the panel's face; opens on sound.</summary>
+    /// <summary>The tabs for the given sound page and the controls, display and assists pages, on the panel's face; opens on sound.</summary>
     public static OptionPages Build(GameObject face, GameObject soundPage)
     {
         var pages = face.AddComponent<OptionPages>();
         pages.LitTab = Palette.Gold;
         pages.PlainTab = PlainTab;
         AddPage(pages, face, "Sound", soundPage);
+        AddPage(pages, face, "Controls", ControlsPageBuilder.Build(face));
         AddPage(pages, face, "Display", OptionsPage(face, "Display Page", Display.All));
         AddPage(pages, face, "Assists", OptionsPage(face, "Assists Page", Assists.All));
         pages.Show(0);
@@ -43,7 +44,7 @@ internal static class OptionPagesBuilder
 
     private static void AddPage(OptionPages pages, GameObject face, string name, GameObject page)
     {
-        var tabs = face.Find(TabsPath) ?? UiKit.Rect(face, TabsPath, UiKit.Top, UiKit.Centre, new Vector2(0f, TabsY), new Vector2(900f, TabSize.Y));
+        var tabs = face.Find(TabsPath) ?? UiKit.Rect(face, TabsPath, UiKit.Top, UiKit.Centre, new Vector2(0f, TabsY), new Vector2(960f, TabSize.Y));
         var index = pages.Pages.Count;
         pages.Pages.Add(page);
         var tab = UiKit.Rect(tabs, name, UiKit.Centre, UiKit.Centre, Vector2.Zero, TabSize);

@@ -15,7 +15,7 @@ namespace Glorpwick.Game.Scenes.Options;
 public static class OptionsShowcaseScenes
 {
     /// <summary>Scene names by page, in the order of the tabs.</summary>
-    public static readonly IReadOnlyList<string> Pages = ["showcase-options-sound", "showcase-options-display", "showcase-options-assists"];
+    public static readonly IReadOnlyList<string> Pages = ["showcase-options-sound", "showcase-options-controls", "showcase-options-display", "showcase-options-assists"];
 
     /// <summary>Full screen chosen on the first frame.</summary>
     public const string ChooseFullscreen = "showcase-options-choose-fullscreen";
