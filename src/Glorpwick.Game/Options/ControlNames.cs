@@ -4,13 +4,13 @@ using Glorpwick.Game.Runner;
 
 namespace Glorpwick.Game.Options;
 
-/// <summary>How a bound key or pad button is named on screen: "Space", "Left shift", "Pad A", "Pad LB".</summary>
+/// <summary>How a bound key or pad button is named on screen: "Space", "Left shift", "pad A", "pad LB".</summary>
 public static class ControlNames
 {
     public static string Of(ControlBinding row) => row.Device switch
     {
         ControlDevice.Key => KeyName((Key)row.Code),
-        ControlDevice.GamepadButton => "Pad " + PadName((GamepadButton)row.Code),
+        ControlDevice.GamepadButton => "pad " + PadName((GamepadButton)row.Code),
         ControlDevice.Mouse => row.Code == (int)PointerButton.Right ? "right click" : "left click",
         _ => row.Code == ControlBinding.LeftTrigger ? "left trigger" : "right trigger",
     };
@@ -21,6 +21,19 @@ public static class ControlNames
         var names = table.Rows.Where(r => r.Action == action && r.Device == device)
             .Select(r => r.Device == ControlDevice.GamepadButton ? PadName((GamepadButton)r.Code) : Of(r)).ToList();
         return names.Count == 0 ? "None" : string.Join(", ", names);
+    }
+
+    /// <summary>Everything bound to the action as a phrase: "Space, Right arrow, left click or pad A".</summary>
+    public static string Sentence(ControlBindings table, ControlAction action)
+    {
+        // Keys first, then the mouse, the pad's buttons and its triggers, each in the order bound.
+        var names = table.Rows.Where(r => r.Action == action).OrderBy(r => r.Device).Select(Of).ToList();
+        return names.Count switch
+        {
+            0 => "nothing",
+            1 => names[0],
+            _ => string.Join(", ", names.Take(names.Count - 1)) + " or " + names[^1],
+        };
     }
 
     private static string KeyName(Key key) => key switch

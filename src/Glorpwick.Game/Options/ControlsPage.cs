@@ -57,7 +57,8 @@ public sealed class ControlsPage : Component
         var table = Table();
         var taken = ControlRemap.Bind(table, row);
         ControlRemap.Save(Host.Services.Settings, table);
-        Notice.Content = taken is { } other ? $"{ControlNames.Of(row)} was on {NameOf(other)}: it moved." : "";
+        var name = ControlNames.Of(row);
+        Notice.Content = taken is { } other ? $"{char.ToUpperInvariant(name[0])}{name[1..]} was on {NameOf(other)}: it moved." : "";
         Refresh(table);
     }
 

@@ -122,8 +122,14 @@ internal static class LevelCanvasBuilder
         ButtonBuilder.Action(panel, "Reset", "Restart", UiKit.Centre, new Vector2(0f, 15f), size, PlainButton, "Reset");
         ButtonBuilder.Action(panel, "Settings", "Settings", UiKit.Centre, new Vector2(0f, -110f), size, PlainButton, "Settings");
         ButtonBuilder.Action(panel, "Home", "Home", UiKit.Centre, new Vector2(0f, -235f), size, PlainButton, "Home");
+        var hint = UiKit.Rect(panel, "Controls Hint", UiKit.Centre, UiKit.Centre, new Vector2(0f, -330f), new Vector2(640f, 90f));
+        hint.Add(new ControlHint { Text = UiKit.Label(hint, "", 26f, Palette.DarkBrown.WithAlpha(0.8f)), Compose = () => PauseHint(controller.controls) });
         return pause;
     }
+
+    private static string PauseHint(ControlBindings controls) =>
+        $"Switch: {ControlNames.List(controls, ControlAction.SwitchPath, ControlDevice.Key)}   Slow: {ControlNames.List(controls, ControlAction.Boost, ControlDevice.Key)}"
+        + $"\nResume: {ControlNames.List(controls, ControlAction.Pause, ControlDevice.Key)} or pad {ControlNames.List(controls, ControlAction.Pause, ControlDevice.GamepadButton)}";
 
     // The wipe: a squeegee sweeps across, drawing the deep brown sheet behind it; it blocks the pointer meanwhile.
     private static GameObject ShitCleaner(GameObject canvas)
