@@ -66,6 +66,7 @@ public static class DesktopGame
         Task<AtlasPixels>? painting = Task.Run(() => PictureAtlas.PaintOrLoad(pictures, cache));
 
         using var window = GameWindow.Open(dataFolder, options);
+        var display = new DisplayFollower(window, host.Services.Settings, options.NoVsync);
         using var font = LoadFont(fontPath, fontPixels, window.PixelScale);
         using var atlas = new PictureAtlas();
         atlas.Upload(painting.GetAwaiter().GetResult());
@@ -81,7 +82,8 @@ public static class DesktopGame
         for (var frame = 1; !window.ShouldClose && !stop.Requested && !host.QuitRequested; frame++)
         {
             input.Poll(host.Input);
-            window.Update(host.Time.TargetFrameRate, capFrames: !options.NoVsync, input);
+            window.Update(display.FrameCap, capFrames: !options.NoVsync, input);
+            display.Follow();
             host.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameTime));
             atlas.Bake(host.Rendering.Pictures);
             sound.Sync(host.Audio);

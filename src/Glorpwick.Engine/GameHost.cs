@@ -80,7 +80,7 @@ public sealed class GameHost
         Time.FrameCount++;
         Time.UnscaledDeltaTime = unscaledDelta;
         Time.UnscaledTime += unscaledDelta;
-        var scaled = unscaledDelta * Time.TimeScale;
+        var scaled = unscaledDelta * Time.TimeScale * Time.SpeedFactor;
 
         Input.BeginFrame();
         MainThread.RunPending();

@@ -41,6 +41,7 @@ public sealed class SceneManager
         _host.World.Clear();
         // Whatever paused or slowed the scene before, a new scene starts at normal speed.
         _host.Time.TimeScale = 1f;
+        _host.Time.SpeedFactor = 1f;
         ActiveSceneName = name;
         LoadCount++;
         using (_host.World.BeginBuild()) _builders[name](_host);

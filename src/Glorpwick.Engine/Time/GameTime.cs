@@ -5,6 +5,7 @@ public sealed class GameTime
 {
     public const float DefaultFixedStep = 0.02f;
     private float _timeScale = 1f;
+    private float _speedFactor = 1f;
 
     /// <summary>Scaled time of this frame (0 while paused); in a fixed step it is the fixed step.</summary>
     public float DeltaTime { get; internal set; }
@@ -23,6 +24,16 @@ public sealed class GameTime
     {
         get => _timeScale;
         set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+    }
+
+    /// <summary>
+    /// The player's game speed, a factor on the time scale that scaled time, physics and scaled animators
+    /// all follow, from 0.1 to 1. Each scene starts at 1.
+    /// </summary>
+    public float SpeedFactor
+    {
+        get => _speedFactor;
+        set => _speedFactor = float.IsNaN(value) ? 1f : Math.Clamp(value, 0.1f, 1f);
     }
 
     /// <summary>The physics step in scaled time.</summary>

@@ -18,6 +18,10 @@ public sealed partial class GameController
     /// <summary>What the submission panel's notice says when the board could not be reached at all.</summary>
     public const string SubmitUnreachableMessage = "Couldn't reach the scoreboard. Try again!";
 
+    /// <summary>The level-end line for a run played under full speed, which is not sent to the board.</summary>
+    public static string SlowerRunMessage(int percent) =>
+        $"Played at {percent.ToString(CultureInfo.InvariantCulture)}% speed: not sent to the online board.";
+
     private const float RowHighlightDelay = 0.1f;
     private const string PositionMarker = "[pos]";
 
@@ -129,6 +133,15 @@ public sealed partial class GameController
 
     private void getScoreboard()
     {
+        // A run helped by a slower game speed keeps its stars and best score but stays off the online board.
+        if (_speedAssist.PlayedSlower)
+        {
+            ScoreboardLoader.SetActive(false);
+            ScoreboardEmptyText.SetActive(true);
+            if (ScoreboardEmptyText.GetComponentInChildren<Text>(includeInactive: true) is { } line)
+                line.Content = SlowerRunMessage(_speedAssist.SlowestPercent);
+            return;
+        }
         var message = RequestMessages.LevelCompleted(score, floorNumber);
         StartSequence(getScoreboard_(ScoreServiceExchange.SendScoreRequest<json_getScoreboard>(this, message)));
     }

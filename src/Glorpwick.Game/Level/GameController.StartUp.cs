@@ -2,6 +2,7 @@ using System.Globalization;
 using Glorpwick.Engine.Animation;
 using Glorpwick.Engine.Rendering;
 using Glorpwick.Engine.UI;
+using Glorpwick.Game.Options;
 using Glorpwick.Game.Progress;
 using Glorpwick.Game.Runner;
 using Glorpwick.Game.Sound;
@@ -15,6 +16,7 @@ public sealed partial class GameController
     public const string RareTag = "Obj Rare Collectable";
 
     private PlayerProgress _progress = null!;
+    private GameSpeedAssist _speedAssist = null!;
 
     public void Start()
     {
@@ -23,6 +25,7 @@ public sealed partial class GameController
         playAnim("Transition Screen Out");
         player_ = player.Require<Player>();
         _camFollow = cam.Require<CameraFollow>();
+        _speedAssist = GameObject.AddComponent<GameSpeedAssist>();
         _evadeBursts = new TemplatePool(Host.World, evadeParticles);
         _collectCircles = new TemplatePool(Host.World, pref_collectableCircle);
         _scorePopUps = new TemplatePool(Host.World, pref_scoresTextsPops);

@@ -1,13 +1,15 @@
 using System.Numerics;
 using Glorpwick.Engine.Objects;
 using Glorpwick.Engine.Sequences;
+using Glorpwick.Game.Options;
 
 namespace Glorpwick.Game.Runner;
 
 /// <summary>
 /// The level camera: follows the runner with a soft lag, aims aside when a volume asks, moves nearer or
 /// farther (its depth offset is the perspective camera's distance from the runner), pulls back in slow time
-/// and after a death, stops at the finish, and shakes on request. It sits at the top of the scene, so its own
+/// and after a death, stops at the finish, and shakes on request; with reduced motion it never shakes and
+/// its depth moves at half the rate. It sits at the top of the scene, so its own
 /// position is its world position.
 /// </summary>
 public sealed class CameraFollow : Component, IStart, IUpdate, IFixedUpdate
@@ -23,6 +25,9 @@ public sealed class CameraFollow : Component, IStart, IUpdate, IFixedUpdate
     private const float SmootherRate = 0.01f;
     private const float SideShift = 1.5f;
     private const float VerticalShift = 2f;
+
+    /// <summary>With reduced motion the depth changes move at this share of their rate.</summary>
+    private const float GentleShare = 0.5f;
 
     public GameObject target = null!;
     public float offsetZ = DefaultOffsetZ;
@@ -54,10 +59,14 @@ public sealed class CameraFollow : Component, IStart, IUpdate, IFixedUpdate
 
     public void Update()
     {
-        var dt = Host.Time.DeltaTime;
+        var gentle = ReducedMotion;
+        var dt = Host.Time.DeltaTime * (gentle ? GentleShare : 1f);
         if (timeSlowZup)
         {
-            offsetZ = MathF.Min(offsetZ + DepthRate * dt, SlowTimeOffsetZ);
+            // Reduced motion eases the slow-time pull-back in rather than taking it at once.
+            offsetZ = gentle
+                ? MathF.Max(offsetZ - DepthRate * dt, SlowTimeOffsetZ)
+                : MathF.Min(offsetZ + DepthRate * dt, SlowTimeOffsetZ);
         }
         else
         {
@@ -91,7 +100,7 @@ public sealed class CameraFollow : Component, IStart, IUpdate, IFixedUpdate
         }
         if (smoother)
         {
-            smoothSpeed += SmootherRate * dt;
+            smoothSpeed += SmootherRate * Host.Time.DeltaTime;
             if (smoothSpeed > MaxSmoothSpeed)
             {
                 smoother = false;
@@ -117,7 +126,7 @@ public sealed class CameraFollow : Component, IStart, IUpdate, IFixedUpdate
             var desired = new Vector3(targetPos.X, targetPos.Y, targetPos.Z + offsetZ);
             obj.LocalPosition = Vector3.Lerp(obj.LocalPosition, desired, Math.Clamp(smoothSpeed, 0f, 1f));
         }
-        if (shakeBool) obj.LocalPosition += RandomInUnitSphere() * shakeAmount;
+        if (shakeBool && !ReducedMotion) obj.LocalPosition += RandomInUnitSphere() * shakeAmount;
     }
 
     /// <summary>Starts a shake unless one runs; an amount of 0 shakes by the default amount.</summary>
@@ -174,6 +183,8 @@ public sealed class CameraFollow : Component, IStart, IUpdate, IFixedUpdate
     }
 
     public void initiateDeadCam() => deadCamUp = true;
+
+    private bool ReducedMotion => Assists.IsOn(Assists.ReducedMotion, Host.Services.Settings);
 
     private static Vector3 Shift(string code) => code switch
     {

@@ -5,13 +5,14 @@ using Glorpwick.Engine.Rendering;
 using Glorpwick.Engine.UI;
 using Glorpwick.Game.Content.Art;
 using Glorpwick.Game.Scenes;
+using Glorpwick.Game.Scenes.Options;
 
 namespace Glorpwick.Game.Sound;
 
 /// <summary>
 /// The volume settings panel on the sound component's object: a canvas above every scene's own with a
-/// dimmed backdrop, a cream panel titled "Settings", a music and a sound slider with their percentages,
-/// and a close button. It starts hidden; the object's animator fades it in and out in real time, so it
+/// dimmed backdrop, a cream panel titled "Settings", a music and a sound slider with their percentages
+/// on the first of its pages, tabs to the other options, and a close button. It starts hidden; the object's animator fades it in and out in real time, so it
 /// works while the game is paused.
 /// </summary>
 internal static class SettingsPanel
@@ -49,7 +50,7 @@ internal static class SettingsPanel
         shade.AddComponent<RectTransform>().Stretch();
         shade.Add(new Image { Color = Palette.DeepBrown.WithAlpha(ShadeAlpha) });
 
-        var panel = Place(world, "Panel", screen, RectTransform.Middle, Vector2.Zero, new Vector2(980f, 700f));
+        var panel = Place(world, "Panel", screen, RectTransform.Middle, Vector2.Zero, new Vector2(1100f, 900f));
         panel.Add(new Image { Color = Palette.Gold, CornerRadius = 48f });
         var face = world.Create("Face", panel);
         face.AddComponent<RectTransform>().Stretch(10f);
@@ -60,8 +61,12 @@ internal static class SettingsPanel
         var accent = Place(world, "Accent", face, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(220f, 10f));
         accent.Add(new Image { Color = Palette.Gold, CornerRadius = 5f, RaycastTarget = false });
 
-        (controller.sliderMusic, controller.sliderMusicText) = AddRow(world, face, "Music", 75f);
-        (controller.sliderSound, controller.sliderSoundText) = AddRow(world, face, "Sound", -75f);
+        // The sliders make the first page; the tabs lead to the other options.
+        var soundPage = world.Create("Sound Page", face);
+        soundPage.AddComponent<RectTransform>().Stretch();
+        (controller.sliderMusic, controller.sliderMusicText) = AddRow(world, soundPage, "Music", 75f);
+        (controller.sliderSound, controller.sliderSoundText) = AddRow(world, soundPage, "Sound", -75f);
+        OptionPagesBuilder.Build(face, soundPage);
         controller.sliderMusic.ValueChanged += _ => controller.sliderChangeMusic();
         controller.sliderSound.ValueChanged += _ => controller.sliderChangeSound();
 

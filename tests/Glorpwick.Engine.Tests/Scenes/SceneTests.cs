@@ -32,8 +32,10 @@ public class SceneTests
     {
         _test.Load("A");
         _test.Host.Time.TimeScale = leftAt;
+        _test.Host.Time.SpeedFactor = 0.7f;
         _test.Load("B");
         Assert.Equal(1f, _test.Host.Time.TimeScale);
+        Assert.Equal(1f, _test.Host.Time.SpeedFactor);
     }
 
     [Fact]

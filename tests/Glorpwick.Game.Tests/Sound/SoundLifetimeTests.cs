@@ -58,7 +58,11 @@ public class SoundLifetimeTests
         root.GetComponentsInChildren(texts, includeInactive: true);
         Assert.All(texts, t => Assert.True(t.FontSize >= 28f, t.Content));
         Assert.True(texts.Single(t => t.Content == "Settings").FontSize >= 64f);
-        Assert.Equal(["Settings", "Music", "Sound", "Close"], texts.Select(t => t.Content).Where(t => !t.EndsWith('%')));
+        Assert.Equal(["Settings", "Music", "Sound", "Sound", "Controls", "Display", "Assists",
+            "Switch path", "Space, Right arrow", "A", "Slow time", "Left shift, Right shift", "LB, RB", "Pause", "Escape", "Start",
+            "Reset to defaults", "", "", "Full screen", "Off", "Vertical sync", "On", "Frame cap", "60 fps",
+            "Game speed", "Reduced motion", "Off", "No flashes", "Off", "Text size", "Close"],
+            texts.Select(t => t.Content).Where(t => !t.EndsWith('%')));
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using Glorpwick.Engine.Objects;
 using Glorpwick.Engine.Rendering;
 using Glorpwick.Game.Content.Floors;
 using Glorpwick.Game.Level;
+using Glorpwick.Game.Options;
 using Glorpwick.Game.Progress;
 using Glorpwick.Game.Runner;
 using Glorpwick.Game.Sound;
@@ -54,7 +55,8 @@ public static class FloorScene
         controllerObject.Tag = GameController.Tag;
         controllerObject.AddComponent<encryp_decrypt>();
         controllerObject.Add(new Animator(LevelAnimations.Create()) { UpdateMode = AnimatorUpdateMode.Unscaled });
-        var controls = ControlBindings.CreateDefault();
+        // The player's own bindings when they changed them, the shipped ones otherwise.
+        var controls = ControlRemap.Load(host.Services.Settings);
         var controller = controllerObject.Add(new GameController
         {
             floorNumber = plan.Floor,

@@ -4,6 +4,7 @@ using Glorpwick.Engine.Rendering;
 using Glorpwick.Engine.UI;
 using Glorpwick.Game.Content.Art;
 using Glorpwick.Game.Level;
+using Glorpwick.Game.Options;
 using Glorpwick.Game.Runner;
 
 namespace Glorpwick.Game.Scenes.Floor;
@@ -19,9 +20,12 @@ internal static class GameOverScreen
     private static readonly Vector2 FigureSize = new(640f, 480f);
     private static readonly Vector2 ButtonSize = new(440f, 120f);
 
-    /// <summary>The white image the death and the photo finish flash; see-through until then.</summary>
-    public static void Flash(GameObject canvas) =>
-        UiKit.Plate(UiKit.Stretch(canvas, "White Image"), Color.White.WithAlpha(0f));
+    /// <summary>The white image the death and the photo finish flash; see-through until then, and soft with no flashes.</summary>
+    public static void Flash(GameObject canvas)
+    {
+        var image = UiKit.Plate(UiKit.Stretch(canvas, "White Image"), Color.White.WithAlpha(0f));
+        image.GameObject.Add(new FlashSoftener { Image = image });
+    }
 
     /// <summary>
     /// The ring that fills while the pointer is held after a death; hidden until the death. Holding it is

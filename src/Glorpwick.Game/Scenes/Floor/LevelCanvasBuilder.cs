@@ -4,6 +4,7 @@ using Glorpwick.Engine.Rendering;
 using Glorpwick.Engine.UI;
 using Glorpwick.Game.Content.Art;
 using Glorpwick.Game.Level;
+using Glorpwick.Game.Options;
 using Glorpwick.Game.Runner;
 
 namespace Glorpwick.Game.Scenes.Floor;
@@ -77,7 +78,7 @@ internal static class LevelCanvasBuilder
             Spacing = RareRowPitch - LevelTemplates.RareSlotSize,
         });
 
-        ButtonBuilder.Action(play, "Pause", "II", UiKit.TopLeft, new Vector2(100f, -100f), new Vector2(120f, 120f), Palette.Cream, "Pause");
+        var pauseControl = ButtonBuilder.Action(play, "Pause", "II", UiKit.TopLeft, new Vector2(100f, -100f), new Vector2(120f, 120f), Palette.Cream, "Pause");
 
         // The on-screen boost control for touch screens: held, it slows time like the keys and buttons do.
         var boost = UiKit.Rect(play, "Boost Control", UiKit.BottomLeft, UiKit.BottomLeft, new Vector2(48f, 48f), new Vector2(200f, 200f));
@@ -86,6 +87,7 @@ internal static class LevelCanvasBuilder
         var hold = boost.AddComponent<PointerTrigger>();
         hold.Pressed += _ => runner.boostButtonDown();
         hold.Released += _ => runner.boostButtonUp();
+        play.Add(new HudScale { Parts = [panel, play.Find("Boost Bar")!, pauseControl.GameObject, boost] });
         return (play, score, badBar, boostAdded, scoresInLevel, rareSlots);
     }
 
@@ -123,8 +125,14 @@ internal static class LevelCanvasBuilder
         ButtonBuilder.Action(panel, "Reset", "Restart", UiKit.Centre, new Vector2(0f, 15f), size, PlainButton, "Reset");
         ButtonBuilder.Action(panel, "Settings", "Settings", UiKit.Centre, new Vector2(0f, -110f), size, PlainButton, "Settings");
         ButtonBuilder.Action(panel, "Home", "Home", UiKit.Centre, new Vector2(0f, -235f), size, PlainButton, "Home");
+        var hint = UiKit.Rect(panel, "Controls Hint", UiKit.Centre, UiKit.Centre, new Vector2(0f, -330f), new Vector2(640f, 90f));
+        hint.Add(new ControlHint { Text = UiKit.Label(hint, "", 26f, Palette.DarkBrown.WithAlpha(0.8f)), Compose = () => PauseHint(controller.controls) });
         return pause;
     }
+
+    private static string PauseHint(ControlBindings controls) =>
+        $"Switch: {ControlNames.List(controls, ControlAction.SwitchPath, ControlDevice.Key)}   Slow: {ControlNames.List(controls, ControlAction.Boost, ControlDevice.Key)}"
+        + $"\nResume: {ControlNames.List(controls, ControlAction.Pause, ControlDevice.Key)} or pad {ControlNames.List(controls, ControlAction.Pause, ControlDevice.GamepadButton)}";
 
     // The wipe: a squeegee sweeps across, drawing the deep brown sheet behind it; it blocks the pointer meanwhile.
     private static GameObject ShitCleaner(GameObject canvas)

@@ -5,6 +5,8 @@ using Glorpwick.Engine.UI;
 using Glorpwick.Game.Content.Art;
 using Glorpwick.Game.Frontend;
 using Glorpwick.Game.Online;
+using Glorpwick.Game.Options;
+using Glorpwick.Game.Runner;
 
 namespace Glorpwick.Game.Scenes.Home;
 
@@ -37,16 +39,25 @@ internal static class HomePopUps
     private static void Info(GameObject popUps, HomeController controller)
     {
         var face = HomeLook.PopUp(popUps, "Info", "How to play", new Vector2(1300f, 860f), Act(controller, "closeInfo"));
+        // The first three lines name the controls as bound now.
+        var settings = popUps.Host.Services.Settings;
+        Func<string>[] bound =
+        [
+            () => $"Switch paths: {ControlNames.Sentence(ControlRemap.Load(settings), ControlAction.SwitchPath)}.",
+            () => $"Slow time: hold {ControlNames.Sentence(ControlRemap.Load(settings), ControlAction.Boost)}.",
+            () => $"Pause: {ControlNames.Sentence(ControlRemap.Load(settings), ControlAction.Pause)}. Menus: arrows or Tab, then Enter.",
+        ];
         string[] lines =
         [
-            "Switch paths: Space, Right arrow, a left click or the pad's A.",
-            "Slow time: hold Shift, the right mouse button or a shoulder button.",
-            "Pause: Escape or Start. Menus: arrows or Tab, then Enter.",
+            .. bound.Select(line => line()),
             "Grab corn for points, smash potato walls at speed, pull levers to open vents.",
             "Touch a hairball or a blade and the run is over. Hold switch to restart at once.",
         ];
         for (var i = 0; i < lines.Length; i++)
-            HomeLook.Body(face, "Line " + (i + 1), lines[i], UiKit.Top, new Vector2(0f, -190f - i * 96f), new Vector2(1180f, 90f), 36f, left: true);
+        {
+            var text = HomeLook.Body(face, "Line " + (i + 1), lines[i], UiKit.Top, new Vector2(0f, -190f - i * 96f), new Vector2(1180f, 90f), 36f, left: true);
+            if (i < bound.Length) text.GameObject.Add(new ControlHint { Text = text, Compose = bound[i] });
+        }
         CloseButton(face, "closeInfo");
     }
 

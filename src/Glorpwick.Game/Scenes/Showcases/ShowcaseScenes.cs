@@ -23,6 +23,7 @@ public static class ShowcaseScenes
         RunEndShowcaseScenes.Register(host);
         BoardShowcaseScenes.Register(host);
         HomeShowcaseScenes.Register(host);
+        Options.OptionsShowcaseScenes.Register(host);
         DesktopTestScenes.Register(host);
     }
 }

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Glorpwick.Engine.Objects;
+using Glorpwick.Engine.UI;
+using Glorpwick.Game.Content.Art;
+using Glorpwick.Game.Options;
+using Glorpwick.Game.Runner;
+
+namespace Glorpwick.Game.Scenes.Options;
+
+/// <summary>
+/// The controls page: a row per action with its keys and its pad buttons as two controls that ask for a new
+/// binding, reset to defaults with the notice line beside it, and the prompt that waits for the press.
+/// </summary>
+internal static class ControlsPageBuilder
+{
+    private static readonly Vector2 RowSize = new(860f, 90f);
+    private static readonly Vector2 KeysSize = new(300f, 80f);
+    private static readonly Vector2 PadSize = new(200f, 80f);
+    private static readonly Vector2 ResetSize = new(360f, 80f);
+    private const float FirstRowY = 90f;
+    private const float RowGap = 105f;
+
+    public static GameObject Build(GameObject face)
+    {
+        var page = UiKit.Stretch(face, "Controls Page");
+        var controls = page.AddComponent<ControlsPage>();
+        for (var i = 0; i < ControlsPage.Actions.Count; i++)
+        {
+            var index = i;
+            var row = UiKit.Rect(page, ControlsPage.Actions[i].Name, UiKit.Centre, UiKit.Centre, new Vector2(0f, FirstRowY - i * RowGap), RowSize);
+            var name = UiKit.Rect(row, "Label", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(260f, 80f));
+            name.Add(new Text { Content = ControlsPage.Actions[i].Name, FontSize = 44f, Color = Palette.DarkBrown, HorizontalAlign = HorizontalAlign.Left });
+            controls.KeyTexts.Add(AskButton(row, "Keys", UiKit.Centre, new Vector2(40f, 0f), KeysSize, () => controls.Ask(index, ControlDevice.Key)));
+            controls.PadTexts.Add(AskButton(row, "Pad", UiKit.Right, new Vector2(-20f - PadSize.X / 2f, 0f), PadSize, () => controls.Ask(index, ControlDevice.GamepadButton)));
+        }
+
+        var bottom = FirstRowY - ControlsPage.Actions.Count * RowGap;
+        var reset = UiKit.Rect(page, "Reset", UiKit.Centre, UiKit.Centre, new Vector2(-230f, bottom), ResetSize);
+        ButtonBuilder.Dress(reset, ResetSize, Palette.Potato, isDefault: false, null);
+        Pressed(reset, controls.ResetToDefaults);
+        UiKit.Label(reset.Find(ButtonBuilder.FacePath)!, "Label", "Reset to defaults", 38f, Palette.DarkBrown);
+        var notice = UiKit.Rect(page, "Notice", UiKit.Centre, UiKit.Centre, new Vector2(200f, bottom), new Vector2(440f, 90f));
+        controls.Notice = UiKit.Label(notice, "", 32f, Palette.DarkBrown);
+
+        controls.Capture = Capture(page);
+        return page;
+    }
+
+    private static Text AskButton(GameObject row, string name, Vector2 anchor, Vector2 position, Vector2 size, Action ask)
+    {
+        var holder = UiKit.Rect(row, name, anchor, UiKit.Centre, position, size);
+        ButtonBuilder.Dress(holder, size, Palette.Gold, isDefault: false, null);
+        Pressed(holder, ask);
+        return UiKit.Label(UiKit.Stretch(holder.Find(ButtonBuilder.FacePath)!, "Label", 8f), "", 30f, Palette.DarkBrown);
+    }
+
+    // Besides the control's own click look and sound, a press or click does the page's work.
+    private static void Pressed(GameObject holder, Action act)
+    {
+        holder.Require<Focusable>().Submitted += act;
+        holder.Find(ButtonBuilder.FacePath)!.Require<PointerTrigger>().Clicked += _ => act();
+    }
+
+    // A pop-up of its own over the rows, so the menu keys do nothing else while it waits.
+    private static BindingCapture Capture(GameObject page)
+    {
+        var overlay = UiKit.Rect(page, "Capture", UiKit.Centre, UiKit.Centre, new Vector2(0f, -60f), new Vector2(900f, 440f));
+        UiKit.Plate(overlay, Palette.Gold, 36f, takesPointer: true);
+        UiKit.Plate(UiKit.Stretch(overlay, "Face", 8f), Palette.Cream, 30f);
+        var capture = overlay.AddComponent<BindingCapture>();
+        capture.Prompt = UiKit.Label(overlay, "Prompt", "", 52f, Palette.DarkBrown);
+        overlay.AddComponent<FocusScope>().BackRequested += capture.Cancel;
+        overlay.SetActive(false);
+        return capture;
+    }
+}

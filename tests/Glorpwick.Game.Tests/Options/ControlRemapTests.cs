@@ -1,0 +1,101 @@
+using Glorpwick.Engine.Input;
+using Glorpwick.Engine.Settings;
+using Glorpwick.Game.Options;
+using Glorpwick.Game.Runner;
+using Glorpwick.Game.Tests.Scenes;
+
+namespace Glorpwick.Game.Tests.Options;
+
+public class ControlRemapTests
+{
+    private static IEnumerable<ControlBinding> Of(ControlBindings table, ControlAction action, ControlDevice device) =>
+        table.Rows.Where(r => r.Action == action && r.Device == device);
+
+    [Fact]
+    public void A_key_taken_from_another_action_leaves_it_and_the_change_says_whose_it_was()
+    {
+        var table = ControlBindings.CreateDefault();
+        var taken = ControlRemap.Bind(table, ControlBinding.OnKey(ControlAction.Pause, Key.Space));
+
+        Assert.Equal(ControlAction.SwitchPath, taken);
+        Assert.Equal([Key.Escape, Key.Space], Of(table, ControlAction.Pause, ControlDevice.Key).Select(r => (Key)r.Code));
+        Assert.Equal([Key.Right], Of(table, ControlAction.SwitchPath, ControlDevice.Key).Select(r => (Key)r.Code));
+        Assert.Null(ControlRemap.Bind(table, ControlBinding.OnKey(ControlAction.Pause, Key.Space)));
+    }
+
+    [Fact]
+    public void An_action_keeps_two_keys_and_two_pad_buttons_at_most_the_older_giving_way()
+    {
+        var table = ControlBindings.CreateDefault();
+        ControlRemap.Bind(table, ControlBinding.OnKey(ControlAction.SwitchPath, Key.D));
+        ControlRemap.Bind(table, ControlBinding.OnPad(ControlAction.Boost, GamepadButton.X));
+
+        Assert.Equal([Key.Right, Key.D], Of(table, ControlAction.SwitchPath, ControlDevice.Key).Select(r => (Key)r.Code));
+        Assert.Equal([GamepadButton.RightShoulder, GamepadButton.X], Of(table, ControlAction.Boost, ControlDevice.GamepadButton).Select(r => (GamepadButton)r.Code));
+        // The mouse and the triggers are not touched by rebinding the keys and buttons.
+        Assert.Single(Of(table, ControlAction.SwitchPath, ControlDevice.Mouse));
+        Assert.Equal(2, Of(table, ControlAction.Boost, ControlDevice.GamepadTrigger).Count());
+        Assert.Throws<ArgumentException>(() => ControlRemap.Bind(table, ControlBinding.OnMouse(ControlAction.Pause, PointerButton.Left)));
+    }
+
+    [Fact]
+    public void Reset_brings_back_the_shipped_table()
+    {
+        var table = ControlBindings.CreateDefault();
+        ControlRemap.Bind(table, ControlBinding.OnKey(ControlAction.Pause, Key.Space));
+        ControlRemap.Bind(table, ControlBinding.OnPad(ControlAction.SwitchPath, GamepadButton.Start));
+        ControlRemap.Reset(table);
+        Assert.Equal(ControlBindings.CreateDefault().Rows, table.Rows);
+    }
+
+    [Fact]
+    public void A_saved_table_comes_back_whole_and_the_progress_text_is_not_touched()
+    {
+        var store = new MemorySettingsStore();
+        var table = ControlBindings.CreateDefault();
+        ControlRemap.Bind(table, ControlBinding.OnKey(ControlAction.SwitchPath, Key.D));
+        ControlRemap.Bind(table, ControlBinding.OnPad(ControlAction.Pause, GamepadButton.Y));
+        ControlRemap.Save(store, table);
+
+        Assert.Equal(table.Rows, ControlRemap.Load(store).Rows);
+        Assert.False(store.HasKey(Glorpwick.Protocol.SettingsKeys.PlayerData));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("garbage")]
+    [InlineData("9:0:1")]
+    [InlineData("0:3:0")]
+    [InlineData("0:0:0")]
+    [InlineData("0:0:99999;1:2:-1;x:y:z;::")]
+    public void A_stored_table_with_no_usable_row_gives_the_shipped_one(string stored)
+    {
+        var store = new MemorySettingsStore();
+        store.SetString(ControlRemap.Key, stored);
+        Assert.Equal(ControlBindings.CreateDefault().Rows, ControlRemap.Load(store).Rows);
+    }
+
+    [Fact]
+    public void A_damaged_row_is_dropped_and_the_good_ones_kept()
+    {
+        var store = new MemorySettingsStore();
+        store.SetString(ControlRemap.Key, $"0:0:{(int)Key.D};banana;2:2:{(int)GamepadButton.Start}");
+        var rows = ControlRemap.Load(store).Rows;
+        Assert.Equal([ControlBinding.OnKey(ControlAction.SwitchPath, Key.D), ControlBinding.OnPad(ControlAction.Pause, GamepadButton.Start)], rows);
+    }
+
+    [Fact]
+    public void A_floor_started_after_a_rebind_switches_on_the_new_key_and_not_the_old()
+    {
+        var level = new LevelFixture(beforeLoad: host =>
+        {
+            var table = ControlBindings.CreateDefault();
+            ControlRemap.Bind(table, ControlBinding.OnKey(ControlAction.Pause, Key.Space));
+            ControlRemap.Save(host.Services.Settings, table);
+        });
+        level.Release();
+
+        Assert.Contains(ControlBinding.OnKey(ControlAction.Pause, Key.Space), level.Player.controls.Rows);
+        Assert.DoesNotContain(ControlBinding.OnKey(ControlAction.SwitchPath, Key.Space), level.Controller.controls.Rows);
+    }
+}
