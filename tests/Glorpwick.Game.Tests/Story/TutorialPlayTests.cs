@@ -1,4 +1,6 @@
+using Glorpwick.Engine.UI;
 using Glorpwick.Game.Content.Floors;
+using Glorpwick.Game.Scenes.Story;
 using Glorpwick.Game.Story;
 using Glorpwick.Protocol;
 
@@ -16,6 +18,21 @@ public sealed class TutorialPlayTests
         Assert.Equal(Tutorial.Lessons, TutorialRun.PlayLessons(level.Test));
         Assert.Equal(1, level.Host.Services.Settings.GetInt(SettingsKeys.Tutorial));
         Assert.True(level.Controller.score > 0, "the corn on the way scores");
+    }
+
+    [Fact]
+    public void The_board_beside_the_tutorial_end_says_it_keeps_no_scores_instead_of_loading_for_ever()
+    {
+        var level = new TutorialFixture();
+        TutorialRun.PlayLessons(level.Test);
+        level.Test.RunUntil(() => level.Controller.restartAvaiable, 60 * 10);
+        level.Test.RunFor(3f);
+
+        var controller = level.Controller;
+        Assert.True(controller.ScoreboardWrapper.ActiveInHierarchy, "the board shows with the level-end buttons");
+        Assert.False(controller.ScoreboardLoader.ActiveInHierarchy, "no board is ever asked for, so nothing loads");
+        Assert.True(controller.ScoreboardEmptyText.ActiveInHierarchy);
+        Assert.Equal(TutorialScene.NoBoardText, controller.ScoreboardEmptyText.GetComponent<Text>()!.Content);
     }
 
     [Fact]
