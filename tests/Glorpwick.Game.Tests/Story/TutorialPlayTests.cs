@@ -1,4 +1,7 @@
+using System.Numerics;
+using Glorpwick.Engine.Rendering;
 using Glorpwick.Engine.UI;
+using Glorpwick.Game.Runner;
 using Glorpwick.Game.Content.Floors;
 using Glorpwick.Game.Scenes.Story;
 using Glorpwick.Game.Story;
@@ -33,6 +36,24 @@ public sealed class TutorialPlayTests
         Assert.False(controller.ScoreboardLoader.ActiveInHierarchy, "no board is ever asked for, so nothing loads");
         Assert.True(controller.ScoreboardEmptyText.ActiveInHierarchy);
         Assert.Equal(TutorialScene.NoBoardText, controller.ScoreboardEmptyText.GetComponent<Text>()!.Content);
+    }
+
+    [Fact]
+    public void At_the_obstacle_lesson_the_hairball_it_warns_of_shows_on_screen_clear_of_the_panel()
+    {
+        var level = new TutorialFixture();
+        level.Release();
+        level.Test.RunUntil(() => level.Tutorial.TutorialObstacle.ActiveSelf, 60 * 30);
+        level.Test.RunFor(0.5f);
+        level.Host.Ui.Layout();
+
+        var camera = level.Host.World.FindWithTag("MainCamera")!.GetComponent<Camera>()!;
+        var hairball = level.Host.World.FindAllWithTag(Player.ObstacleTag).Single(o => o.Name == "Hairball");
+        var at = camera.WorldToScreenPoint(hairball.Position);
+        var panel = level.Tutorial.TutorialObstacle.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.InRange(at.X, 0f, camera.ScreenWidth);
+        Assert.InRange(at.Y, 0f, camera.ScreenHeight);
+        Assert.False(panel.Contains(new Vector2(at.X, at.Y)), $"the hairball at {at} hides under the panel {panel}");
     }
 
     [Fact]
