@@ -98,6 +98,20 @@ public sealed class StoryTimeTests
         test.RunUntil(() => host.Scenes.ActiveSceneName == next, 60 * 4);
     }
 
+    [Theory]
+    [InlineData(StoryTimeScene.Name, TutorialScene.Name)]
+    [InlineData(CreditsScene.Name, "Home")]
+    public void The_pad_s_a_held_fills_the_ring_and_leaves(string scene, string next)
+    {
+        var host = new GameHost(1);
+        GameScenes.Register(host);
+        var test = new TestHost(host);
+        test.Load(scene);
+        test.Input.SetGamepadButton(GamepadButton.A, true);
+        var frames = test.RunUntil(() => host.Scenes.ActiveSceneName == next, 60 * 4);
+        Assert.True(frames > 60, "a hold, not a press, leaves");
+    }
+
     private static TestHost Started()
     {
         var host = new GameHost(1);
