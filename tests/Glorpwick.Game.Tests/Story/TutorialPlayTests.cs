@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glorpwick.Engine.Rendering;
 using Glorpwick.Engine.UI;
+using Glorpwick.Game.Level;
 using Glorpwick.Game.Runner;
 using Glorpwick.Game.Content.Floors;
 using Glorpwick.Game.Scenes.Story;
@@ -38,22 +39,32 @@ public sealed class TutorialPlayTests
         Assert.Equal(TutorialScene.NoBoardText, controller.ScoreboardEmptyText.GetComponent<Text>()!.Content);
     }
 
-    [Fact]
-    public void At_the_obstacle_lesson_the_hairball_it_warns_of_shows_on_screen_clear_of_the_panel()
+    /// <summary>
+    /// Stopped at a lesson, the thing it points to is in sight, not hidden under its panel, and a timed lesson's
+    /// filling ring sits on its panel wherever the panel stands.
+    /// </summary>
+    [Theory]
+    [InlineData("obstacle", Player.ObstacleTag)]
+    [InlineData("potatos", Player.PotatoWallTag)]
+    [InlineData("rare", GameController.RareTag)]
+    public void Stopped_at_a_lesson_the_thing_it_shows_stands_on_screen_clear_of_its_panel(string lesson, string tag)
     {
         var level = new TutorialFixture();
         level.Release();
-        level.Test.RunUntil(() => level.Tutorial.TutorialObstacle.ActiveSelf, 60 * 30);
+        var panel = TutorialRun.Panel(level.Tutorial, lesson);
+        var thing = level.Host.World.FindAllWithTag(tag)[0];
+        TutorialRun.PlayLessons(level.Test, until: lesson);
         level.Test.RunFor(0.5f);
         level.Host.Ui.Layout();
 
         var camera = level.Host.World.FindWithTag("MainCamera")!.GetComponent<Camera>()!;
-        var hairball = level.Host.World.FindAllWithTag(Player.ObstacleTag).Single(o => o.Name == "Hairball");
-        var at = camera.WorldToScreenPoint(hairball.Position);
-        var panel = level.Tutorial.TutorialObstacle.GetComponent<RectTransform>()!.ScreenRect;
+        var at = camera.WorldToScreenPoint(thing.Position);
+        var rect = panel.GetComponent<RectTransform>()!.ScreenRect;
         Assert.InRange(at.X, 0f, camera.ScreenWidth);
         Assert.InRange(at.Y, 0f, camera.ScreenHeight);
-        Assert.False(panel.Contains(new Vector2(at.X, at.Y)), $"the hairball at {at} hides under the panel {panel}");
+        Assert.False(rect.Contains(new Vector2(at.X, at.Y)), $"the {thing.Name} at {at} hides under the panel {rect}");
+        if (level.Tutorial.TutorialLoader.FillAmount > 0f)
+            Assert.True(rect.Contains(level.Tutorial.TutorialLoader.GetComponent<RectTransform>()!.ScreenRect.Center), "the ring sits on its panel");
     }
 
     [Fact]

@@ -9,8 +9,8 @@ using Glorpwick.Game.Story;
 namespace Glorpwick.Game.Scenes.Story;
 
 /// <summary>
-/// The tutorial's canvas: six lesson panels low on the screen, clear of the pipe (the obstacle's high, as its
-/// hairball lies below), each with
+/// The tutorial's canvas: six lesson panels low on the screen, clear of the pipe (the obstacle's and the treasure's
+/// high, as what they show lies below), each with
 /// a picture of what it teaches, a title and a few words; the obstacle and slow-time panels add the line
 /// that names their controls, once for the desktop (from the control table) and once for touch screens.
 /// Over them, the loader ring that the timed lessons share, in the slot their panels leave for it.
@@ -19,10 +19,11 @@ internal static class LessonPanels
 {
     private static readonly Vector2 PanelSize = new(1300f, 300f);
     private static readonly Vector2 PanelAt = new(0f, 190f);
-    // Just under the score, for the lesson whose hairball waits down the slope where a low panel would hide it.
+    // Just under the score, for the lessons whose hairball or treasure waits down a slope where a low panel would hide it.
     private static readonly Vector2 HighPanelAt = new(0f, -325f);
     private static readonly Vector2 RingSize = new(170f, 170f);
-    private static readonly Vector2 RingAt = PanelAt + new Vector2(PanelSize.X / 2f - 130f, 0f);
+    private static readonly Vector2 RingOffset = new(PanelSize.X / 2f - 130f, 0f);
+    private static readonly Vector2 RingAt = PanelAt + RingOffset;
     private const float PictureBox = 230f;
 
     public static void Build(GameObject holder, Tutorial tutorial, ControlBindings controls)
@@ -46,13 +47,22 @@ internal static class LessonPanels
         tutorial.TutorialPotatos = Panel(canvas, "Tutorial Potatos", "Smash the potato walls",
             "Green chevrons give you a burst of speed, and only that burst breaks through potato walls.", timed: true, BoosterAndWall);
         tutorial.TutorialRare = Panel(canvas, "Tutorial Rare", "Lost treasure",
-            "Things with a white glow were lost down the drain. Pick them up: the home screen keeps every find.", timed: true, Rare);
+            "Things with a white glow were lost down the drain. Pick them up: the home screen keeps every find.", timed: true, Rare,
+            high: true);
         tutorial.TutorialSlowtime = Panel(canvas, "Tutorial Slowtime", "Slow down time",
             "Holding slow time gives you a moment to think. It drains the boost bar and trims the time bonus.", timed: false, SlowSign);
         ControlLines(tutorial, tutorial.TutorialSlowtime, "Hold " + slows + " now!",
             "Hold the SLOW button at the bottom left to slow time. Hold it now!");
 
         var ring = UiKit.Rect(canvas, "Tutorial Loader", new Vector2(0.5f, 0f), UiKit.Centre, RingAt, RingSize);
+        ring.Add(new LoaderRingSpot
+        {
+            HighPanels = [tutorial.TutorialRare],
+            LowAnchor = new Vector2(0.5f, 0f),
+            LowAt = RingAt,
+            HighAnchor = UiKit.Top,
+            HighAt = HighPanelAt + RingOffset,
+        });
         tutorial.TutorialLoader = ring.Add(new Image
         {
             Picture = ScreenArt.Ring,
