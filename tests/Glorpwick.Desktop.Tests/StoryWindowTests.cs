@@ -34,23 +34,25 @@ public sealed class StoryWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void Each_lesson_panel_shows_its_picture_and_words_low_on_the_screen()
+    public void Each_lesson_panel_shows_its_picture_and_words_low_on_the_screen_or_high_where_its_thing_lies_below()
     {
         // Each panel's picture is told by its colour family: gold corn, a magenta hairball, a steel lever,
-        // green chevrons, a brass key in its glow, the cyan slow-time disc.
-        var pictures = new (string Lesson, int R, int G, int B)[]
+        // green chevrons, a brass key in its glow, the cyan slow-time disc. The obstacle and the treasure
+        // panels stand high, 377 pixels up, as the hairball and the key wait down a slope.
+        const int High = -377;
+        var pictures = new (string Lesson, int R, int G, int B, int Up)[]
         {
-            ("points", 0xF7, 0xC2, 0x1B), ("obstacle", 0xD8, 0x1B, 0x7A), ("lever", 0x8E, 0x9A, 0xA6),
-            ("potatos", 0x3D, 0xE3, 0x5B), ("rare", 0xDB, 0xB4, 0x4A), ("slowtime", 0x33, 0xD6, 0xE8),
+            ("points", 0xF7, 0xC2, 0x1B, 0), ("obstacle", 0xD8, 0x1B, 0x7A, High), ("lever", 0x8E, 0x9A, 0xA6, 0),
+            ("potatos", 0x3D, 0xE3, 0x5B, 0), ("rare", 0xDB, 0xB4, 0x4A, High), ("slowtime", 0x33, 0xD6, 0xE8, 0),
         };
-        foreach (var (lesson, r, g, b) in pictures)
+        foreach (var (lesson, r, g, b, up) in pictures)
         {
             var image = Shoot("showcase-lesson-" + lesson, $"lesson-{lesson}.png", 240);
-            var cream = Count(image, 220, 1060, 500, 690, p => Near(p, 0xFF, 0xF4, 0xE0, 24));
-            Assert.True(cream > 80_000, $"the {lesson} panel should stand low on the screen, found {cream} cream pixels");
-            var words = Count(image, 390, 1040, 510, 620, p => Near(p, 0x4A, 0x2C, 0x17, 60));
+            var cream = Count(image, 220, 1060, 500 + up, 690 + up, p => Near(p, 0xFF, 0xF4, 0xE0, 24));
+            Assert.True(cream > 80_000, $"the {lesson} panel should stand in its place, found {cream} cream pixels");
+            var words = Count(image, 390, 1040, 510 + up, 620 + up, p => Near(p, 0x4A, 0x2C, 0x17, 60));
             Assert.True(words > 1000, $"the {lesson} panel should carry its words, found {words} pixels");
-            var picture = Count(image, 235, 385, 520, 670, p => Near(p, r, g, b, 60));
+            var picture = Count(image, 235, 385, 520 + up, 670 + up, p => Near(p, r, g, b, 60));
             Assert.True(picture > 200, $"the {lesson} panel should show its picture, found {picture} pixels of its colour");
         }
     }

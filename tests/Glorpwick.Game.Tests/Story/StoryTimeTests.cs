@@ -1,6 +1,7 @@
 using Glorpwick.Engine;
 using Glorpwick.Engine.Input;
 using Glorpwick.Engine.Testing;
+using Glorpwick.Engine.UI;
 using Glorpwick.Game.Scenes;
 using Glorpwick.Game.Scenes.Story;
 using Glorpwick.Game.Story;
@@ -63,6 +64,52 @@ public sealed class StoryTimeTests
         test.Input.SetKey(Key.Enter, true);
         var frames = test.RunUntil(() => test.Host.Scenes.ActiveSceneName == TutorialScene.Name, 60 * 3);
         Assert.InRange(frames / 60f, 1.95f, 2.1f);
+    }
+
+    /// <summary>
+    /// The ring under the hint answers a held pointer, not a click: the hint asks for a hold of the ring, a click
+    /// on it leaves the scene where it is, and the pointer held on it leaves.
+    /// </summary>
+    [Theory]
+    [InlineData(StoryTimeScene.Name, "Skip", TutorialScene.Name)]
+    [InlineData(CreditsScene.Name, "Return", "Home")]
+    public void The_hold_ring_hint_asks_for_a_hold_and_a_click_alone_leaves_the_scene_where_it_is(string scene, string control, string next)
+    {
+        var host = new GameHost(1);
+        GameScenes.Register(host);
+        var test = new TestHost(host);
+        test.Load(scene);
+        test.RunFor(0.5f);
+        host.Ui.Layout();
+        var ring = host.World.FindComponent<HoldInput>()!.GameObject;
+        Assert.Equal(control, ring.Name);
+        var hint = ring.Find("Hint")!.GetComponent<Text>()!.Content;
+        Assert.StartsWith("Hold ", hint);
+        Assert.Contains("the ring", hint);
+        Assert.DoesNotContain("click", hint);
+
+        var at = ring.GetComponent<RectTransform>()!.ScreenRect.Center;
+        test.Click(at);
+        test.RunFor(2.5f);
+        Assert.Equal(scene, host.Scenes.ActiveSceneName);
+
+        test.Input.SetPointerPosition(at);
+        test.Input.SetPointerButton(PointerButton.Left, true);
+        test.RunUntil(() => host.Scenes.ActiveSceneName == next, 60 * 4);
+    }
+
+    [Theory]
+    [InlineData(StoryTimeScene.Name, TutorialScene.Name)]
+    [InlineData(CreditsScene.Name, "Home")]
+    public void The_pad_s_a_held_fills_the_ring_and_leaves(string scene, string next)
+    {
+        var host = new GameHost(1);
+        GameScenes.Register(host);
+        var test = new TestHost(host);
+        test.Load(scene);
+        test.Input.SetGamepadButton(GamepadButton.A, true);
+        var frames = test.RunUntil(() => host.Scenes.ActiveSceneName == next, 60 * 4);
+        Assert.True(frames > 60, "a hold, not a press, leaves");
     }
 
     private static TestHost Started()

@@ -106,6 +106,18 @@ public sealed class TutorialLessonTests
         Assert.False(Teacher.TutorialObstacle.ActiveSelf);
     }
 
+    [Fact]
+    public void At_the_obstacle_lesson_the_pad_s_a_evades()
+    {
+        Teacher.stopAndAction("obstacle");
+        _level.Host.Input.SetGamepadButton(GamepadButton.A, true);
+        _level.Test.Step();
+        _level.Host.Input.SetGamepadButton(GamepadButton.A, false);
+        _level.Test.Step();
+        Assert.Equal("right", _level.Player.wayPointPos);
+        Assert.False(Teacher.RunnerStopped);
+    }
+
     [Theory]
     [InlineData(Key.Space)]
     [InlineData(Key.Right)]

@@ -9,8 +9,11 @@ namespace Glorpwick.Game.Tests.Story;
 /// <summary>Plays a loaded tutorial as a player would: waits at each lesson and lets it go with that lesson's own control.</summary>
 public static class TutorialRun
 {
-    /// <summary>Plays every lesson to the finish; returns the lessons in the order they stopped the runner.</summary>
-    public static List<string> PlayLessons(TestHost test)
+    /// <summary>
+    /// Plays every lesson to the finish, or up to the moment the lesson named by <paramref name="until"/> stops
+    /// the runner; returns the lessons in the order they stopped the runner.
+    /// </summary>
+    public static List<string> PlayLessons(TestHost test, string? until = null)
     {
         var world = test.Host.World;
         var tutorial = world.FindComponent<Tutorial>()!;
@@ -29,6 +32,7 @@ public static class TutorialRun
             }, 60 * 30);
             var lesson = Tutorial.Lessons.Single(l => Panel(tutorial, l).ActiveSelf);
             seen.Add(lesson);
+            if (lesson == until) return seen;
             switch (lesson)
             {
                 case "obstacle":

@@ -38,7 +38,7 @@ public static class CreditsScene
         var roll = UiKit.Rect(canvas, "Roll", UiKit.Centre, UiKit.Top, RollStart, new Vector2(1500f, RollHeight));
         credits.Add(Roll(roll));
 
-        var (holder, ring, hold) = HoldControl.Build(canvas, "Return", "HOME", "Hold SPACE or click");
+        var (holder, ring, hold) = HoldControl.Build(canvas, "Return", "HOME", "Hold SPACE or the ring");
         hold.onHold = credits.Add(new gameEndCredits { imgResetHolder = holder, imgReset = ring }).clickAndHold;
 
         UiKit.Plate(UiKit.Stretch(canvas, "Fade"), Palette.DeepBrown.WithAlpha(0f));

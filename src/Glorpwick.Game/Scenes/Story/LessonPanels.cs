@@ -9,7 +9,8 @@ using Glorpwick.Game.Story;
 namespace Glorpwick.Game.Scenes.Story;
 
 /// <summary>
-/// The tutorial's canvas: six lesson panels in one place low on the screen, clear of the pipe, each with
+/// The tutorial's canvas: six lesson panels low on the screen, clear of the pipe (the obstacle's and the treasure's
+/// high, as what they show lies below), each with
 /// a picture of what it teaches, a title and a few words; the obstacle and slow-time panels add the line
 /// that names their controls, once for the desktop (from the control table) and once for touch screens.
 /// Over them, the loader ring that the timed lessons share, in the slot their panels leave for it.
@@ -18,8 +19,11 @@ internal static class LessonPanels
 {
     private static readonly Vector2 PanelSize = new(1300f, 300f);
     private static readonly Vector2 PanelAt = new(0f, 190f);
+    // Just under the score, for the lessons whose hairball or treasure waits down a slope where a low panel would hide it.
+    private static readonly Vector2 HighPanelAt = new(0f, -325f);
     private static readonly Vector2 RingSize = new(170f, 170f);
-    private static readonly Vector2 RingAt = PanelAt + new Vector2(PanelSize.X / 2f - 130f, 0f);
+    private static readonly Vector2 RingOffset = new(PanelSize.X / 2f - 130f, 0f);
+    private static readonly Vector2 RingAt = PanelAt + RingOffset;
     private const float PictureBox = 230f;
 
     public static void Build(GameObject holder, Tutorial tutorial, ControlBindings controls)
@@ -35,7 +39,7 @@ internal static class LessonPanels
             "Run through the corn to score. Every kernel fills your boost bar a little, too.", timed: true, Corn);
         tutorial.TutorialObstacle = Panel(canvas, "Tutorial Obstacle", "Hairball ahead!",
             "Hairballs, fan blades, broken glass and razors end your run. Switch paths to dodge them.", timed: false,
-            p => Picture(p, HazardArt.Hairball, new Vector2(170f, 170f)));
+            p => Picture(p, HazardArt.Hairball, new Vector2(170f, 170f)), high: true);
         ControlLines(tutorial, tutorial.TutorialObstacle, Capital(switches) + " switches paths. Switch now!",
             "Tap the right half of the screen to switch paths. Tap now!");
         tutorial.TutorialLever = Panel(canvas, "Tutorial Lever", "Pull the lever",
@@ -43,13 +47,22 @@ internal static class LessonPanels
         tutorial.TutorialPotatos = Panel(canvas, "Tutorial Potatos", "Smash the potato walls",
             "Green chevrons give you a burst of speed, and only that burst breaks through potato walls.", timed: true, BoosterAndWall);
         tutorial.TutorialRare = Panel(canvas, "Tutorial Rare", "Lost treasure",
-            "Things with a white glow were lost down the drain. Pick them up: the home screen keeps every find.", timed: true, Rare);
+            "Things with a white glow were lost down the drain. Pick them up: the home screen keeps every find.", timed: true, Rare,
+            high: true);
         tutorial.TutorialSlowtime = Panel(canvas, "Tutorial Slowtime", "Slow down time",
             "Holding slow time gives you a moment to think. It drains the boost bar and trims the time bonus.", timed: false, SlowSign);
         ControlLines(tutorial, tutorial.TutorialSlowtime, "Hold " + slows + " now!",
             "Hold the SLOW button at the bottom left to slow time. Hold it now!");
 
         var ring = UiKit.Rect(canvas, "Tutorial Loader", new Vector2(0.5f, 0f), UiKit.Centre, RingAt, RingSize);
+        ring.Add(new LoaderRingSpot
+        {
+            HighPanels = [tutorial.TutorialRare],
+            LowAnchor = new Vector2(0.5f, 0f),
+            LowAt = RingAt,
+            HighAnchor = UiKit.Top,
+            HighAt = HighPanelAt + RingOffset,
+        });
         tutorial.TutorialLoader = ring.Add(new Image
         {
             Picture = ScreenArt.Ring,
@@ -63,10 +76,12 @@ internal static class LessonPanels
 
     // A cream panel on a soft shadow, hidden until its lesson: the picture at the left, the words beside it,
     // and for a timed lesson the empty track of the loader ring at the right.
-    private static GameObject Panel(GameObject canvas, string name, string title, string words, bool timed, Action<GameObject> picture)
+    private static GameObject Panel(GameObject canvas, string name, string title, string words, bool timed, Action<GameObject> picture,
+        bool high = false)
     {
-        var bottom = new Vector2(0.5f, 0f);
-        var panel = UiKit.Rect(canvas, name, bottom, UiKit.Centre, PanelAt, PanelSize);
+        var panel = high
+            ? UiKit.Rect(canvas, name, UiKit.Top, UiKit.Centre, HighPanelAt, PanelSize)
+            : UiKit.Rect(canvas, name, new Vector2(0.5f, 0f), UiKit.Centre, PanelAt, PanelSize);
         UiKit.Plate(UiKit.Rect(panel, "Shadow", UiKit.Centre, UiKit.Centre, new Vector2(0f, -10f), PanelSize), Palette.Outline.WithAlpha(0.35f), 48f);
         UiKit.Plate(UiKit.Stretch(panel, "Face"), Palette.Cream, 48f);
         UiKit.Plate(UiKit.Rect(panel, "Accent", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(12f, 230f)), Palette.Gold, 6f);

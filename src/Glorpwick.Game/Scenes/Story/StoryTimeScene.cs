@@ -47,7 +47,7 @@ public static class StoryTimeScene
         Building(canvas);
         UiKit.Plate(UiKit.Stretch(canvas, "Cover"), Palette.DeepBrown);
 
-        var (holder, ring, hold) = HoldControl.Build(canvas, "Skip", "SKIP", "Hold SPACE or click to skip");
+        var (holder, ring, hold) = HoldControl.Build(canvas, "Skip", "SKIP", "Hold SPACE or the ring to skip");
         hold.onHold = root.Add(new IntroSkip { story = story, skipHolder = holder, skipRing = ring }).clickAndHold;
         root.Add(new Animator(StoryTimeAnimation.Create()));
     }

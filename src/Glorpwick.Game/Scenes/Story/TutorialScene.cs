@@ -17,6 +17,9 @@ public static class TutorialScene
 {
     public const string Name = "Tutorial";
 
+    /// <summary>What the board beside the level end says here: the tutorial keeps no scores.</summary>
+    public const string NoBoardText = "The tutorial keeps no scores.\nThe floors do: see you there!";
+
     private const float LessonDepth = 0.4f;
 
     public static void Build(GameHost host) => Build(host, TutorialFloor.Plan());
@@ -27,6 +30,7 @@ public static class TutorialScene
         var controller = FloorScene.Build(host, plan);
         controller.isItTutorial = true;
         Retitle(controller);
+        QuietBoard(controller);
 
         var teacher = host.World.Create("Tutorial");
         var tutorial = teacher.Add(new Tutorial { Player = controller.player, desktop = true });
@@ -49,6 +53,14 @@ public static class TutorialScene
     {
         controller.Level.Find("Floor Number")!.GetComponent<TextRenderer>()!.Text = "TUTORIAL";
         controller.GameObject.Find("Canvas/Level Completed/Panel/Caption")!.GetComponent<Text>()!.Content = "TUTORIAL";
+    }
+
+    // No board is ever asked for here, so the board says so rather than loading for ever.
+    private static void QuietBoard(GameController controller)
+    {
+        controller.ScoreboardLoader.SetActive(false);
+        controller.ScoreboardEmptyText.GetComponent<Text>()!.Content = NoBoardText;
+        controller.ScoreboardEmptyText.SetActive(true);
     }
 
     // The level's on-screen slow-time control answers to the lesson here, and hides until the lesson shows it.
