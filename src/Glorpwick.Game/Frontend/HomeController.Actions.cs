@@ -75,6 +75,7 @@ public sealed partial class HomeController
 
     private Animator LevelSelectAnim => LevelSelectWrapper.GetComponent<Animator>()!;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "A given name.")]
     private IEnumerator<Wait> displayHome()
     {
         yield return Wait.Seconds(0.1f);
@@ -82,6 +83,7 @@ public sealed partial class HomeController
         anim.Play("Transition Screen Out");
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "A given name.")]
     private IEnumerator<Wait> showSelectLevelWrapper()
     {
         yield return Wait.Seconds(PageSwapDelay);
@@ -90,6 +92,7 @@ public sealed partial class HomeController
         anim.Play("Transition Screen Out");
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "A given name.")]
     private IEnumerator<Wait> showHomeWrapper()
     {
         yield return Wait.Seconds(PageSwapDelay);
@@ -98,6 +101,7 @@ public sealed partial class HomeController
         anim.Play("Transition Screen Out");
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "A given name.")]
     private IEnumerator<Wait> loadLevel_(int level)
     {
         yield return Wait.Seconds(LeaveDelay);

@@ -18,11 +18,13 @@ public sealed partial class HomeController
     private const string FloorMarker = "[floor]";
 
     public Text ScoreboardTitle = null!;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "A given name.")]
     private string initialScoreBoardtitle = "";
     public GameObject ScoreboardLoader = null!;
     public GameObject ScoreboardEmptyText = null!;
     public GameObject ScoreboardRowsWrapper = null!;
     public Template pref_homeScoreboardRow = null!;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "A given name.")]
     private json_getScoreboard scoreboardData = new();
 
     // The floor whose board was opened last (0: none yet); a late answer fills that board, not an older one.
@@ -38,6 +40,7 @@ public sealed partial class HomeController
     }
 
     // Asks for every floor's board; the answer fills the board that is open by then, if any.
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "A given name.")]
     private void getScoreboardData()
     {
         ScoreboardLoader.SetActive(true);
@@ -59,6 +62,7 @@ public sealed partial class HomeController
         else ScoreboardLoader.SetActive(false);
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "A given name.")]
     private void populateScoreBoardData(int level)
     {
         ScoreboardTitle.Content = initialScoreBoardtitle.Replace(FloorMarker, level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);

@@ -18,6 +18,7 @@ public sealed partial class HomeController
     /// An address that could not travel exactly as typed is refused here with the reason, rather than sent
     /// altered. A press while an address is on its way is ignored, so Enter and the Send button never send twice.
     /// </remarks>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "A given name.")]
     private void tryToSubscribe()
     {
         if (LoaderWrapper.ActiveSelf) return;
@@ -26,7 +27,7 @@ public sealed partial class HomeController
         var problem = MailboxAddress.Problem(SubscribeEmail.Text);
         if (problem.Length > 0)
         {
-            showSubscribeError(problem);
+            ShowSubscribeError(problem);
             return;
         }
         LoaderWrapper.SetActive(true);
@@ -44,7 +45,7 @@ public sealed partial class HomeController
         LoaderWrapper.SetActive(false);
         if (exchange.Failed || exchange.Unreadable)
         {
-            showSubscribeError(SubscribeUnreachableMessage);
+            ShowSubscribeError(SubscribeUnreachableMessage);
             yield break;
         }
         switch (exchange.Answer.status)
@@ -54,15 +55,15 @@ public sealed partial class HomeController
                 Host.Services.Settings.SetInt(SettingsKeys.Subscribed, 1);
                 break;
             case ResponseStatus.Error:
-                showSubscribeError(SubscribeRefusedMessage);
+                ShowSubscribeError(SubscribeRefusedMessage);
                 break;
             default:
-                showSubscribeError(SubscribeFailedMessage);
+                ShowSubscribeError(SubscribeFailedMessage);
                 break;
         }
     }
 
-    private void showSubscribeError(string message)
+    private void ShowSubscribeError(string message)
     {
         SubscribeErrorText.Content = message;
         SubscribeError.SetActive(true);

@@ -29,10 +29,13 @@ public sealed partial class HomeController : Component, IStart
     public GameObject Canvas = null!;
     public GameObject Home = null!;
     public GameObject Poop = null!;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "A given name.")]
     private Animator poopAnim = null!;
     public GameObject OtherPopUps = null!;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "A given name.")]
     private Animator popUpsAnim = null!;
     public GameObject ReasonsTo = null!;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "A given name.")]
     private Animator ReasonsToAnim = null!;
     public GameObject SubscribeError = null!;
     public Text SubscribeErrorText = null!;
@@ -42,6 +45,7 @@ public sealed partial class HomeController : Component, IStart
     public soundController SC = null!;
     public Template SoundControllerPref = null!;
     public GameObject RaresWrapper = null!;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "A given name.")]
     private Animator anim = null!;
     public GameObject[] levelFloors = [];
     public GameObject LevelSelectWrapper = null!;
@@ -59,7 +63,7 @@ public sealed partial class HomeController : Component, IStart
         playerDataString = progress.StoredText;
         playerDataString_ = progress.PlainText;
 
-        showFloors(lowestOpenFloor());
+        ShowFloors(LowestOpenFloor());
 
         anim = Canvas.GetComponent<Animator>()!;
         StartSequence(displayHome());
@@ -71,8 +75,8 @@ public sealed partial class HomeController : Component, IStart
         SC.playHomeMusic();
         getScoreboardData();
         initialScoreBoardtitle = ScoreboardTitle.Content;
-        tintRares();
-        listenToHostPage();
+        TintRares();
+        ListenToHostPage();
     }
 
     /// <summary>The page hosting the browser build hands over its user id, encrypted.</summary>
@@ -80,14 +84,14 @@ public sealed partial class HomeController : Component, IStart
         userIDFromWebsite = int.Parse(GetComponent<encryp_decrypt>()!.decryptMessage(newUserIDcrypted), NumberStyles.Integer, CultureInfo.InvariantCulture);
 
     // The level of the first stored entry still at score 0; 0 when every floor has a score (all open).
-    private int lowestOpenFloor()
+    private int LowestOpenFloor()
     {
         foreach (var entry in playerData.levels)
             if (entry.score == 0) return entry.level;
         return 0;
     }
 
-    private void showFloors(int lowestOpen)
+    private void ShowFloors(int lowestOpen)
     {
         for (var i = 0; i < levelFloors.Length; i++)
         {
@@ -109,7 +113,7 @@ public sealed partial class HomeController : Component, IStart
     }
 
     // A slot counts as found when "rares" holds "," and its key anywhere, as a plain substring.
-    private void tintRares()
+    private void TintRares()
     {
         var rares = Host.Services.Settings.GetString(SettingsKeys.Rares);
         foreach (var slot in RaresWrapper.Children)
@@ -120,7 +124,7 @@ public sealed partial class HomeController : Component, IStart
     }
 
     // The page may call at any time while the home screen lives; a later home screen takes over the calls.
-    private void listenToHostPage()
+    private void ListenToHostPage()
     {
         var page = Host.Services.HostPage;
         void OnCall(string crypted)

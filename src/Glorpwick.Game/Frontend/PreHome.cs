@@ -44,7 +44,7 @@ public sealed class PreHome : Component, IAwake, IStart
     {
         _pageAddress = Host.Services.HostPage.PageAddress;
         Host.Services.Analytics.Send("Game Started", new Dictionary<string, object> { ["type"] = "WebGL", ["domain"] = _pageAddress });
-        sendCheck();
+        SendCheck();
     }
 
     /// <summary>The retry of the no-connection notice: the same question again.</summary>
@@ -52,12 +52,13 @@ public sealed class PreHome : Component, IAwake, IStart
     {
         NoConnectionNotification.SetActive(false);
         ConnectingText.SetActive(true);
-        sendCheck();
+        SendCheck();
     }
 
-    private void sendCheck() =>
+    private void SendCheck() =>
         StartSequence(checkURL(ScoreServiceExchange.SendAddressCheck<jsn_checkURL>(this, RequestMessages.CheckUrl(gameName, _pageAddress))));
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "A given name.")]
     private IEnumerator<Wait> checkURL(ExchangeResult<jsn_checkURL> exchange)
     {
         yield return Wait.Until(() => exchange.IsDone);

@@ -131,6 +131,7 @@ public sealed partial class GameController
         if (ScoreboardRowsWrapper is not null) ScoreboardRows.HighlightMine(ScoreboardRowsWrapper);
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "A given name.")]
     private void getScoreboard()
     {
         // A run helped by a slower game speed keeps its stars and best score but stays off the online board.

@@ -77,13 +77,13 @@ public sealed class Tutorial : Component, IStart, IUpdate
     public void stopAndAction(string action)
     {
         if (Array.IndexOf(Lessons, action) < 0) return;
-        freeze();
+        Freeze();
         switch (action)
         {
-            case "points": startTimedLesson(TutorialPoints); break;
-            case "lever": startTimedLesson(TutorialLever); break;
-            case "rare": startTimedLesson(TutorialRare); break;
-            case "potatos": startTimedLesson(TutorialPotatos); break;
+            case "points": StartTimedLesson(TutorialPoints); break;
+            case "lever": StartTimedLesson(TutorialLever); break;
+            case "rare": StartTimedLesson(TutorialRare); break;
+            case "potatos": StartTimedLesson(TutorialPotatos); break;
             case "obstacle": TutorialObstacle.SetActive(true); break;
             case "slowtime":
                 _player.slowdownLocked = false;
@@ -98,7 +98,7 @@ public sealed class Tutorial : Component, IStart, IUpdate
     public void hardEvade()
     {
         TutorialObstacle.SetActive(false);
-        release();
+        Release();
         _player.switchPosition(true);
     }
 
@@ -106,7 +106,7 @@ public sealed class Tutorial : Component, IStart, IUpdate
     {
         if (slowTimeLocked) return;
         TutorialSlowtime.SetActive(false);
-        release();
+        Release();
         _player.boostButtonDown();
     }
 
@@ -123,20 +123,20 @@ public sealed class Tutorial : Component, IStart, IUpdate
         TutorialRare.SetActive(false);
         TutorialPotatos.SetActive(false);
         TutorialSlowtime.SetActive(false);
-        release();
+        Release();
     }
 
     /// <summary>The runner is stopped at a lesson: its body may not move or turn.</summary>
     public bool RunnerStopped => rb.Constraints == RigidbodyConstraints2D.FreezeAll;
 
     // A ring still filling from an earlier lesson goes on from where it is.
-    private void startTimedLesson(GameObject panel)
+    private void StartTimedLesson(GameObject panel)
     {
         panel.SetActive(true);
         tutorialLoader = true;
     }
 
-    private void freeze() => rb.Constraints = RigidbodyConstraints2D.FreezeAll;
+    private void Freeze() => rb.Constraints = RigidbodyConstraints2D.FreezeAll;
 
-    private void release() => rb.Constraints = RigidbodyConstraints2D.None;
+    private void Release() => rb.Constraints = RigidbodyConstraints2D.None;
 }
