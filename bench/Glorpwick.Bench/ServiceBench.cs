@@ -24,9 +24,9 @@ public static class ServiceBench
 
     public static int Run(string[] args)
     {
-        int seconds = Option(args, "--seconds", 5, 1, 30);
-        int threads = Option(args, "--threads", 4, 1, 16);
-        int connections = Option(args, "--connections", 64, 1, 1024);
+        var seconds = Option(args, "--seconds", 5, 1, 30);
+        var threads = Option(args, "--threads", 4, 1, 16);
+        var connections = Option(args, "--connections", 64, 1, 1024);
         if (!Wrk.EnsureInstalled())
         {
             Console.Error.WriteLine("service: wrk is not available (apt-get install wrk)");
@@ -37,19 +37,19 @@ public static class ServiceBench
 
     private static async Task<int> RunAsync(int seconds, int threads, int connections)
     {
-        string dataFolder = Path.Combine(Path.GetTempPath(), "glorpwick-bench-" + Guid.NewGuid().ToString("N"));
+        var dataFolder = Path.Combine(Path.GetTempPath(), "glorpwick-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
             var results = new List<WrkResult>();
             WrkResult read, trivial, writes16;
-            await using (ScoreServiceHost host = await StartAsync(dataFolder))
+            await using (var host = await StartAsync(dataFolder))
             {
                 await FillBoardsAsync(host.BaseAddress);
-                string reads = Address(host, RequestMessages.GetAllScores);
+                var reads = Address(host, RequestMessages.GetAllScores);
                 // Above every board's top score: each request places, and so stores a report.
-                string placing = Address(host, RequestMessages.LevelCompleted(99_999, 1));
-                string trivialUrl = host.BaseAddress + TrivialPath;
-                foreach (string url in new[] { reads, placing, trivialUrl })
+                var placing = Address(host, RequestMessages.LevelCompleted(99_999, 1));
+                var trivialUrl = host.BaseAddress + TrivialPath;
+                foreach (var url in new[] { reads, placing, trivialUrl })
                 {
                     Wrk.Measure("warm-up", url, threads, connections, 2);
                 }
@@ -58,20 +58,20 @@ public static class ServiceBench
                 results.Add(Wrk.Measure("writes, 1 writer", placing, 1, 1, seconds));
                 results.Add(writes16 = Wrk.Measure("writes, 16", placing, Math.Min(threads, 16), 16, seconds));
             }
-            int stored = 10;
-            foreach (int rows in FloorRows)
+            var stored = 10;
+            foreach (var rows in FloorRows)
             {
                 await AddRowsAsync(dataFolder, rows - stored);
                 stored = rows;
-                await using ScoreServiceHost host = await StartAsync(dataFolder);
+                await using var host = await StartAsync(dataFolder);
                 // Below every row of the floor: the run's place is its rank among all of them.
-                string rank = Address(host, RequestMessages.LevelCompleted(1, RankFloor));
+                var rank = Address(host, RequestMessages.LevelCompleted(1, RankFloor));
                 Wrk.Measure("warm-up", rank, threads, 16, 1);
                 results.Add(Wrk.Measure(string.Create(CultureInfo.InvariantCulture, $"rank of {rows:N0}"), rank, threads, 16, seconds));
             }
 
             Console.WriteLine($"wrk -t{threads} -c{connections} -d{seconds}s on 127.0.0.1 (writes and ranks -c1 or -c16), {Environment.ProcessorCount} cores");
-            foreach (WrkResult result in results)
+            foreach (var result in results)
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"{result.Name,-18} {result.RequestsPerSecond,12:F0} req/s  p99 {result.P99Milliseconds,7:F2} ms  non-2xx {result.Errors}"));
@@ -104,11 +104,11 @@ public static class ServiceBench
         await using var insert = connection.CreateCommand();
         insert.Transaction = transaction;
         insert.CommandText = "INSERT INTO scores (level, nickname, score, star, created_at) VALUES (@level, 'Bench', @score, 0, 0)";
-        SqliteParameter level = insert.Parameters.Add("@level", SqliteType.Integer);
-        SqliteParameter score = insert.Parameters.Add("@score", SqliteType.Integer);
+        var level = insert.Parameters.Add("@level", SqliteType.Integer);
+        var score = insert.Parameters.Add("@score", SqliteType.Integer);
         level.Value = RankFloor;
         var random = new Random(count);
-        for (int i = 0; i < count; i++)
+        for (var i = 0; i < count; i++)
         {
             score.Value = random.Next(10, 20_000);
             await insert.ExecuteNonQueryAsync();
@@ -120,11 +120,11 @@ public static class ServiceBench
     private static async Task FillBoardsAsync(string baseAddress)
     {
         using var client = new HttpClient();
-        for (int level = 1; level <= 13; level++)
+        for (var level = 1; level <= 13; level++)
         {
-            for (int player = 1; player <= 10; player++)
+            for (var player = 1; player <= 10; player++)
             {
-                int score = 1000 * player + level;
+                var score = 1000 * player + level;
                 await client.GetStringAsync(RequestAddress.ForScores(baseAddress, Encrypt(RequestMessages.LevelCompleted(score, level))));
                 await client.GetStringAsync(RequestAddress.ForScores(baseAddress,
                     Encrypt(RequestMessages.SubmitScore(score, level, $"Player{player:00}", player % 3 == 0))));
@@ -138,8 +138,8 @@ public static class ServiceBench
 
     private static int Option(string[] args, string name, int fallback, int min, int max)
     {
-        int at = Array.IndexOf(args, name);
-        return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], CultureInfo.InvariantCulture, out int value)
+        var at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], CultureInfo.InvariantCulture, out var value)
             ? Math.Clamp(value, min, max)
             : fallback;
     }

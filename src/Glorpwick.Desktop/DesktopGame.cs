@@ -63,7 +63,7 @@ public static class DesktopGame
             return 2;
         }
         var pictures = host.Rendering.Pictures.All.ToList();
-        Task<AtlasPixels>? painting = Task.Run(() => PictureAtlas.PaintOrLoad(pictures, cache));
+        var painting = Task.Run(() => PictureAtlas.PaintOrLoad(pictures, cache));
 
         using var window = GameWindow.Open(dataFolder, options);
         var display = new DisplayFollower(window, host.Services.Settings, options.NoVsync);

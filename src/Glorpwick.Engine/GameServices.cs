@@ -6,7 +6,7 @@ namespace Glorpwick.Engine;
 
 /// <summary>
 /// The platform services a game reaches through its host. A new host starts with the headless ones
-    /// (memory settings, an offline web client whose every request fails, no ads, no analytics, an empty clipboard); the desktop and tests swap them.
+/// (memory settings, an offline web client whose every request fails, no ads, no analytics, an empty clipboard); the desktop and tests swap them.
 /// </summary>
 public sealed class GameServices
 {

@@ -24,21 +24,21 @@ public static class LenientJson
 
     private static void ReplaceNullsWithEmpty(JsonTypeInfo typeInfo)
     {
-        foreach (JsonPropertyInfo property in typeInfo.Properties)
+        foreach (var property in typeInfo.Properties)
         {
-            Action<object, object?>? set = property.Set;
+            var set = property.Set;
             if (set is null)
             {
                 continue;
             }
-            Type type = property.PropertyType;
+            var type = property.PropertyType;
             if (type == typeof(string))
             {
                 property.Set = (owner, value) => set(owner, value ?? "");
             }
             else if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
             {
-                JsonSerializerOptions options = property.Options;
+                var options = property.Options;
                 property.Set = (owner, value) => set(owner, WithoutNulls((IList?)value) ?? options.GetTypeInfo(type).CreateObject!());
             }
         }
@@ -50,7 +50,7 @@ public static class LenientJson
         {
             return null;
         }
-        for (int i = list.Count - 1; i >= 0; i--)
+        for (var i = list.Count - 1; i >= 0; i--)
         {
             if (list[i] is null)
             {

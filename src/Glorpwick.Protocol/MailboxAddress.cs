@@ -25,7 +25,7 @@ public static partial class MailboxAddress
         {
             return "";
         }
-        foreach (Rune character in typed.EnumerateRunes())
+        foreach (var character in typed.EnumerateRunes())
         {
             if (character.Value is '\'' or '"' or '?' || (character.Value > '~' && !Rune.IsControl(character)))
             {

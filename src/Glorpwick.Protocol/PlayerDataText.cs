@@ -31,7 +31,7 @@ public static class PlayerDataText
     {
         var text = new StringBuilder("{\"music\":\"");
         text.Append(music).Append("\",\"sound\":\"").Append(sound).Append("\",\"levels\":[");
-        for (int i = 0; i < levels.Count; i++)
+        for (var i = 0; i < levels.Count; i++)
         {
             if (i > 0)
             {

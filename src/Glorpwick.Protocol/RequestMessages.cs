@@ -44,7 +44,7 @@ public static class RequestMessages
     public static string StoredNickname(string typed)
     {
         var stored = new StringBuilder(typed.Length);
-        foreach (Rune character in TypedValue(typed).EnumerateRunes())
+        foreach (var character in TypedValue(typed).EnumerateRunes())
         {
             stored.Append(character.IsAscii ? (char)character.Value : '?');
         }

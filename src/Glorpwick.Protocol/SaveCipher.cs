@@ -23,7 +23,7 @@ public static class SaveCipher
     {
         using var aes = Aes.Create();
         aes.Key = key;
-        byte[] cipherBytes = aes.EncryptCbc(Encoding.ASCII.GetBytes(plainText), iv, PaddingMode.PKCS7);
+        var cipherBytes = aes.EncryptCbc(Encoding.ASCII.GetBytes(plainText), iv, PaddingMode.PKCS7);
         return Convert.ToBase64String(cipherBytes);
     }
 
@@ -33,8 +33,8 @@ public static class SaveCipher
     /// </summary>
     public static string DecryptString(string cipherText, byte[] key, byte[] iv)
     {
-        byte[] cipherBytes = Convert.FromBase64String(cipherText);
-        return TryDecryptBytes(cipherBytes, key, iv, out string plainText)
+        var cipherBytes = Convert.FromBase64String(cipherText);
+        return TryDecryptBytes(cipherBytes, key, iv, out var plainText)
             ? plainText
             : throw new CryptographicException("The text does not decrypt: bad length or padding.");
     }
@@ -47,21 +47,21 @@ public static class SaveCipher
     /// </summary>
     public static bool TryDecryptString(string cipherText, byte[] key, byte[] iv, out string plainText)
     {
-        byte[] cipherBytes = new byte[cipherText.Length * 3 / 4];
-        bool isBase64 = Convert.TryFromBase64String(cipherText, cipherBytes, out int length);
-        bool decrypted = TryDecryptBytes(cipherBytes.AsSpan(0, isBase64 ? length : 0), key, iv, out plainText);
+        var cipherBytes = new byte[cipherText.Length * 3 / 4];
+        var isBase64 = Convert.TryFromBase64String(cipherText, cipherBytes, out var length);
+        var decrypted = TryDecryptBytes(cipherBytes.AsSpan(0, isBase64 ? length : 0), key, iv, out plainText);
         return isBase64 & decrypted;
     }
 
     private static bool TryDecryptBytes(ReadOnlySpan<byte> cipherBytes, byte[] key, byte[] iv, out string plainText)
     {
         // A text that is not whole blocks still goes through one block of work, so it costs what any other refusal does.
-        bool wholeBlocks = cipherBytes.Length > 0 && cipherBytes.Length % BlockSize == 0;
-        ReadOnlySpan<byte> blocks = wholeBlocks ? cipherBytes : stackalloc byte[BlockSize];
+        var wholeBlocks = cipherBytes.Length > 0 && cipherBytes.Length % BlockSize == 0;
+        var blocks = wholeBlocks ? cipherBytes : stackalloc byte[BlockSize];
         using var aes = Aes.Create();
         aes.Key = key;
-        byte[] plainBytes = aes.DecryptCbc(blocks, iv, PaddingMode.None);
-        int padding = PaddingLength(plainBytes, out bool paddingValid);
+        var plainBytes = aes.DecryptCbc(blocks, iv, PaddingMode.None);
+        var padding = PaddingLength(plainBytes, out var paddingValid);
         plainText = Encoding.ASCII.GetString(plainBytes, 0, plainBytes.Length - padding);
         return wholeBlocks & paddingValid;
     }
@@ -74,11 +74,11 @@ public static class SaveCipher
     private static int PaddingLength(byte[] plainBytes, out bool valid)
     {
         int last = plainBytes[^1];
-        int bad = ((last - 1) | (BlockSize - last)) >> 31 & 1; // 1 when last is 0 or above 16
-        for (int i = 1; i <= BlockSize; i++)
+        var bad = ((last - 1) | (BlockSize - last)) >> 31 & 1; // 1 when last is 0 or above 16
+        for (var i = 1; i <= BlockSize; i++)
         {
-            int inPadding = (i - 1 - last) >> 31 & 1; // 1 when i <= last
-            int difference = plainBytes[^i] ^ last;
+            var inPadding = (i - 1 - last) >> 31 & 1; // 1 when i <= last
+            var difference = plainBytes[^i] ^ last;
             bad |= inPadding & (-difference >> 31 & 1); // 1 when the byte differs from last
         }
         valid = bad == 0;
@@ -91,7 +91,7 @@ public static class SaveCipher
     /// <summary>As <see cref="Encrypt(string, string)"/> with a key already derived by <see cref="DeriveKey"/>.</summary>
     public static string Encrypt(string message, byte[] key)
     {
-        string text = EncryptString(message, key, NewIv());
+        var text = EncryptString(message, key, NewIv());
         return text.Replace("+", PlusSubstitute, StringComparison.Ordinal)
                    .Replace("\"", QuoteSubstitute, StringComparison.Ordinal);
     }

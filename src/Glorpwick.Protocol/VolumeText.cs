@@ -17,17 +17,17 @@ public static class VolumeText
         {
             throw new ArgumentOutOfRangeException(nameof(level), "A volume level must be a finite number.");
         }
-        float scaled = (float)(level * 100f); // the cast keeps the product in 32-bit precision
-        long hundredths = checked((long)MathF.Round(scaled, MidpointRounding.ToEven));
-        string sign = hundredths < 0 ? "-" : "";
-        long magnitude = Math.Abs(hundredths);
-        string whole = (magnitude / 100).ToString(CultureInfo.InvariantCulture);
-        long fraction = magnitude % 100;
+        var scaled = (float)(level * 100f); // the cast keeps the product in 32-bit precision
+        var hundredths = checked((long)MathF.Round(scaled, MidpointRounding.ToEven));
+        var sign = hundredths < 0 ? "-" : "";
+        var magnitude = Math.Abs(hundredths);
+        var whole = (magnitude / 100).ToString(CultureInfo.InvariantCulture);
+        var fraction = magnitude % 100;
         if (fraction == 0)
         {
             return sign + whole;
         }
-        string decimals = fraction.ToString("00", CultureInfo.InvariantCulture).TrimEnd('0');
+        var decimals = fraction.ToString("00", CultureInfo.InvariantCulture).TrimEnd('0');
         return sign + whole + "." + decimals;
     }
 }

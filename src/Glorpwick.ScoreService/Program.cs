@@ -1,11 +1,9 @@
 using Glorpwick.Protocol;
 using Glorpwick.ScoreService;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.Extensions.Configuration;
 
 // The standalone service: appsettings.json and environment variables configure it, --urls sets where it listens.
-WebApplicationBuilder builder = WebApplication.CreateSlimBuilder(args);
-ScoreServiceOptions options = builder.Configuration.GetSection(ScoreServiceOptions.SectionName).Get<ScoreServiceOptions>()
+var builder = WebApplication.CreateSlimBuilder(args);
+var options = builder.Configuration.GetSection(ScoreServiceOptions.SectionName).Get<ScoreServiceOptions>()
     ?? new ScoreServiceOptions();
 
 // A deployment names its own pass phrase: the game's built-in one would let anyone who has the game forge requests.
@@ -29,6 +27,6 @@ if (passPhrase is null)
 }
 options.PassPhrase = passPhrase;
 
-WebApplication app = await ScoreServiceApp.BuildAsync(builder, options, CancellationToken.None);
+var app = await ScoreServiceApp.BuildAsync(builder, options, CancellationToken.None);
 await app.RunAsync();
 return 0;

@@ -4,10 +4,6 @@ using Glorpwick.ScoreService.Boards;
 using Glorpwick.ScoreService.Limits;
 using Glorpwick.ScoreService.Requests;
 using Glorpwick.ScoreService.Storage;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Logging;
 
 namespace Glorpwick.ScoreService;
 
@@ -21,7 +17,7 @@ internal static class ScoreServiceApp
         CancellationToken cancellationToken)
     {
         options.Validate();
-        string passPhrase = PassPhrase.Resolve(options.PassPhrase);
+        var passPhrase = PassPhrase.Resolve(options.PassPhrase);
 
         // Request logs would carry the encrypted query: the framework's own logs stay at warnings.
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
@@ -43,7 +39,7 @@ internal static class ScoreServiceApp
             services.GetRequiredService<IScoreStore>(), options.BoardCacheLifetime, services.GetRequiredService<TimeProvider>()));
         builder.Services.AddSingleton<ScoreApi>();
 
-        WebApplication app = builder.Build();
+        var app = builder.Build();
         try
         {
             await app.Services.GetRequiredService<IScoreStore>().InitializeAsync(cancellationToken);
@@ -53,8 +49,8 @@ internal static class ScoreServiceApp
             await app.DisposeAsync();
             throw;
         }
-        ScoreApi api = app.Services.GetRequiredService<ScoreApi>();
-        Func<RequestDelegate, ServiceEndpoint, RequestDelegate> limited = RateLimit(options,
+        var api = app.Services.GetRequiredService<ScoreApi>();
+        var limited = RateLimit(options,
             app.Services.GetRequiredService<TimeProvider>(), app.Services.GetRequiredService<RequestReader>());
         app.MapGet("/api/index.php", limited(api.HandleScoresAsync, ServiceEndpoint.Scores));
         app.MapGet("/api/", limited(api.HandleAddressCheckAsync, ServiceEndpoint.AddressCheck));

@@ -1,10 +1,7 @@
 using System.Net;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http.Features;
-using Microsoft.Extensions.DependencyInjection;
 
 namespace Glorpwick.ScoreService;
 
@@ -29,14 +26,14 @@ public sealed class ScoreServiceHost : IAsyncDisposable
     /// <param name="port">The loopback port to listen on; 0 takes a free one.</param>
     public static async Task<ScoreServiceHost> StartAsync(ScoreServiceOptions options, CancellationToken cancellationToken = default, int port = 0)
     {
-        WebApplicationBuilder builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions
         {
             ApplicationName = typeof(ScoreServiceHost).Assembly.GetName().Name,
         });
         builder.WebHost.UseKestrelCore();
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, port));
         options.ConfigureLogging?.Invoke(builder.Logging);
-        WebApplication app = await ScoreServiceApp.BuildAsync(builder, options, cancellationToken);
+        var app = await ScoreServiceApp.BuildAsync(builder, options, cancellationToken);
         try
         {
             await app.StartAsync(cancellationToken);
@@ -46,7 +43,7 @@ public sealed class ScoreServiceHost : IAsyncDisposable
             await app.DisposeAsync();
             throw;
         }
-        string address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First();
+        var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First();
         return new ScoreServiceHost(app, address.TrimEnd('/') + "/");
     }
 

@@ -12,7 +12,7 @@ public class DistanceFieldTests
     {
         var coverage = new byte[Size * Size];
         for (var y = 8; y < 24; y++)
-        for (var x = 8; x < 24; x++) coverage[y * Size + x] = 255;
+            for (var x = 8; x < 24; x++) coverage[y * Size + x] = 255;
         return coverage;
     }
 

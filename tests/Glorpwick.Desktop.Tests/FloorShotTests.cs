@@ -45,12 +45,15 @@ public sealed class FloorShotTests : IDisposable
         var counts = new Dictionary<(byte, byte, byte), int>();
         var samples = 0;
         for (var y = 0; y < image.Height; y += 4)
-        for (var x = 0; x < image.Width; x += 4)
         {
-            var pixel = image[x, y];
-            counts[pixel] = counts.GetValueOrDefault(pixel) + 1;
-            samples++;
+            for (var x = 0; x < image.Width; x += 4)
+            {
+                var pixel = image[x, y];
+                counts[pixel] = counts.GetValueOrDefault(pixel) + 1;
+                samples++;
+            }
         }
+
         return (counts.Count, (double)counts.Values.Max() / samples);
     }
 
@@ -58,11 +61,14 @@ public sealed class FloorShotTests : IDisposable
     {
         var count = 0;
         for (var y = 0; y < image.Height; y++)
-        for (var x = 0; x < image.Width; x++)
         {
-            var (pr, pg, pb) = image[x, y];
-            if (Math.Abs(pr - r) + Math.Abs(pg - g) + Math.Abs(pb - b) <= 24) count++;
+            for (var x = 0; x < image.Width; x++)
+            {
+                var (pr, pg, pb) = image[x, y];
+                if (Math.Abs(pr - r) + Math.Abs(pg - g) + Math.Abs(pb - b) <= 24) count++;
+            }
         }
+
         return count;
     }
 }

@@ -43,8 +43,11 @@ public sealed class HostPageWindowTests : IAsyncLifetime
         Assert.False(Near(image[800, 290], 0xF5, 0xB7, 0x00, 30), "the home screen must not open");
         var words = 0;
         for (var y = 370; y < 420; y++)
-        for (var x = 100; x < 1180; x++)
-            if (Near(image[x, y], 0xFF, 0xF4, 0xE0, 40)) words++;
+        {
+            for (var x = 100; x < 1180; x++)
+                if (Near(image[x, y], 0xFF, 0xF4, 0xE0, 40)) words++;
+        }
+
         Assert.True(words > 2000, $"the wrong-address notice should show, found {words} cream pixels");
     }
 

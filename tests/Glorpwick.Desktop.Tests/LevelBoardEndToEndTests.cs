@@ -1,6 +1,5 @@
 using Glorpwick.Engine;
 using Glorpwick.Engine.Input;
-using Glorpwick.Engine.Testing;
 using Glorpwick.Engine.UI;
 using Glorpwick.Engine.Web;
 using Glorpwick.Game.Content.Floors;

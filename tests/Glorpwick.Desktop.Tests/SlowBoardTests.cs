@@ -2,7 +2,6 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using Glorpwick.Engine;
-using Glorpwick.Engine.Testing;
 using Glorpwick.Engine.Web;
 using Glorpwick.Game.Frontend;
 using Glorpwick.Game.Level;

@@ -83,8 +83,11 @@ public sealed class StoryWindowTests : IDisposable
     {
         var count = 0;
         for (var y = fromY; y < toY; y++)
-        for (var x = fromX; x < toX; x++)
-            if (wanted(image[x, y])) count++;
+        {
+            for (var x = fromX; x < toX; x++)
+                if (wanted(image[x, y])) count++;
+        }
+
         return count;
     }
 }

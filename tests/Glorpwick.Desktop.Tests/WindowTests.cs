@@ -60,8 +60,11 @@ public sealed class WindowTests : IDisposable
     {
         var colours = new HashSet<(byte, byte, byte)>();
         for (var y = 0; y < image.Height; y += 3)
-        for (var x = 0; x < image.Width; x += 3)
-            colours.Add(image[x, y]);
+        {
+            for (var x = 0; x < image.Width; x += 3)
+                colours.Add(image[x, y]);
+        }
+
         return colours.Count;
     }
 }

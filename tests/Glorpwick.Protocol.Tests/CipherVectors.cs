@@ -6,9 +6,9 @@ public static class CipherVectors
     public static TheoryData<string, string, string> All()
     {
         var data = new TheoryData<string, string, string>();
-        foreach (string line in File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Vectors", "cipher-vectors.tsv")))
+        foreach (var line in File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Vectors", "cipher-vectors.tsv")))
         {
-            string[] fields = line.Split('\t');
+            var fields = line.Split('\t');
             data.Add(fields[0], fields[1], fields[2]);
         }
         return data;

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Glorpwick.Protocol;
 
 namespace Glorpwick.Protocol.Tests;
 

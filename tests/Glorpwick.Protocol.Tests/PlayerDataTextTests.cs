@@ -7,7 +7,7 @@ public class PlayerDataTextTests
     [Fact]
     public void Default_text_lists_floors_13_down_to_1_and_writes_back_unchanged()
     {
-        json_getPlayerData record = PlayerDataText.Read(PlayerDataText.DefaultJson);
+        var record = PlayerDataText.Read(PlayerDataText.DefaultJson);
 
         Assert.Equal("1.0", record.music);
         Assert.Equal("1.0", record.sound);
@@ -19,10 +19,10 @@ public class PlayerDataTextTests
     [Fact]
     public void Level_writer_changes_only_the_beaten_floor_and_keeps_volume_texts()
     {
-        json_getPlayerData record = PlayerDataText.Read(PlayerDataText.DefaultJson.Replace("\"1.0\",\"levels\"", "\"0.25\",\"levels\""));
+        var record = PlayerDataText.Read(PlayerDataText.DefaultJson.Replace("\"1.0\",\"levels\"", "\"0.25\",\"levels\""));
         record.levels.Single(l => l.level == 12).score = 4210;
 
-        string expected = PlayerDataText.DefaultJson
+        var expected = PlayerDataText.DefaultJson
             .Replace("\"1.0\",\"levels\"", "\"0.25\",\"levels\"")
             .Replace("{\"level\":12,\"score\":0}", "{\"level\":12,\"score\":4210}");
         Assert.Equal(expected, PlayerDataText.Write(record));
@@ -56,9 +56,9 @@ public class PlayerDataTextTests
     [Fact]
     public void Volume_writer_rewrites_the_default_levels_as_1()
     {
-        json_getPlayerData record = PlayerDataText.Read(PlayerDataText.DefaultJson);
+        var record = PlayerDataText.Read(PlayerDataText.DefaultJson);
 
-        string expected = PlayerDataText.DefaultJson.Replace("\"1.0\"", "\"1\"");
+        var expected = PlayerDataText.DefaultJson.Replace("\"1.0\"", "\"1\"");
         Assert.Equal(expected, PlayerDataText.WriteWithVolumes(record, 1f, 1f));
     }
 
@@ -96,7 +96,7 @@ public class PlayerDataTextTests
     [InlineData("{\"levels\":[null,{\"level\":2,\"score\":0}]}", "", "", 1)]
     public void Reader_leaves_absent_keys_empty_and_ignores_unknown_ones(string text, string music, string sound, int levelCount)
     {
-        json_getPlayerData record = PlayerDataText.Read(text);
+        var record = PlayerDataText.Read(text);
 
         Assert.Equal(music, record.music);
         Assert.Equal(sound, record.sound);

@@ -26,7 +26,7 @@ public class ResponseRecordsTests
             "{\"level\":6,\"levelData\":[]}]}");
 
         Assert.Equal([7, 6], board.top10All.Select(l => l.level));
-        json_getScoreboard_levelData row = Assert.Single(board.top10All[0].levelData);
+        var row = Assert.Single(board.top10All[0].levelData);
         Assert.Equal(("Bo", 5, 0, 1), (row.name, row.score, row.me, row.star));
         Assert.Empty(board.top10All[1].levelData);
         Assert.Empty(board.scores);

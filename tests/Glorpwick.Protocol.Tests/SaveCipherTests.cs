@@ -9,7 +9,7 @@ public class SaveCipherTests
     [MemberData(nameof(CipherVectors.All), MemberType = typeof(CipherVectors))]
     public void Plain_base64_matches_openssl_both_ways(string passPhrase, string message, string expected)
     {
-        byte[] key = SaveCipher.DeriveKey(passPhrase);
+        var key = SaveCipher.DeriveKey(passPhrase);
 
         Assert.Equal(expected, SaveCipher.EncryptString(message, key, SaveCipher.NewIv()));
         Assert.Equal(message, SaveCipher.DecryptString(expected, key, SaveCipher.NewIv()));
@@ -19,7 +19,7 @@ public class SaveCipherTests
     [MemberData(nameof(CipherVectors.All), MemberType = typeof(CipherVectors))]
     public void Encrypted_form_writes_plus_as_13_and_decrypts_back(string passPhrase, string message, string expected)
     {
-        string encrypted = SaveCipher.Encrypt(message, passPhrase);
+        var encrypted = SaveCipher.Encrypt(message, passPhrase);
 
         Assert.Equal(expected.Replace("+", "-13-"), encrypted);
         Assert.DoesNotContain('+', encrypted);
@@ -30,7 +30,7 @@ public class SaveCipherTests
     [Fact]
     public void Empty_message_is_one_padding_block()
     {
-        string encrypted = SaveCipher.Encrypt("", ProtocolDefaults.PassPhrase);
+        var encrypted = SaveCipher.Encrypt("", ProtocolDefaults.PassPhrase);
 
         Assert.Equal(24, encrypted.Replace("-13-", "+").Length);
         Assert.EndsWith("==", encrypted);
@@ -39,7 +39,7 @@ public class SaveCipherTests
     [Fact]
     public void Characters_outside_ascii_come_back_as_question_marks()
     {
-        string encrypted = SaveCipher.Encrypt("café au lait", ProtocolDefaults.PassPhrase);
+        var encrypted = SaveCipher.Encrypt("café au lait", ProtocolDefaults.PassPhrase);
 
         Assert.Equal(SaveCipher.Encrypt("caf? au lait", ProtocolDefaults.PassPhrase), encrypted);
         Assert.Equal("caf? au lait", SaveCipher.Decrypt(encrypted, ProtocolDefaults.PassPhrase));
@@ -53,7 +53,7 @@ public class SaveCipherTests
     [InlineData("", typeof(CryptographicException))] // no block at all
     public void Decrypt_passes_errors_on_unchanged(string encrypted, Type expected)
     {
-        Exception error = Record.Exception(() => SaveCipher.Decrypt(encrypted, ProtocolDefaults.PassPhrase));
+        var error = Record.Exception(() => SaveCipher.Decrypt(encrypted, ProtocolDefaults.PassPhrase));
 
         Assert.NotNull(error);
         Assert.IsAssignableFrom(expected, error);
@@ -62,7 +62,7 @@ public class SaveCipherTests
     [Fact]
     public void Wrong_pass_phrase_fails_the_padding_check()
     {
-        string encrypted = SaveCipher.Encrypt(PlayerDataText.DefaultJson, ProtocolDefaults.PassPhrase);
+        var encrypted = SaveCipher.Encrypt(PlayerDataText.DefaultJson, ProtocolDefaults.PassPhrase);
 
         Assert.ThrowsAny<CryptographicException>(() => SaveCipher.Decrypt(encrypted, "abcdefghijk"));
     }
@@ -70,25 +70,25 @@ public class SaveCipherTests
     [Fact]
     public void The_constant_time_padding_check_agrees_with_the_library_on_random_blocks()
     {
-        byte[] key = SaveCipher.DeriveKey(ProtocolDefaults.PassPhrase);
+        var key = SaveCipher.DeriveKey(ProtocolDefaults.PassPhrase);
         using var aes = Aes.Create();
         aes.Key = key;
         var random = new Random(1913);
-        int valid = 0;
-        for (int round = 0; round < 20_000; round++)
+        var valid = 0;
+        for (var round = 0; round < 20_000; round++)
         {
             // Random plain blocks whose last bytes are often a padding or nearly one.
-            byte[] plain = new byte[32];
+            var plain = new byte[32];
             random.NextBytes(plain);
-            int fill = random.Next(0, 18);
-            for (int i = 0; i < Math.Min(fill, 16); i++)
+            var fill = random.Next(0, 18);
+            for (var i = 0; i < Math.Min(fill, 16); i++)
             {
                 plain[^(i + 1)] = (byte)(random.Next(4) == 0 ? random.Next(256) : fill);
             }
-            byte[] cipherBytes = aes.EncryptCbc(plain, SaveCipher.NewIv(), PaddingMode.None);
-            string? expected = LibraryDecrypt(aes, cipherBytes);
+            var cipherBytes = aes.EncryptCbc(plain, SaveCipher.NewIv(), PaddingMode.None);
+            var expected = LibraryDecrypt(aes, cipherBytes);
 
-            bool decrypted = SaveCipher.TryDecryptString(Convert.ToBase64String(cipherBytes), key, SaveCipher.NewIv(), out string text);
+            var decrypted = SaveCipher.TryDecryptString(Convert.ToBase64String(cipherBytes), key, SaveCipher.NewIv(), out var text);
 
             Assert.Equal(expected is not null, decrypted);
             if (decrypted)

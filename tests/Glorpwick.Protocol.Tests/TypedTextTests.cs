@@ -21,7 +21,7 @@ public class TypedTextTests
     [InlineData("\"ana\"@x.org", "\"")]
     public void An_address_with_a_character_that_cannot_travel_is_refused_naming_it(string typed, string named)
     {
-        string problem = MailboxAddress.Problem(typed);
+        var problem = MailboxAddress.Problem(typed);
 
         Assert.Contains($"\"{named}\"", problem);
     }
@@ -55,7 +55,7 @@ public class TypedTextTests
     {
         Assert.Equal(stored, RequestMessages.StoredNickname(typed));
 
-        string message = RequestMessages.SubmitScore(10, 3, typed, false);
+        var message = RequestMessages.SubmitScore(10, 3, typed, false);
 
         Assert.Contains("'nickname':'" + stored + "'", message);
         Assert.Equal(message, SaveCipher.Decrypt(SaveCipher.Encrypt(message, ProtocolDefaults.PassPhrase), ProtocolDefaults.PassPhrase));

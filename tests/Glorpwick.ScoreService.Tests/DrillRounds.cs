@@ -7,5 +7,5 @@ namespace Glorpwick.ScoreService.Tests;
 internal static class DrillRounds
 {
     public static int From(string variable, int everyday) =>
-        int.TryParse(Environment.GetEnvironmentVariable(variable), out int rounds) && rounds > 0 ? rounds : everyday;
+        int.TryParse(Environment.GetEnvironmentVariable(variable), out var rounds) && rounds > 0 ? rounds : everyday;
 }

@@ -12,17 +12,17 @@ public class DurabilityTests
         string Address(ServiceProcess service, string message) =>
             RequestAddress.ForScores(service.BaseAddress, SaveCipher.Encrypt(message, PassPhrase.Resolve(null)));
 
-        using (ServiceProcess first = await ServiceProcess.StartAsync(folder.Path))
+        using (var first = await ServiceProcess.StartAsync(folder.Path))
         {
             await client.GetStringAsync(Address(first, RequestMessages.LevelCompleted(3100, 11)));
-            string submitted = await client.GetStringAsync(Address(first, RequestMessages.SubmitScore(3100, 11, "Durable", true)));
+            var submitted = await client.GetStringAsync(Address(first, RequestMessages.SubmitScore(3100, 11, "Durable", true)));
             Assert.Equal("success", LenientJson.Read<json_getScoreboard>(submitted).status);
             first.Kill();
         }
 
-        using ServiceProcess second = await ServiceProcess.StartAsync(folder.Path);
+        using var second = await ServiceProcess.StartAsync(folder.Path);
         var all = LenientJson.Read<json_getScoreboard>(await client.GetStringAsync(Address(second, RequestMessages.GetAllScores)));
-        json_getScoreboard_levelData row = Assert.Single(all.top10All.Single(floor => floor.level == 11).levelData);
+        var row = Assert.Single(all.top10All.Single(floor => floor.level == 11).levelData);
         Assert.Equal(("Durable", 3100, 1), (row.name, row.score, row.star));
     }
 }

@@ -33,20 +33,20 @@ public class FuzzDrillTests(ITestOutputHelper output)
     [Fact]
     public async Task Damaged_and_forged_requests_get_no_server_error_and_one_refusal()
     {
-        int requests = DrillRounds.From("GLORPWICK_DRILL_FUZZ_REQUESTS", 4000);
+        var requests = DrillRounds.From("GLORPWICK_DRILL_FUZZ_REQUESTS", 4000);
         await using var service = await ServiceUnderTest.StartAsync();
-        Reply refusal = await service.SendAsync("{}");
+        var refusal = await service.SendAsync("{}");
         using var client = new HttpClient { BaseAddress = new Uri(service.Host.BaseAddress) };
         var statuses = new ConcurrentDictionary<HttpStatusCode, int>();
         var refusals = new ConcurrentDictionary<string, int>();
-        int next = -1;
+        var next = -1;
 
         await Task.WhenAll(Enumerable.Range(0, Workers).Select(worker => Task.Run(async () =>
         {
             var random = new Random(worker);
             while (Interlocked.Increment(ref next) < requests)
             {
-                using HttpResponseMessage response = await client.GetAsync(Query(random, service.PassPhrase));
+                using var response = await client.GetAsync(Query(random, service.PassPhrase));
                 statuses.AddOrUpdate(response.StatusCode, 1, (_, n) => n + 1);
                 if ((int)response.StatusCode >= 400)
                 {
@@ -55,8 +55,8 @@ public class FuzzDrillTests(ITestOutputHelper output)
             }
         })));
 
-        string counts = string.Join(", ", statuses.OrderBy(s => s.Key).Select(s => $"{(int)s.Key}: {s.Value}"));
-        string summary = $"fuzz drill: {requests} requests ({counts}), {statuses.Where(s => (int)s.Key >= 500).Sum(s => s.Value)} server errors, " +
+        var counts = string.Join(", ", statuses.OrderBy(s => s.Key).Select(s => $"{(int)s.Key}: {s.Value}"));
+        var summary = $"fuzz drill: {requests} requests ({counts}), {statuses.Where(s => (int)s.Key >= 500).Sum(s => s.Value)} server errors, " +
             $"{refusals.Count} kind(s) of refusal";
         output.WriteLine(summary);
         Console.WriteLine(summary);
@@ -68,8 +68,8 @@ public class FuzzDrillTests(ITestOutputHelper output)
     /// <summary>One request: a valid one bent out of shape, a forged message, or noise.</summary>
     private static string Query(Random random, string passPhrase)
     {
-        string encrypted = SaveCipher.Encrypt(Valid[random.Next(Valid.Length)], passPhrase);
-        string data = random.Next(6) switch
+        var encrypted = SaveCipher.Encrypt(Valid[random.Next(Valid.Length)], passPhrase);
+        var data = random.Next(6) switch
         {
             0 => Flip(random, encrypted),
             1 => encrypted[..random.Next(encrypted.Length)],
@@ -78,15 +78,15 @@ public class FuzzDrillTests(ITestOutputHelper output)
             4 => Convert.ToBase64String(RandomBytes(random, 16 * random.Next(1, 6))),
             _ => Uri.EscapeDataString(Noise(random, random.Next(0, 60))),
         };
-        string path = random.Next(4) == 0 ? "api/?" : "api/index.php?";
-        string key = random.Next(10) == 0 ? Noise(random, 4) : "data";
+        var path = random.Next(4) == 0 ? "api/?" : "api/index.php?";
+        var key = random.Next(10) == 0 ? Noise(random, 4) : "data";
         return path + Uri.EscapeDataString(key) + "=" + data + (random.Next(20) == 0 ? "&data=x" : "");
     }
 
     private static string Flip(Random random, string text)
     {
-        char[] chars = text.ToCharArray();
-        int at = random.Next(chars.Length);
+        var chars = text.ToCharArray();
+        var at = random.Next(chars.Length);
         chars[at] = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789/="[random.Next(64)];
         return new string(chars);
     }
@@ -94,7 +94,7 @@ public class FuzzDrillTests(ITestOutputHelper output)
     private static string Forged(Random random)
     {
         var message = new StringBuilder();
-        for (int i = random.Next(1, 16); i > 0; i--)
+        for (var i = random.Next(1, 16); i > 0; i--)
         {
             message.Append(Pieces[random.Next(Pieces.Length)]);
         }
@@ -106,7 +106,7 @@ public class FuzzDrillTests(ITestOutputHelper output)
 
     private static byte[] RandomBytes(Random random, int length)
     {
-        byte[] bytes = new byte[length];
+        var bytes = new byte[length];
         random.NextBytes(bytes);
         return bytes;
     }

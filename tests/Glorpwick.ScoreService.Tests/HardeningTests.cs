@@ -43,9 +43,9 @@ public class HardeningTests
     public async Task Malformed_messages_get_the_one_generic_refusal(string message)
     {
         await using var service = await ServiceUnderTest.StartAsync();
-        Reply generic = await service.GetPathAsync("api/index.php?data=%%%");
+        var generic = await service.GetPathAsync("api/index.php?data=%%%");
 
-        Reply reply = await service.SendAsync(message);
+        var reply = await service.SendAsync(message);
 
         Assert.Equal(HttpStatusCode.BadRequest, generic.Status);
         Assert.Equal(generic, reply);
@@ -72,9 +72,9 @@ public class HardeningTests
     public async Task Undecryptable_or_misplaced_data_gets_the_same_refusal(string pathAndQuery)
     {
         await using var service = await ServiceUnderTest.StartAsync();
-        Reply generic = await service.SendAsync("{}");
+        var generic = await service.SendAsync("{}");
 
-        Reply reply = await service.GetPathAsync(pathAndQuery);
+        var reply = await service.GetPathAsync(pathAndQuery);
 
         Assert.Equal(generic, reply);
     }
@@ -83,11 +83,11 @@ public class HardeningTests
     public async Task Another_pass_phrase_is_refused_like_any_bad_request()
     {
         await using var service = await ServiceUnderTest.StartAsync(options => options.PassPhrase = "abcdefghijk");
-        Reply generic = await service.SendAsync("{}");
-        string other = service.PassPhrase == "zyxwvutsrqp" ? "abcdefghijk" : "zyxwvutsrqp";
+        var generic = await service.SendAsync("{}");
+        var other = service.PassPhrase == "zyxwvutsrqp" ? "abcdefghijk" : "zyxwvutsrqp";
 
-        Reply theirs = await service.GetPathAsync("api/index.php?data=" + SaveCipher.Encrypt(RequestMessages.GetAllScores, other));
-        Reply ours = await service.SendAsync(RequestMessages.GetAllScores);
+        var theirs = await service.GetPathAsync("api/index.php?data=" + SaveCipher.Encrypt(RequestMessages.GetAllScores, other));
+        var ours = await service.SendAsync(RequestMessages.GetAllScores);
 
         Assert.Equal(generic, theirs);
         Assert.Equal(HttpStatusCode.OK, ours.Status);
@@ -112,10 +112,10 @@ public class HardeningTests
     {
         await using var service = await ServiceUnderTest.StartAsync();
         // The first score whose submission encrypts to a text holding '+', '/' and a closing '='.
-        (int score, string base64) = Enumerable.Range(1, 1000)
+        (var score, var base64) = Enumerable.Range(1, 1000)
             .Select(s => (s, SaveCipher.Encrypt(RequestMessages.SubmitScore(s, 7, "Plus", false), service.PassPhrase).Replace("-13-", "+")))
             .First(candidate => candidate.Item2.Contains('+') && candidate.Item2.Contains('/') && candidate.Item2.EndsWith('='));
-        string data = form switch
+        var data = form switch
         {
             "as sent" => base64.Replace("+", "-13-"),
             "raw plus" => base64,
@@ -123,7 +123,7 @@ public class HardeningTests
         };
         await service.SendAsync(RequestMessages.LevelCompleted(score, 7));
 
-        Reply reply = await service.GetPathAsync("api/index.php?data=" + data);
+        var reply = await service.GetPathAsync("api/index.php?data=" + data);
 
         Assert.Equal(HttpStatusCode.OK, reply.Status);
         Assert.Equal("success", LenientJson.Read<json_getScoreboard>(reply.Body).status);
@@ -136,7 +136,7 @@ public class HardeningTests
     {
         await using var service = await ServiceUnderTest.StartAsync();
 
-        Reply reply = await service.GetPathAsync("api/index.php?data=" + new string('A', length));
+        var reply = await service.GetPathAsync("api/index.php?data=" + new string('A', length));
 
         Assert.Equal(HttpStatusCode.RequestUriTooLong, reply.Status);
     }
@@ -151,7 +151,7 @@ public class HardeningTests
         });
 
         var replies = new List<Reply>();
-        for (int i = 0; i < 5; i++)
+        for (var i = 0; i < 5; i++)
         {
             replies.Add(await service.SendAsync(RequestMessages.GetAllScores));
         }
@@ -174,17 +174,17 @@ public class HardeningTests
             options.PassPhrase = passPhrase;
             options.ConfigureLogging = logging => logging.SetMinimumLevel(LogLevel.Trace).AddProvider(logs);
         });
-        string level = RequestMessages.LevelCompleted(4242, 8);
-        string submit = RequestMessages.SubmitScore(4242, 8, "NickInLog", false);
+        var level = RequestMessages.LevelCompleted(4242, 8);
+        var submit = RequestMessages.SubmitScore(4242, 8, "NickInLog", false);
         string[] sent = [SaveCipher.Encrypt(level, service.PassPhrase), SaveCipher.Encrypt(submit, service.PassPhrase)];
-        foreach (string data in sent.Append("garbage-value"))
+        foreach (var data in sent.Append("garbage-value"))
         {
             await service.GetPathAsync("api/index.php?data=" + data);
         }
 
-        string log = string.Join('\n', logs.Lines);
+        var log = string.Join('\n', logs.Lines);
         Assert.NotEmpty(logs.Lines);
-        foreach (string secret in sent.Concat(["garbage-value", "NickInLog", "4242", service.PassPhrase]))
+        foreach (var secret in sent.Concat(["garbage-value", "NickInLog", "4242", service.PassPhrase]))
         {
             Assert.DoesNotContain(secret, log);
         }

@@ -28,7 +28,7 @@ public class HostStartTests
                 break;
         }
 
-        Exception error = await Record.ExceptionAsync(() => ScoreServiceHost.StartAsync(options));
+        var error = await Record.ExceptionAsync(() => ScoreServiceHost.StartAsync(options));
 
         Assert.IsAssignableFrom(expected, error);
     }
@@ -38,7 +38,7 @@ public class HostStartTests
     {
         using var folder = new TempFolder();
 
-        (int exitCode, string errors) = await ServiceProcess.RunWithoutPassPhraseAsync(folder.Path);
+        (var exitCode, var errors) = await ServiceProcess.RunWithoutPassPhraseAsync(folder.Path);
 
         Assert.NotEqual(0, exitCode);
         Assert.Contains("no pass phrase is configured", errors);

@@ -25,7 +25,7 @@ public sealed class PostgresSchema : IAsyncDisposable
 
     public static async Task<PostgresSchema> CreateOrSkipAsync()
     {
-        string? connectionString = Environment.GetEnvironmentVariable(Variable);
+        var connectionString = Environment.GetEnvironmentVariable(Variable);
         Skip.If(string.IsNullOrWhiteSpace(connectionString), $"{Variable} is not set: PostgreSQL tests skipped");
         var schema = new PostgresSchema(connectionString!, "t_" + Guid.NewGuid().ToString("N"));
         await schema.ExecuteAsync($"CREATE SCHEMA {schema._name}");

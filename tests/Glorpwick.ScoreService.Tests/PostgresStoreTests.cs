@@ -9,7 +9,7 @@ public sealed class PostgresStoreTests : StoreContract, IAsyncLifetime
 
     internal override async Task<IScoreStore> OpenEmptyStoreAsync()
     {
-        PostgresSchema schema = await PostgresSchema.CreateOrSkipAsync();
+        var schema = await PostgresSchema.CreateOrSkipAsync();
         _schemas.Add(schema);
         var store = new SqlScoreStore(new PostgresScoreDatabase(schema.ConnectionString));
         await store.InitializeAsync(CancellationToken.None);
@@ -26,7 +26,7 @@ public sealed class PostgresStoreTests : StoreContract, IAsyncLifetime
     [SkippableFact]
     public async Task Instances_sharing_a_database_accept_one_submission_per_report()
     {
-        PostgresSchema schema = await PostgresSchema.CreateOrSkipAsync();
+        var schema = await PostgresSchema.CreateOrSkipAsync();
         _schemas.Add(schema);
         var instances = await Task.WhenAll(Enumerable.Range(0, 3).Select(_ => ServiceUnderTest.StartAsync(options =>
             options.PostgresConnectionString = schema.ConnectionString)));
@@ -34,7 +34,7 @@ public sealed class PostgresStoreTests : StoreContract, IAsyncLifetime
         {
             await instances[0].ReadAsync<json_getScoreboard>(RequestMessages.LevelCompleted(2500, 10));
 
-            json_getScoreboard[] answers = await Task.WhenAll(Enumerable.Range(0, 30).Select(i =>
+            var answers = await Task.WhenAll(Enumerable.Range(0, 30).Select(i =>
                 instances[i % instances.Length].ReadAsync<json_getScoreboard>(RequestMessages.SubmitScore(2500, 10, "P" + i, false))));
 
             Assert.Single(answers, answer => answer.status == "success");
@@ -42,7 +42,7 @@ public sealed class PostgresStoreTests : StoreContract, IAsyncLifetime
         }
         finally
         {
-            foreach (ServiceUnderTest instance in instances)
+            foreach (var instance in instances)
             {
                 await instance.DisposeAsync();
             }
@@ -53,7 +53,7 @@ public sealed class PostgresStoreTests : StoreContract, IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        foreach (PostgresSchema schema in _schemas)
+        foreach (var schema in _schemas)
         {
             await schema.DisposeAsync();
         }

@@ -18,11 +18,11 @@ public class RateLimitTests
         Assert.True(windows.TryTake("a", out _));
         Assert.True(windows.TryTake("b", out _));
 
-        Assert.False(windows.TryTake("a", out TimeSpan waitA));
+        Assert.False(windows.TryTake("a", out var waitA));
         Assert.Equal(TimeSpan.FromSeconds(41), waitA);
         clock.Advance(TimeSpan.FromSeconds(40));
         Assert.True(windows.TryTake("b", out _));
-        Assert.False(windows.TryTake("b", out TimeSpan waitB));
+        Assert.False(windows.TryTake("b", out var waitB));
         Assert.Equal(TimeSpan.FromSeconds(20), waitB);
 
         clock.Advance(TimeSpan.FromSeconds(1));
@@ -34,7 +34,7 @@ public class RateLimitTests
     {
         var clock = new ManualClock();
         var windows = new ClientWindows(5, TimeSpan.FromSeconds(10), clock);
-        for (int i = 0; i < 1000; i++)
+        for (var i = 0; i < 1000; i++)
         {
             windows.TryTake("client " + i, out _);
         }
@@ -69,7 +69,7 @@ public class RateLimitTests
             context.Request.Headers["X-Forwarded-For"] = forwarded;
         }
 
-        string client = new ClientAddress(proxies.Split(',', StringSplitOptions.RemoveEmptyEntries)).Of(context);
+        var client = new ClientAddress(proxies.Split(',', StringSplitOptions.RemoveEmptyEntries)).Of(context);
 
         Assert.Equal(expected, client);
     }
@@ -84,12 +84,12 @@ public class RateLimitTests
             options.TrustedProxies = ["127.0.0.1"];
         });
         using var client = new HttpClient();
-        string address = RequestAddress.ForScores(service.Host.BaseAddress, SaveCipher.Encrypt(RequestMessages.GetAllScores, service.PassPhrase));
+        var address = RequestAddress.ForScores(service.Host.BaseAddress, SaveCipher.Encrypt(RequestMessages.GetAllScores, service.PassPhrase));
         async Task<HttpStatusCode> As(string player)
         {
             using var request = new HttpRequestMessage(HttpMethod.Get, address);
             request.Headers.Add("X-Forwarded-For", player);
-            using HttpResponseMessage response = await client.SendAsync(request);
+            using var response = await client.SendAsync(request);
             return response.StatusCode;
         }
 
@@ -112,14 +112,14 @@ public class RateLimitTests
             options.RateLimitWindow = TimeSpan.FromMinutes(1);
         });
         await service.SendAsync(RequestMessages.GetAllScores);
-        string message = action switch
+        var message = action switch
         {
             RequestActions.LevelCompleted => RequestMessages.LevelCompleted(300, 4),
             RequestActions.SubmitScore => RequestMessages.SubmitScore(300, 4, "Ada", false),
             _ => RequestMessages.Subscribe("ada@example.org"),
         };
 
-        Reply reply = await service.SendAsync(message);
+        var reply = await service.SendAsync(message);
 
         Assert.Equal((status, body), (reply.Status, reply.Body));
         Assert.InRange(int.Parse(reply.RetryAfter!, System.Globalization.CultureInfo.InvariantCulture), 59, 60);

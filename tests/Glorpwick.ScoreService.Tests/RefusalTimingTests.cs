@@ -21,23 +21,23 @@ public class RefusalTimingTests(ITestOutputHelper output)
     [Fact]
     public void Bad_padding_and_a_wrong_message_are_refused_in_the_same_time()
     {
-        byte[] key = SaveCipher.DeriveKey(ProtocolDefaults.PassPhrase);
+        var key = SaveCipher.DeriveKey(ProtocolDefaults.PassPhrase);
         var reader = new RequestReader(ProtocolDefaults.PassPhrase, 2048);
-        QueryString[] badPadding = Queries(i => BadPadding(key, i));
-        QueryString[] wrongMessage = Queries(i => SaveCipher.Encrypt($"{{'game':'glorpwick','action':'nothing-{i}'}}", key));
+        var badPadding = Queries(i => BadPadding(key, i));
+        var wrongMessage = Queries(i => SaveCipher.Encrypt($"{{'game':'glorpwick','action':'nothing-{i}'}}", key));
         Assert.All(badPadding.Concat(wrongMessage), query => Assert.Equal(ReadOutcome.Refused, reader.Read(query, ServiceEndpoint.Scores, out _)));
 
         var badTimes = new double[Samples];
         var wrongTimes = new double[Samples];
-        for (int i = 0; i < Samples; i++)
+        for (var i = 0; i < Samples; i++)
         {
             badTimes[i] = Time(reader, badPadding);
             wrongTimes[i] = Time(reader, wrongMessage);
         }
 
-        double bad = Median(badTimes);
-        double wrong = Median(wrongTimes);
-        double ratio = Math.Max(bad, wrong) / Math.Min(bad, wrong);
+        var bad = Median(badTimes);
+        var wrong = Median(wrongTimes);
+        var ratio = Math.Max(bad, wrong) / Math.Min(bad, wrong);
         output.WriteLine($"median per read: bad padding {bad:F2} µs, wrong message {wrong:F2} µs, ratio {ratio:F2} (bound {NoiseBound})");
         Assert.True(ratio < NoiseBound, $"bad padding {bad:F2} µs against {wrong:F2} µs for a wrong message");
     }
@@ -63,8 +63,8 @@ public class RefusalTimingTests(ITestOutputHelper output)
 
     private static double Time(RequestReader reader, QueryString[] queries)
     {
-        long start = Stopwatch.GetTimestamp();
-        foreach (QueryString query in queries)
+        var start = Stopwatch.GetTimestamp();
+        foreach (var query in queries)
         {
             reader.Read(query, ServiceEndpoint.Scores, out _);
         }
@@ -73,7 +73,7 @@ public class RefusalTimingTests(ITestOutputHelper output)
 
     private static double Median(double[] values)
     {
-        double[] sorted = values.Order().ToArray();
+        var sorted = values.Order().ToArray();
         return sorted[sorted.Length / 2];
     }
 }

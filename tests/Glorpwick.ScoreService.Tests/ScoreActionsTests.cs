@@ -14,7 +14,7 @@ public class ScoreActionsTests
         Assert.Equal("success", board.status);
         Assert.Equal(1, board.achievedNiceScore);
         Assert.Equal(1, board.eventualPosition);
-        json_getScoreboard_levelData me = Assert.Single(board.scores);
+        var me = Assert.Single(board.scores);
         Assert.Equal(("You", 1500, 1, 0), (me.name, me.score, me.me, me.star));
     }
 
@@ -68,7 +68,7 @@ public class ScoreActionsTests
     public async Task A_full_board_keeps_ten_rows_and_places_a_low_run_below_them()
     {
         await using var service = await ServiceUnderTest.StartAsync();
-        for (int i = 1; i <= 11; i++)
+        for (var i = 1; i <= 11; i++)
         {
             await service.PlayAndSubmitAsync(9, i * 100, "P" + i);
         }
@@ -171,7 +171,7 @@ public class ScoreActionsTests
         await using var service = await ServiceUnderTest.StartAsync(options =>
             options.AllowedPageUrls.Add("https://play.example.org/glorpwick/"));
 
-        Reply reply = await service.CheckAsync(RequestMessages.CheckUrl(ProtocolDefaults.GameName, page));
+        var reply = await service.CheckAsync(RequestMessages.CheckUrl(ProtocolDefaults.GameName, page));
 
         Assert.Equal(expected, LenientJson.Read<jsn_checkURL>(reply.Body).status);
     }
@@ -181,7 +181,7 @@ public class ScoreActionsTests
     {
         await using var service = await ServiceUnderTest.StartAsync();
 
-        Reply reply = await service.GetPathAsync("health");
+        var reply = await service.GetPathAsync("health");
 
         Assert.Equal(System.Net.HttpStatusCode.OK, reply.Status);
         Assert.Equal("{\"status\":\"ok\"}", reply.Body);
@@ -191,7 +191,7 @@ public class ScoreActionsTests
     public async Task A_stopped_host_no_longer_answers()
     {
         var service = await ServiceUnderTest.StartAsync();
-        string address = service.Host.BaseAddress;
+        var address = service.Host.BaseAddress;
 
         await service.Host.StopAsync();
         await service.DisposeAsync();

@@ -13,9 +13,12 @@ public class ScoreRanksTests
         var rows = Enumerable.Range(0, 300).Select(i => (Level: 1 + i % 2, Score: (i * 37) % 100, Id: (long)i + 1)).ToList();
         foreach (var chunk in rows.Chunk(perSync)) ranks.Add(chunk);
 
-        foreach (int score in new[] { -1, 0, 1, 50, 99, 100 })
-        for (int level = 1; level <= 3; level++)
-            Assert.Equal(rows.Count(row => row.Level == level && row.Score >= score), ranks.CountAtLeast(level, score));
+        foreach (var score in new[] { -1, 0, 1, 50, 99, 100 })
+        {
+            for (var level = 1; level <= 3; level++)
+                Assert.Equal(rows.Count(row => row.Level == level && row.Score >= score), ranks.CountAtLeast(level, score));
+        }
+
         Assert.Equal(300, ranks.SeenId);
     }
 

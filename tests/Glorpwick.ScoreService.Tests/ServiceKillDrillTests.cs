@@ -17,28 +17,28 @@ public class ServiceKillDrillTests(ITestOutputHelper output)
     [Fact]
     public async Task No_acknowledged_submission_is_lost_to_a_kill()
     {
-        int rounds = DrillRounds.From("GLORPWICK_DRILL_SERVICE_ROUNDS", 3);
+        var rounds = DrillRounds.From("GLORPWICK_DRILL_SERVICE_ROUNDS", 3);
         using var folder = new TempFolder();
         using var client = new HttpClient();
         var random = new Random(2026);
         var acknowledged = new List<string>();
-        int score = 0;
+        var score = 0;
 
-        for (int round = 0; round < rounds; round++)
+        for (var round = 0; round < rounds; round++)
         {
-            using (ServiceProcess service = await ServiceProcess.StartAsync(folder.Path))
+            using (var service = await ServiceProcess.StartAsync(folder.Path))
             {
                 using var stop = new CancellationTokenSource();
-                Task writer = Task.Run(async () =>
+                var writer = Task.Run(async () =>
                 {
-                    for (int i = 0; !stop.IsCancellationRequested; i++)
+                    for (var i = 0; !stop.IsCancellationRequested; i++)
                     {
-                        string nickname = $"r{round}-{i}";
+                        var nickname = $"r{round}-{i}";
                         score++;
                         try
                         {
                             await client.GetStringAsync(Address(service, RequestMessages.LevelCompleted(score, Level)));
-                            string answer = await client.GetStringAsync(Address(service, RequestMessages.SubmitScore(score, Level, nickname, false)));
+                            var answer = await client.GetStringAsync(Address(service, RequestMessages.SubmitScore(score, Level, nickname, false)));
                             if (LenientJson.Read<json_getScoreboard>(answer).status == ResponseStatus.Success)
                             {
                                 acknowledged.Add(nickname);
@@ -57,13 +57,13 @@ public class ServiceKillDrillTests(ITestOutputHelper output)
                 await writer;
             }
 
-            HashSet<string> stored = StoredNicknames(folder.Path);
-            string[] lost = acknowledged.Where(nickname => !stored.Contains(nickname)).ToArray();
+            var stored = StoredNicknames(folder.Path);
+            var lost = acknowledged.Where(nickname => !stored.Contains(nickname)).ToArray();
             Assert.True(lost.Length == 0, $"round {round}: acknowledged but lost: {string.Join(", ", lost)}");
         }
 
-        int storedCount = StoredNicknames(folder.Path).Count;
-        string summary = $"service drill: {rounds} kills, {acknowledged.Count} acknowledged submissions, 0 lost, " +
+        var storedCount = StoredNicknames(folder.Path).Count;
+        var summary = $"service drill: {rounds} kills, {acknowledged.Count} acknowledged submissions, 0 lost, " +
             $"{storedCount - acknowledged.Count} stored without an answer (the kill fell between commit and reply)";
         output.WriteLine(summary);
         Console.WriteLine(summary);
@@ -78,9 +78,9 @@ public class ServiceKillDrillTests(ITestOutputHelper output)
         var builder = new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, "scores.db"), Pooling = false };
         using var connection = new SqliteConnection(builder.ToString());
         connection.Open();
-        using SqliteCommand command = connection.CreateCommand();
+        using var command = connection.CreateCommand();
         command.CommandText = "SELECT nickname FROM scores";
-        using SqliteDataReader reader = command.ExecuteReader();
+        using var reader = command.ExecuteReader();
         var nicknames = new HashSet<string>(StringComparer.Ordinal);
         while (reader.Read())
         {

@@ -22,12 +22,12 @@ public sealed partial class ServiceProcess : IDisposable
 
     public static async Task<ServiceProcess> StartAsync(string dataFolder)
     {
-        Process process = Process.Start(StartInfo(dataFolder, ProtocolDefaults.PassPhrase)) ?? throw new InvalidOperationException("dotnet did not start");
+        var process = Process.Start(StartInfo(dataFolder, ProtocolDefaults.PassPhrase)) ?? throw new InvalidOperationException("dotnet did not start");
         _ = process.StandardError.ReadToEndAsync();
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(30));
         while (await process.StandardOutput.ReadLineAsync(timeout.Token) is string line)
         {
-            Match listening = ListeningLine().Match(line);
+            var listening = ListeningLine().Match(line);
             if (listening.Success)
             {
                 _ = process.StandardOutput.ReadToEndAsync();
@@ -41,11 +41,11 @@ public sealed partial class ServiceProcess : IDisposable
     /// <summary>Starts the service with no pass phrase anywhere and returns how it ended, when it ends within 30 s.</summary>
     public static async Task<(int ExitCode, string Errors)> RunWithoutPassPhraseAsync(string dataFolder)
     {
-        ProcessStartInfo start = StartInfo(dataFolder, passPhrase: null);
+        var start = StartInfo(dataFolder, passPhrase: null);
         start.Environment.Remove(PassPhrase.EnvironmentVariable);
-        using Process process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
         _ = process.StandardOutput.ReadToEndAsync();
-        Task<string> errors = process.StandardError.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(30));
         try
         {
@@ -61,7 +61,7 @@ public sealed partial class ServiceProcess : IDisposable
 
     private static ProcessStartInfo StartInfo(string dataFolder, string? passPhrase)
     {
-        string folder = AppContext.BaseDirectory;
+        var folder = AppContext.BaseDirectory;
         var start = new ProcessStartInfo("dotnet")
         {
             WorkingDirectory = folder,

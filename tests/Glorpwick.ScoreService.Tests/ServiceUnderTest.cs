@@ -44,7 +44,7 @@ public sealed class ServiceUnderTest : IAsyncDisposable
 
     public async Task<T> ReadAsync<T>(string message) where T : class, new()
     {
-        Reply reply = await SendAsync(message);
+        var reply = await SendAsync(message);
         Assert.Equal(System.Net.HttpStatusCode.OK, reply.Status);
         return LenientJson.Read<T>(reply.Body);
     }
@@ -58,7 +58,7 @@ public sealed class ServiceUnderTest : IAsyncDisposable
 
     public async Task<List<json_getScoreboard_levelData>> HomeBoardAsync(int level)
     {
-        json_getScoreboard all = await ReadAsync<json_getScoreboard>(RequestMessages.GetAllScores);
+        var all = await ReadAsync<json_getScoreboard>(RequestMessages.GetAllScores);
         return all.top10All.Single(floor => floor.level == level).levelData;
     }
 
@@ -72,8 +72,8 @@ public sealed class ServiceUnderTest : IAsyncDisposable
     private async Task<Reply> GetAsync(string address)
     {
         using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(address, UriKind.Absolute));
-        using HttpResponseMessage response = await _client.SendAsync(request);
-        string? retryAfter = response.Headers.TryGetValues("Retry-After", out var values) ? values.Single() : null;
+        using var response = await _client.SendAsync(request);
+        var retryAfter = response.Headers.TryGetValues("Retry-After", out var values) ? values.Single() : null;
         return new Reply(response.StatusCode, await response.Content.ReadAsStringAsync(), retryAfter,
             response.Content.Headers.ContentType?.ToString());
     }

@@ -40,7 +40,7 @@ public sealed class SqliteStoreTests : StoreContract, IDisposable
             return await command.ExecuteNonQueryAsync();
         })).ToList();
 
-        foreach ((Task<int> write, int i) in writes.Select((write, i) => (write, i)))
+        foreach ((var write, var i) in writes.Select((write, i) => (write, i)))
         {
             if (i % 5 == 0) await Assert.ThrowsAnyAsync<Exception>(() => write);
             else Assert.Equal(1, await write);

@@ -17,7 +17,7 @@ public class StorageFailureTests
     [InlineData(RequestActions.Subscribe, 200, "{\"status\":\"unavailable\"}")] // shows "Something went wrong"
     public async Task A_failing_store_gets_an_answer_the_screen_can_act_on(string action, int status, string body)
     {
-        string message = action switch
+        var message = action switch
         {
             RequestActions.GetAllScores => RequestMessages.GetAllScores,
             RequestActions.LevelCompleted => RequestMessages.LevelCompleted(100, 2),

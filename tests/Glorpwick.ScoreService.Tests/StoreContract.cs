@@ -17,14 +17,14 @@ public abstract class StoreContract
     [SkippableFact]
     public async Task Boards_order_by_score_then_by_submission_and_keep_ten()
     {
-        await using IScoreStore store = await OpenEmptyStoreAsync();
-        foreach ((string name, int score) in new[] { ("A", 500), ("B", 700), ("C", 500) }.Concat(Enumerable.Range(1, 9).Select(i => ("Low" + i, i))))
+        await using var store = await OpenEmptyStoreAsync();
+        foreach ((var name, var score) in new[] { ("A", 500), ("B", 700), ("C", 500) }.Concat(Enumerable.Range(1, 9).Select(i => ("Low" + i, i))))
         {
             await ReportAndSubmitAsync(store, 3, score, name);
         }
 
-        IReadOnlyList<ScoreRow> board = await store.TopTenAsync(3, CancellationToken.None);
-        IReadOnlyList<ScoreRow>[] all = await store.TopTensAsync(CancellationToken.None);
+        var board = await store.TopTenAsync(3, CancellationToken.None);
+        var all = await store.TopTensAsync(CancellationToken.None);
 
         Assert.Equal(["B", "A", "C", "Low9", "Low8", "Low7", "Low6", "Low5", "Low4", "Low3"], board.Select(row => row.Nickname));
         Assert.Equal(13, all.Length);
@@ -37,33 +37,33 @@ public abstract class StoreContract
     [SkippableFact]
     public async Task A_report_allows_one_submission_of_its_floor_and_score_while_fresh()
     {
-        await using IScoreStore store = await OpenEmptyStoreAsync();
+        await using var store = await OpenEmptyStoreAsync();
         await store.RecordReportAsync(5, 900, Now, HourAgo, CancellationToken.None);
         await store.RecordReportAsync(6, 100, Now.AddHours(-2), Now.AddHours(-3), CancellationToken.None);
 
-        long? otherScore = await store.SubmitAsync(5, 901, "X", false, Now, HourAgo, CancellationToken.None);
-        long? otherFloor = await store.SubmitAsync(4, 900, "X", false, Now, HourAgo, CancellationToken.None);
-        long? expired = await store.SubmitAsync(6, 100, "X", false, Now, HourAgo, CancellationToken.None);
-        long? first = await store.SubmitAsync(5, 900, "Ada", true, Now, HourAgo, CancellationToken.None);
-        long? second = await store.SubmitAsync(5, 900, "Ada", true, Now, HourAgo, CancellationToken.None);
+        var otherScore = await store.SubmitAsync(5, 901, "X", false, Now, HourAgo, CancellationToken.None);
+        var otherFloor = await store.SubmitAsync(4, 900, "X", false, Now, HourAgo, CancellationToken.None);
+        var expired = await store.SubmitAsync(6, 100, "X", false, Now, HourAgo, CancellationToken.None);
+        var first = await store.SubmitAsync(5, 900, "Ada", true, Now, HourAgo, CancellationToken.None);
+        var second = await store.SubmitAsync(5, 900, "Ada", true, Now, HourAgo, CancellationToken.None);
 
         Assert.Equal([null, null, null], new[] { otherScore, otherFloor, expired });
         Assert.NotNull(first);
         Assert.Null(second);
-        ScoreRow row = Assert.Single(await store.TopTenAsync(5, CancellationToken.None));
+        var row = Assert.Single(await store.TopTenAsync(5, CancellationToken.None));
         Assert.Equal(new ScoreRow(first.Value, "Ada", 900, true), row);
     }
 
     [SkippableFact]
     public async Task Concurrent_submissions_use_each_report_once()
     {
-        await using IScoreStore store = await OpenEmptyStoreAsync();
-        for (int i = 0; i < 3; i++)
+        await using var store = await OpenEmptyStoreAsync();
+        for (var i = 0; i < 3; i++)
         {
             await store.RecordReportAsync(8, 4000, Now, HourAgo, CancellationToken.None);
         }
 
-        long?[] ids = await Task.WhenAll(Enumerable.Range(0, 24).Select(i =>
+        var ids = await Task.WhenAll(Enumerable.Range(0, 24).Select(i =>
             Task.Run(() => store.SubmitAsync(8, 4000, "P" + i, false, Now, HourAgo, CancellationToken.None))));
 
         Assert.Equal(3, ids.Count(id => id is not null));
@@ -73,12 +73,12 @@ public abstract class StoreContract
     [SkippableFact]
     public async Task Recording_a_report_drops_expired_ones()
     {
-        await using IScoreStore store = await OpenEmptyStoreAsync();
+        await using var store = await OpenEmptyStoreAsync();
         await store.RecordReportAsync(2, 50, Now.AddHours(-3), Now.AddHours(-4), CancellationToken.None);
         await store.RecordReportAsync(2, 60, Now, HourAgo, CancellationToken.None);
 
         // The old report is gone even for a caller that would still accept it.
-        long? old = await store.SubmitAsync(2, 50, "Old", false, Now, Now.AddDays(-1), CancellationToken.None);
+        var old = await store.SubmitAsync(2, 50, "Old", false, Now, Now.AddDays(-1), CancellationToken.None);
 
         Assert.Null(old);
         Assert.NotNull(await store.SubmitAsync(2, 60, "New", false, Now, HourAgo, CancellationToken.None));
@@ -87,10 +87,10 @@ public abstract class StoreContract
     [SkippableFact]
     public async Task An_address_is_stored_once_and_initialising_again_keeps_the_data()
     {
-        await using IScoreStore store = await OpenEmptyStoreAsync();
+        await using var store = await OpenEmptyStoreAsync();
 
-        bool first = await store.SubscribeAsync("ada@example.org", Now, CancellationToken.None);
-        bool again = await store.SubscribeAsync("ada@example.org", Now, CancellationToken.None);
+        var first = await store.SubscribeAsync("ada@example.org", Now, CancellationToken.None);
+        var again = await store.SubscribeAsync("ada@example.org", Now, CancellationToken.None);
         await ReportAndSubmitAsync(store, 1, 10, "Kept");
         await store.InitializeAsync(CancellationToken.None);
 
@@ -102,11 +102,11 @@ public abstract class StoreContract
     [SkippableFact]
     public async Task Many_concurrent_writes_all_commit_and_ranks_follow_them()
     {
-        await using IScoreStore store = await OpenEmptyStoreAsync();
+        await using var store = await OpenEmptyStoreAsync();
 
         await Task.WhenAll(Enumerable.Range(0, 64).Select(i =>
             Task.Run(() => store.RecordReportAsync(7, 100 + i, Now, HourAgo, CancellationToken.None))));
-        long?[] ids = await Task.WhenAll(Enumerable.Range(0, 64).Select(i =>
+        var ids = await Task.WhenAll(Enumerable.Range(0, 64).Select(i =>
             Task.Run(() => store.SubmitAsync(7, 100 + i, "P" + i, false, Now, HourAgo, CancellationToken.None))));
 
         Assert.All(ids, id => Assert.NotNull(id));
@@ -121,8 +121,8 @@ public abstract class StoreContract
     [SkippableFact]
     public async Task Ranks_take_in_rows_another_instance_stored()
     {
-        await using IScoreStore first = await OpenEmptyStoreAsync();
-        await using IScoreStore second = await OpenSecondStoreAsync();
+        await using var first = await OpenEmptyStoreAsync();
+        await using var second = await OpenSecondStoreAsync();
         Assert.Equal(0, await second.CountAtLeastAsync(9, 0, CancellationToken.None));
 
         await ReportAndSubmitAsync(first, 9, 300, "Elsewhere");

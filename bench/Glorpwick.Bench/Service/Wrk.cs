@@ -27,20 +27,20 @@ public static partial class Wrk
             throw new ArgumentException("the benchmark only loads 127.0.0.1", nameof(url));
         }
         var start = new ProcessStartInfo("wrk") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string argument in new[] { "-t", $"{threads}", "-c", $"{connections}", "-d", $"{seconds}s", "--latency", url })
+        foreach (var argument in new[] { "-t", $"{threads}", "-c", $"{connections}", "-d", $"{seconds}s", "--latency", url })
         {
             start.ArgumentList.Add(argument);
         }
-        using Process wrk = Process.Start(start) ?? throw new InvalidOperationException("wrk did not start");
-        string output = wrk.StandardOutput.ReadToEnd();
+        using var wrk = Process.Start(start) ?? throw new InvalidOperationException("wrk did not start");
+        var output = wrk.StandardOutput.ReadToEnd();
         wrk.WaitForExit();
-        Match rate = RateLine().Match(output);
-        Match p99 = P99Line().Match(output);
+        var rate = RateLine().Match(output);
+        var p99 = P99Line().Match(output);
         if (wrk.ExitCode != 0 || !rate.Success || !p99.Success)
         {
             throw new InvalidOperationException("wrk gave no summary:\n" + output + wrk.StandardError.ReadToEnd());
         }
-        Match errors = NonSuccessLine().Match(output);
+        var errors = NonSuccessLine().Match(output);
         return new WrkResult(
             name,
             double.Parse(rate.Groups[1].Value, CultureInfo.InvariantCulture),
@@ -62,11 +62,11 @@ public static partial class Wrk
         try
         {
             var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (string argument in arguments)
+            foreach (var argument in arguments)
             {
                 start.ArgumentList.Add(argument);
             }
-            using Process process = Process.Start(start)!;
+            using var process = Process.Start(start)!;
             process.StandardOutput.ReadToEnd();
             process.StandardError.ReadToEnd();
             process.WaitForExit();

@@ -20,27 +20,33 @@ internal static class DistanceField
         var toInside = new float[w * h];
         var toOutside = new float[w * h];
         for (var y = 0; y < h; y++)
-        for (var x = 0; x < w; x++)
         {
-            var c = Coverage(coverage, width, height, x - spread, y - spread);
-            toInside[y * w + x] = c >= 128 ? 0f : Far;
-            toOutside[y * w + x] = c >= 128 ? Far : 0f;
+            for (var x = 0; x < w; x++)
+            {
+                var c = Coverage(coverage, width, height, x - spread, y - spread);
+                toInside[y * w + x] = c >= 128 ? 0f : Far;
+                toOutside[y * w + x] = c >= 128 ? Far : 0f;
+            }
         }
+
         SquaredDistances(toInside, w, h);
         SquaredDistances(toOutside, w, h);
 
         var field = new byte[w * h];
         for (var y = 0; y < h; y++)
-        for (var x = 0; x < w; x++)
         {
-            var i = y * w + x;
-            var c = Coverage(coverage, width, height, x - spread, y - spread);
-            // Pixels the edge crosses know the distance best from how much of them it covers.
-            var distance = c is > 0 and < 255
-                ? c / 255f - 0.5f
-                : toInside[i] == 0f ? MathF.Sqrt(toOutside[i]) - 0.5f : 0.5f - MathF.Sqrt(toInside[i]);
-            field[i] = (byte)Math.Clamp(MathF.Round((0.5f + distance / (2f * spread)) * 255f), 0f, 255f);
+            for (var x = 0; x < w; x++)
+            {
+                var i = y * w + x;
+                var c = Coverage(coverage, width, height, x - spread, y - spread);
+                // Pixels the edge crosses know the distance best from how much of them it covers.
+                var distance = c is > 0 and < 255
+                    ? c / 255f - 0.5f
+                    : toInside[i] == 0f ? MathF.Sqrt(toOutside[i]) - 0.5f : 0.5f - MathF.Sqrt(toInside[i]);
+                field[i] = (byte)Math.Clamp(MathF.Round((0.5f + distance / (2f * spread)) * 255f), 0f, 255f);
+            }
         }
+
         return field;
     }
 

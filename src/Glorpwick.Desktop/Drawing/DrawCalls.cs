@@ -81,18 +81,18 @@ internal static class DrawCalls
             case DrawCallKind.Rotate: Rlgl.Rotatef(call.Rotation, 0f, 0f, 1f); break;
             case DrawCallKind.PopMatrix: Rlgl.PopMatrix(); break;
             case DrawCallKind.ShaderBegin:
-            {
-                // The batch so far was drawn with the uniforms before; flush it before they change.
-                Rlgl.DrawRenderBatchActive();
-                var shader = Shaders[(int)call.Source.Width];
-                var c = call.Tint;
-                var colour = new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
-                Raylib.SetShaderValue(shader, (int)call.Source.X, &colour, ShaderUniformDataType.Vec4);
-                var width = call.Rotation;
-                Raylib.SetShaderValue(shader, (int)call.Source.Y, &width, ShaderUniformDataType.Float);
-                Raylib.BeginShaderMode(shader);
-                break;
-            }
+                {
+                    // The batch so far was drawn with the uniforms before; flush it before they change.
+                    Rlgl.DrawRenderBatchActive();
+                    var shader = Shaders[(int)call.Source.Width];
+                    var c = call.Tint;
+                    var colour = new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
+                    Raylib.SetShaderValue(shader, (int)call.Source.X, &colour, ShaderUniformDataType.Vec4);
+                    var width = call.Rotation;
+                    Raylib.SetShaderValue(shader, (int)call.Source.Y, &width, ShaderUniformDataType.Float);
+                    Raylib.BeginShaderMode(shader);
+                    break;
+                }
             case DrawCallKind.ShaderEnd: Raylib.EndShaderMode(); break;
             case DrawCallKind.TargetBegin: Raylib.BeginTextureMode(new RenderTexture2D { Id = (uint)call.Source.X, Texture = call.Texture }); break;
             case DrawCallKind.TargetEnd: Raylib.EndTextureMode(); break;

@@ -54,38 +54,43 @@ internal static class MipChain
     private static void Halve(byte[] pixels, int from, int width, int height, int to, int w, int h)
     {
         for (var y = 0; y < h; y++)
-        for (var x = 0; x < w; x++)
         {
-            int r = 0, g = 0, b = 0, a = 0, n = 0;
-            for (var dy = 0; dy < 2; dy++)
-            for (var dx = 0; dx < 2; dx++)
+            for (var x = 0; x < w; x++)
             {
-                var sx = Math.Min(width - 1, 2 * x + dx);
-                var sy = Math.Min(height - 1, 2 * y + dy);
-                var i = from + (sy * width + sx) * 4;
-                var alpha = pixels[i + 3];
-                r += pixels[i] * alpha;
-                g += pixels[i + 1] * alpha;
-                b += pixels[i + 2] * alpha;
-                a += alpha;
-                n++;
+                int r = 0, g = 0, b = 0, a = 0, n = 0;
+                for (var dy = 0; dy < 2; dy++)
+                {
+                    for (var dx = 0; dx < 2; dx++)
+                    {
+                        var sx = Math.Min(width - 1, 2 * x + dx);
+                        var sy = Math.Min(height - 1, 2 * y + dy);
+                        var i = from + (sy * width + sx) * 4;
+                        var alpha = pixels[i + 3];
+                        r += pixels[i] * alpha;
+                        g += pixels[i + 1] * alpha;
+                        b += pixels[i + 2] * alpha;
+                        a += alpha;
+                        n++;
+                    }
+                }
+
+                var o = to + (y * w + x) * 4;
+                if (a > 0)
+                {
+                    pixels[o] = (byte)(r / a);
+                    pixels[o + 1] = (byte)(g / a);
+                    pixels[o + 2] = (byte)(b / a);
+                }
+                else
+                {
+                    // Nothing shows here: keep the colour of the first pixel, as the level above does.
+                    var i = from + (Math.Min(height - 1, 2 * y) * width + Math.Min(width - 1, 2 * x)) * 4;
+                    pixels[o] = pixels[i];
+                    pixels[o + 1] = pixels[i + 1];
+                    pixels[o + 2] = pixels[i + 2];
+                }
+                pixels[o + 3] = (byte)((a + n / 2) / n);
             }
-            var o = to + (y * w + x) * 4;
-            if (a > 0)
-            {
-                pixels[o] = (byte)(r / a);
-                pixels[o + 1] = (byte)(g / a);
-                pixels[o + 2] = (byte)(b / a);
-            }
-            else
-            {
-                // Nothing shows here: keep the colour of the first pixel, as the level above does.
-                var i = from + (Math.Min(height - 1, 2 * y) * width + Math.Min(width - 1, 2 * x)) * 4;
-                pixels[o] = pixels[i];
-                pixels[o + 1] = pixels[i + 1];
-                pixels[o + 2] = pixels[i + 2];
-            }
-            pixels[o + 3] = (byte)((a + n / 2) / n);
         }
     }
 }

@@ -19,15 +19,17 @@ internal static class NineSlice
         Span<float> destX = [0f, edge, size.X - edge, size.X];
         Span<float> destY = [0f, edge, size.Y - edge, size.Y];
         for (var row = 0; row < 3; row++)
-        for (var column = 0; column < 3; column++)
         {
-            var width = destX[column + 1] - destX[column];
-            var height = destY[row + 1] - destY[row];
-            if (width <= 0f || height <= 0f) continue;
-            var piece = new Rectangle(sourceX[column], sourceY[row], sourceX[column + 1] - sourceX[column], sourceY[row + 1] - sourceY[row]);
-            // Each piece is placed by the centre, with its origin the offset from its corner to the centre.
-            var origin = size / 2f - new Vector2(destX[column], destY[row]);
-            DrawCalls.Texture(texture, piece, new Rectangle(centre, width, height), origin, rotation, tint);
+            for (var column = 0; column < 3; column++)
+            {
+                var width = destX[column + 1] - destX[column];
+                var height = destY[row + 1] - destY[row];
+                if (width <= 0f || height <= 0f) continue;
+                var piece = new Rectangle(sourceX[column], sourceY[row], sourceX[column + 1] - sourceX[column], sourceY[row + 1] - sourceY[row]);
+                // Each piece is placed by the centre, with its origin the offset from its corner to the centre.
+                var origin = size / 2f - new Vector2(destX[column], destY[row]);
+                DrawCalls.Texture(texture, piece, new Rectangle(centre, width, height), origin, rotation, tint);
+            }
         }
     }
 }

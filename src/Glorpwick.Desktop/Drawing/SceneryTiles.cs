@@ -75,17 +75,19 @@ internal sealed class SceneryTiles(ISceneryPainter painter) : IDisposable
         ref (int InView, int Ahead) budget)
     {
         for (var y = aheadLow.Y; y <= aheadHigh.Y; y++)
-        for (var x = aheadLow.X; x <= aheadHigh.X; x++)
         {
-            var inView = x >= low.X && x <= high.X && y >= low.Y && y <= high.Y;
-            ref var tile = ref CollectionsMarshal.GetValueRefOrNullRef(_tiles, (layer, _step, x, y));
-            if (!Unsafe.IsNullRef(ref tile))
+            for (var x = aheadLow.X; x <= aheadHigh.X; x++)
             {
-                if (inView) tile.LastUsed = _frame;
-                continue;
+                var inView = x >= low.X && x <= high.X && y >= low.Y && y <= high.Y;
+                ref var tile = ref CollectionsMarshal.GetValueRefOrNullRef(_tiles, (layer, _step, x, y));
+                if (!Unsafe.IsNullRef(ref tile))
+                {
+                    if (inView) tile.LastUsed = _frame;
+                    continue;
+                }
+                if (inView ? budget.InView-- <= 0 : budget.Ahead-- <= 0) continue;
+                _tiles[(layer, _step, x, y)] = Bake(layer, x, y, inView ? _frame : _frame - 1);
             }
-            if (inView ? budget.InView-- <= 0 : budget.Ahead-- <= 0) continue;
-            _tiles[(layer, _step, x, y)] = Bake(layer, x, y, inView ? _frame : _frame - 1);
         }
     }
 
@@ -98,20 +100,26 @@ internal sealed class SceneryTiles(ISceneryPainter painter) : IDisposable
         var (low, high) = TileRange(view, 0);
         if (TooMany(low, high) || _step == int.MinValue) return false;
         for (var y = low.Y; y <= high.Y; y++)
-        for (var x = low.X; x <= high.X; x++)
-            if (!_tiles.ContainsKey((layer, _step, x, y))) return false;
+        {
+            for (var x = low.X; x <= high.X; x++)
+                if (!_tiles.ContainsKey((layer, _step, x, y))) return false;
+        }
+
         var size = InnerPixels / StepPixels(_step);
         DrawCalls.BeginBlend(BlendMode.AlphaPremultiply);
         for (var y = low.Y; y <= high.Y; y++)
-        for (var x = low.X; x <= high.X; x++)
         {
-            if (!_tiles.TryGetValue((layer, _step, x, y), out var tile) || tile.IsEmpty) continue;
-            var topLeft = view.ToScreen(new Vector3(x * size, (y + 1) * size, 0f));
-            var bottomRight = view.ToScreen(new Vector3((x + 1) * size, y * size, 0f));
-            // A target's rows run bottom up, so its picture is read flipped.
-            var source = new Rectangle(Gutter, Gutter, InnerPixels, -InnerPixels);
-            DrawCalls.Texture(tile.Target.Texture, source, new Rectangle(topLeft, bottomRight - topLeft), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            for (var x = low.X; x <= high.X; x++)
+            {
+                if (!_tiles.TryGetValue((layer, _step, x, y), out var tile) || tile.IsEmpty) continue;
+                var topLeft = view.ToScreen(new Vector3(x * size, (y + 1) * size, 0f));
+                var bottomRight = view.ToScreen(new Vector3((x + 1) * size, y * size, 0f));
+                // A target's rows run bottom up, so its picture is read flipped.
+                var source = new Rectangle(Gutter, Gutter, InnerPixels, -InnerPixels);
+                DrawCalls.Texture(tile.Target.Texture, source, new Rectangle(topLeft, bottomRight - topLeft), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            }
         }
+
         DrawCalls.EndBlend();
         return true;
     }

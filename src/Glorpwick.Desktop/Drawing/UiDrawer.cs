@@ -77,33 +77,33 @@ internal sealed class UiDrawer(PictureAtlas atlas, FontFace font, SoftShapes sha
         switch (image.FillMethod)
         {
             case ImageFillMethod.Horizontal:
-            {
-                var fromRight = origin == ImageFillOrigin.Right;
-                var part = rect with { Width = rect.Width * fill, X = fromRight ? rect.X + rect.Width * (1f - fill) : rect.X };
-                var crop = source with { Width = source.Width * fill, X = fromRight ? source.X + source.Width * (1f - fill) : source.X };
-                DrawPart(image, picture, texture, source, crop, part, tint);
-                break;
-            }
-            case ImageFillMethod.Vertical:
-            {
-                var fromTop = origin == ImageFillOrigin.Top;
-                var part = rect with { Height = rect.Height * fill, Y = fromTop ? rect.Y : rect.Y + rect.Height * (1f - fill) };
-                var crop = source with { Height = source.Height * fill, Y = fromTop ? source.Y : source.Y + source.Height * (1f - fill) };
-                DrawPart(image, picture, texture, source, crop, part, tint);
-                break;
-            }
-            case ImageFillMethod.Radial360:
-            {
-                var start = origin switch
                 {
-                    ImageFillOrigin.Right => 0f,
-                    ImageFillOrigin.Bottom => 90f,
-                    ImageFillOrigin.Left => 180f,
-                    _ => 270f,
-                };
-                DrawCalls.RadialFill(texture, source, rect, start, fill, image.FillClockwise, tint);
-                break;
-            }
+                    var fromRight = origin == ImageFillOrigin.Right;
+                    var part = rect with { Width = rect.Width * fill, X = fromRight ? rect.X + rect.Width * (1f - fill) : rect.X };
+                    var crop = source with { Width = source.Width * fill, X = fromRight ? source.X + source.Width * (1f - fill) : source.X };
+                    DrawPart(image, picture, texture, source, crop, part, tint);
+                    break;
+                }
+            case ImageFillMethod.Vertical:
+                {
+                    var fromTop = origin == ImageFillOrigin.Top;
+                    var part = rect with { Height = rect.Height * fill, Y = fromTop ? rect.Y : rect.Y + rect.Height * (1f - fill) };
+                    var crop = source with { Height = source.Height * fill, Y = fromTop ? source.Y : source.Y + source.Height * (1f - fill) };
+                    DrawPart(image, picture, texture, source, crop, part, tint);
+                    break;
+                }
+            case ImageFillMethod.Radial360:
+                {
+                    var start = origin switch
+                    {
+                        ImageFillOrigin.Right => 0f,
+                        ImageFillOrigin.Bottom => 90f,
+                        ImageFillOrigin.Left => 180f,
+                        _ => 270f,
+                    };
+                    DrawCalls.RadialFill(texture, source, rect, start, fill, image.FillClockwise, tint);
+                    break;
+                }
         }
     }
 
@@ -121,7 +121,10 @@ internal sealed class UiDrawer(PictureAtlas atlas, FontFace font, SoftShapes sha
             var size = new Vector2(rect.Width, rect.Height);
             NineSlice.Draw(texture, source, picture.SliceBorder, rect.Position + size / 2f, size, picture.SliceBorder * image.ScreenScale, 0f, tint);
         }
-        else if (picture is not null) DrawCalls.Texture(texture, source, rect, Vector2.Zero, 0f, tint);
+        else if (picture is not null)
+        {
+            DrawCalls.Texture(texture, source, rect, Vector2.Zero, 0f, tint);
+        }
         else
         {
             var size = new Vector2(rect.Width, rect.Height);
@@ -151,7 +154,10 @@ internal sealed class UiDrawer(PictureAtlas atlas, FontFace font, SoftShapes sha
         {
             var line = content.AsSpan(lines[i].Start, lines[i].Length);
             var at = new Vector2(LineX(text, rect, line, size), top + i * size);
-            if (text.Effect == TextEffect.Outline && effectSize > 0f) font.Draw(line, at, size, colour, effect, effectSize);
+            if (text.Effect == TextEffect.Outline && effectSize > 0f)
+            {
+                font.Draw(line, at, size, colour, effect, effectSize);
+            }
             else
             {
                 if (text.Effect == TextEffect.Shadow && effectSize > 0f) font.Draw(line, at + new Vector2(effectSize), size, effect);

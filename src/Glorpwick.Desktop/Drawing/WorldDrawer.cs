@@ -89,19 +89,19 @@ internal sealed class WorldDrawer : ISceneryPainter, IDisposable
         switch (renderer)
         {
             case ShapeRenderer { Shape: ShapeKind.Line } line:
-            {
-                var end = obj.TransformPoint(new Vector3(line.LineEnd, 0f));
-                var reach = new Vector2(line.Thickness * stretch.X / 2f + line.OutlineWidth);
-                var to = new Vector2(end.X, end.Y);
-                return new WorldBox(Vector2.Min(at, to) - reach, Vector2.Max(at, to) + reach);
-            }
+                {
+                    var end = obj.TransformPoint(new Vector3(line.LineEnd, 0f));
+                    var reach = new Vector2(line.Thickness * stretch.X / 2f + line.OutlineWidth);
+                    var to = new Vector2(end.X, end.Y);
+                    return new WorldBox(Vector2.Min(at, to) - reach, Vector2.Max(at, to) + reach);
+                }
             case ShapeRenderer shape: return WorldBox.Around(at, ((shape.Size + new Vector2(2f * shape.OutlineWidth)) * stretch).Length() / 2f);
             case SpriteRenderer sprite: return WorldBox.Around(at, (sprite.DrawSize() * stretch).Length() / 2f);
             case TextRenderer text:
-            {
-                var size = text.FontSize * stretch.Y;
-                return WorldBox.Around(at, new Vector2(_font.Measure(text.Text, size), size).Length() / 2f + text.OutlineWidth);
-            }
+                {
+                    var size = text.FontSize * stretch.Y;
+                    return WorldBox.Around(at, new Vector2(_font.Measure(text.Text, size), size).Length() / 2f + text.OutlineWidth);
+                }
             default: return WorldBox.Around(at, 0f);
         }
     }

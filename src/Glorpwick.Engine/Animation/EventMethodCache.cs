@@ -18,7 +18,7 @@ internal sealed class EventMethodCache
     {
         var key = (componentType, e.Operation, e.ParameterType);
         if (_calls.TryGetValue(key, out var call)) return call;
-        Type[] parameters = e.ParameterType is null ? Type.EmptyTypes : [e.ParameterType];
+        var parameters = e.ParameterType is null ? Type.EmptyTypes : [e.ParameterType];
         var method = componentType.GetMethod(e.Operation, BindingFlags.Public | BindingFlags.Instance, parameters);
         call = method is { ReturnType: var r, ContainsGenericParameters: false } && r == typeof(void) ? Bind(method, e.ParameterType) : null;
         _calls[key] = call;

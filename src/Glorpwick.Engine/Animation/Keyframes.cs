@@ -8,8 +8,11 @@ internal static class Keyframes
     {
         if (keys.Length == 0) throw new ArgumentException($"The track on '{path}' has no keys.", nameof(keys));
         foreach (var key in keys)
+        {
             if (!(key.Time >= 0f && key.Time <= length))
                 throw new ArgumentOutOfRangeException(nameof(keys), key.Time, $"A key of the track on '{path}' lies outside the clip (0..{length} s).");
+        }
+
         return [.. keys.OrderBy(k => k.Time)];
     }
 

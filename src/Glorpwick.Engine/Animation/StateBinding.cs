@@ -52,8 +52,11 @@ internal sealed class StateBinding
             for (var c = 0; c < components.Count; c++)
                 if (methods.Find(components[c].GetType(), events[i]) is { } call) found.Add(new EventReceiver(components[c], call));
             if (found.Count == 0)
+            {
                 throw new InvalidOperationException(
                     $"The event '{events[i].Operation}' of the animation state '{_state.Name}' finds no public method '{events[i].Operation}({events[i].ParameterType?.Name})' on the components of '{_root.Name}'.");
+            }
+
             _receivers[i] = [.. found];
         }
         _resolvedForComponents = components.Count;

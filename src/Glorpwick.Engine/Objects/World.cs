@@ -97,8 +97,11 @@ public sealed class World
     {
         var found = new List<GameObject>();
         if (_byTag.TryGetValue(tag, out var list))
+        {
             foreach (var obj in list)
                 if (!obj.IsDestroyed && obj.ActiveInHierarchy) found.Add(obj);
+        }
+
         return found;
     }
 

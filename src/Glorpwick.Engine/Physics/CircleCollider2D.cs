@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Glorpwick.Engine.Physics;
 
 /// <summary>A circle; its radius grows with the larger of the object's x and y scale.</summary>

@@ -86,9 +86,14 @@ internal sealed class StaticGrid
             return;
         }
         for (var x = range.X0; x <= range.X1; x++)
+        {
             for (var y = range.Y0; y <= range.Y1; y++)
+            {
                 if (_cells.TryGetValue(Key(x, y), out var list))
                     foreach (var c in list) Consider(c, box, mark, into);
+            }
+        }
+
         foreach (var c in _oversized) Consider(c, box, mark, into);
     }
 
@@ -108,6 +113,7 @@ internal sealed class StaticGrid
             return;
         }
         for (var x = range.X0; x <= range.X1; x++)
+        {
             for (var y = range.Y0; y <= range.Y1; y++)
             {
                 var key = Key(x, y);
@@ -118,6 +124,7 @@ internal sealed class StaticGrid
                 }
                 list.Add(c);
             }
+        }
     }
 
     private void Unlink(Collider2D c)
@@ -129,9 +136,13 @@ internal sealed class StaticGrid
             return;
         }
         for (var x = range.X0; x <= range.X1; x++)
+        {
             for (var y = range.Y0; y <= range.Y1; y++)
+            {
                 if (_cells.TryGetValue(Key(x, y), out var list))
                     list.RemoveFromEnd(c);
+            }
+        }
     }
 
     private CellRange Cover(in Aabb box) =>

@@ -89,26 +89,29 @@ public sealed class PixelCanvas : IPainter
         var reach = (int)MathF.Ceiling(width + 0.5f);
         var rim = new float[_pixels.Length];
         for (var y = 0; y < Height; y++)
-        for (var x = 0; x < Width; x++)
         {
-            // Coverage of a disc of the outline's width around each painted pixel, weighted by its alpha.
-            var best = 0f;
-            for (var dy = -reach; dy <= reach; dy++)
+            for (var x = 0; x < Width; x++)
             {
-                var ny = y + dy;
-                if (ny < 0 || ny >= Height) continue;
-                for (var dx = -reach; dx <= reach; dx++)
+                // Coverage of a disc of the outline's width around each painted pixel, weighted by its alpha.
+                var best = 0f;
+                for (var dy = -reach; dy <= reach; dy++)
                 {
-                    var nx = x + dx;
-                    if (nx < 0 || nx >= Width) continue;
-                    var alpha = _pixels[ny * Width + nx].W;
-                    if (alpha <= best) continue;
-                    var cover = Math.Clamp(width + 0.5f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
-                    best = MathF.Max(best, alpha * cover);
+                    var ny = y + dy;
+                    if (ny < 0 || ny >= Height) continue;
+                    for (var dx = -reach; dx <= reach; dx++)
+                    {
+                        var nx = x + dx;
+                        if (nx < 0 || nx >= Width) continue;
+                        var alpha = _pixels[ny * Width + nx].W;
+                        if (alpha <= best) continue;
+                        var cover = Math.Clamp(width + 0.5f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                        best = MathF.Max(best, alpha * cover);
+                    }
                 }
+                rim[y * Width + x] = best * color.A;
             }
-            rim[y * Width + x] = best * color.A;
         }
+
         var under = new Vector4(color.R, color.G, color.B, 0f);
         for (var i = 0; i < _pixels.Length; i++)
         {
@@ -137,15 +140,17 @@ public sealed class PixelCanvas : IPainter
         var bled = (Vector4[])_pixels.Clone();
         BleedEdges(bled);
         for (var y = 0; y < Height; y++)
-        for (var x = 0; x < Width; x++)
         {
-            var v = bled[y * Width + x];
-            var c = new Color(v.X, v.Y, v.Z, v.W);
-            var at = offset + y * stride + x * 4;
-            target[at] = c.RByte;
-            target[at + 1] = c.GByte;
-            target[at + 2] = c.BByte;
-            target[at + 3] = c.AByte;
+            for (var x = 0; x < Width; x++)
+            {
+                var v = bled[y * Width + x];
+                var c = new Color(v.X, v.Y, v.Z, v.W);
+                var at = offset + y * stride + x * 4;
+                target[at] = c.RByte;
+                target[at + 1] = c.GByte;
+                target[at + 2] = c.BByte;
+                target[at + 3] = c.AByte;
+            }
         }
     }
 
@@ -158,23 +163,29 @@ public sealed class PixelCanvas : IPainter
         {
             var next = (bool[])known.Clone();
             for (var y = 0; y < Height; y++)
-            for (var x = 0; x < Width; x++)
             {
-                if (known[y * Width + x]) continue;
-                var sum = Vector3.Zero;
-                var count = 0;
-                for (var ny = Math.Max(0, y - 1); ny <= Math.Min(Height - 1, y + 1); ny++)
-                for (var nx = Math.Max(0, x - 1); nx <= Math.Min(Width - 1, x + 1); nx++)
+                for (var x = 0; x < Width; x++)
                 {
-                    if (!known[ny * Width + nx]) continue;
-                    var n = pixels[ny * Width + nx];
-                    sum += new Vector3(n.X, n.Y, n.Z);
-                    count++;
+                    if (known[y * Width + x]) continue;
+                    var sum = Vector3.Zero;
+                    var count = 0;
+                    for (var ny = Math.Max(0, y - 1); ny <= Math.Min(Height - 1, y + 1); ny++)
+                    {
+                        for (var nx = Math.Max(0, x - 1); nx <= Math.Min(Width - 1, x + 1); nx++)
+                        {
+                            if (!known[ny * Width + nx]) continue;
+                            var n = pixels[ny * Width + nx];
+                            sum += new Vector3(n.X, n.Y, n.Z);
+                            count++;
+                        }
+                    }
+
+                    if (count == 0) continue;
+                    pixels[y * Width + x] = new Vector4(sum / count, 0f);
+                    next[y * Width + x] = true;
                 }
-                if (count == 0) continue;
-                pixels[y * Width + x] = new Vector4(sum / count, 0f);
-                next[y * Width + x] = true;
             }
+
             known = next;
         }
     }
@@ -187,14 +198,16 @@ public sealed class PixelCanvas : IPainter
         var x1 = Math.Min(Width - 1, (int)MathF.Ceiling(max.X + 1f));
         var y1 = Math.Min(Height - 1, (int)MathF.Ceiling(max.Y + 1f));
         for (var y = y0; y <= y1; y++)
-        for (var x = x0; x <= x1; x++)
         {
-            var centre = new Vector2(x + 0.5f, y + 0.5f);
-            var cover = Math.Clamp(0.5f - field.Distance(centre), 0f, 1f);
-            if (cover <= 0f) continue;
-            var c = brush.ColorAt(centre);
-            var i = y * Width + x;
-            _pixels[i] = Blend(_pixels[i], new Vector4(c.R, c.G, c.B, c.A * cover));
+            for (var x = x0; x <= x1; x++)
+            {
+                var centre = new Vector2(x + 0.5f, y + 0.5f);
+                var cover = Math.Clamp(0.5f - field.Distance(centre), 0f, 1f);
+                if (cover <= 0f) continue;
+                var c = brush.ColorAt(centre);
+                var i = y * Width + x;
+                _pixels[i] = Blend(_pixels[i], new Vector4(c.R, c.G, c.B, c.A * cover));
+            }
         }
     }
 

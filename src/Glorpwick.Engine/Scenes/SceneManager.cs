@@ -1,5 +1,3 @@
-using Glorpwick.Engine.Objects;
-
 namespace Glorpwick.Engine.Scenes;
 
 /// <summary>Scenes registered by name as builders; a load replaces the current scene at the start of the next frame.</summary>

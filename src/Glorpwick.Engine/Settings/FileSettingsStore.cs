@@ -120,8 +120,11 @@ public sealed class FileSettingsStore : ISettingsStore
         }
         if (backup.Exists) SetAside(BackupPath);
         if (main.Exists || backup.Exists)
+        {
             Tell("Your saved progress could not be read and no good copy was left, so the game starts afresh. " +
                 "The unreadable files were kept in the game's data folder.");
+        }
+
         return new SettingsTable();
     }
 
@@ -140,8 +143,11 @@ public sealed class FileSettingsStore : ISettingsStore
         {
             _unsaved = true;
             if (!_toldCannotSave)
+            {
                 Tell($"Progress cannot be saved: the game's data folder ({Path.GetDirectoryName(FilePath)}) cannot be written to. " +
                     "You can keep playing; the game tries again at every save.");
+            }
+
             _toldCannotSave = true;
             return false;
         }

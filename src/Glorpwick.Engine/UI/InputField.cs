@@ -109,7 +109,10 @@ public sealed class InputField : Component, ILayoutSync
                 Insert(new Rune(c, units[i + 1]));
                 i++;
             }
-            else if (Rune.TryCreate(c, out var rune)) Insert(rune);
+            else if (Rune.TryCreate(c, out var rune))
+            {
+                Insert(rune);
+            }
         }
     }
 

@@ -156,7 +156,10 @@ public sealed class UiSystem
                 g.Record(canvas, placement, clipped, clip, _drawn.Count);
                 _drawn.Add(g);
             }
-            else if (c is Mask) masks = true;
+            else if (c is Mask)
+            {
+                masks = true;
+            }
             else if (c is FocusScope s)
             {
                 scope = s;

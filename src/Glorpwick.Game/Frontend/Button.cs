@@ -73,7 +73,7 @@ public sealed class Button : Component, IStart
             case "Settings": SC?.showSettings(); return;
             case "Home": GC.HomeScreen(); return;
             case "Reset": GC.ResetGame(); return;
-            // "SubmitScore", "CloseSubmitScore" and "reloadScoreboard" join this table with the level scoreboard.
+                // "SubmitScore", "CloseSubmitScore" and "reloadScoreboard" join this table with the level scoreboard.
         }
         StartSequence(activateActon(action));
     }

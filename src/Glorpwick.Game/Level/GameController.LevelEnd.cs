@@ -1,6 +1,5 @@
 using System.Globalization;
 using Glorpwick.Engine.Sequences;
-using Glorpwick.Game.Progress;
 using Glorpwick.Protocol;
 
 namespace Glorpwick.Game.Level;

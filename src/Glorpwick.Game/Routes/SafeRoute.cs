@@ -48,8 +48,11 @@ public sealed class SafeRoute
         _finish = (int)MathF.Ceiling(walk.FinishAt / Cell);
         _blockers = new List<FloorWalk.Zone>[2, _finish + 1];
         for (var lane = 0; lane < 2; lane++)
-        for (var c = 0; c <= _finish; c++)
-            _blockers[lane, c] = [];
+        {
+            for (var c = 0; c <= _finish; c++)
+                _blockers[lane, c] = [];
+        }
+
         foreach (var zone in walk.Blockers)
         {
             if (!_ids.ContainsKey(zone.Object)) _ids[zone.Object] = _ids.Count;
@@ -58,8 +61,11 @@ public sealed class SafeRoute
         }
         _itemsAt = new List<FloorWalk.Zone>[2, _finish + 1];
         for (var lane = 0; lane < 2; lane++)
-        for (var c = 0; c <= _finish; c++)
-            _itemsAt[lane, c] = [];
+        {
+            for (var c = 0; c <= _finish; c++)
+                _itemsAt[lane, c] = [];
+        }
+
         foreach (var item in walk.Items)
         {
             var c = (int)MathF.Ceiling(item.From / Cell);
@@ -207,7 +213,11 @@ public sealed class SafeRoute
             var at = new Vector2(target.X - camera.X, target.Y - camera.Y);
             if (MathF.Abs(at.X) > halfWidth - SeenMargin || MathF.Abs(at.Y) > halfHeight - SeenMargin) break;
             if (_walk.Covers.Any(c => at.X > c.Min.X * zoom - SeenMargin && at.X < c.Max.X * zoom + SeenMargin
-                && at.Y > c.Min.Y * zoom - SeenMargin && at.Y < c.Max.Y * zoom + SeenMargin)) break;
+                && at.Y > c.Min.Y * zoom - SeenMargin && at.Y < c.Max.Y * zoom + SeenMargin))
+            {
+                break;
+            }
+
             seen = s;
         }
         return seen;
@@ -235,8 +245,11 @@ public sealed class SafeRoute
         foreach (var lever in _walk.Levers)
             if (lever.Lane == state.Lane && lever.Covers(cell * Cell)) next = next with { Levers = next.Levers | (1 << lever.Lever) };
         foreach (var trail in _walk.Trails)
+        {
             if (trail.Lane == state.Lane && trail.Covers(cell * Cell) && !trail.Covers(state.Cell * Cell))
                 next = next with { Trails = next.Trails ^ (1 << trail.Lever) };
+        }
+
         foreach (var zone in _blockers[state.Lane, cell])
         {
             if (!zone.Covers(cell * Cell) || Passable(zone, next)) continue;
@@ -262,8 +275,11 @@ public sealed class SafeRoute
     private bool Clear(int lane, int from, float length, State state)
     {
         for (var c = from; c <= Math.Min(_finish, from + (int)(length / Cell)); c++)
+        {
             foreach (var zone in _blockers[lane, c])
                 if (zone.Covers(c * Cell) && !Passable(zone, state)) return false;
+        }
+
         return true;
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Glorpwick.Engine.Objects;
-using Glorpwick.Engine.Physics;
 using Glorpwick.Engine.Rendering;
 using Glorpwick.Engine.Sequences;
 

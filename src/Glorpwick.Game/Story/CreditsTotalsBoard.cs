@@ -1,7 +1,6 @@
 using System.Globalization;
 using Glorpwick.Engine.Objects;
 using Glorpwick.Engine.UI;
-using Glorpwick.Game.Content.Floors;
 using Glorpwick.Game.Progress;
 
 namespace Glorpwick.Game.Story;

@@ -1,6 +1,5 @@
 using Glorpwick.Protocol;
 using Glorpwick.ScoreService.Boards;
-using Microsoft.AspNetCore.Http;
 
 namespace Glorpwick.ScoreService.Api;
 
@@ -21,7 +20,7 @@ internal static class Answers
 
     public static Task Json(HttpContext context, byte[] body, int statusCode = StatusCodes.Status200OK)
     {
-        HttpResponse response = context.Response;
+        var response = context.Response;
         response.StatusCode = statusCode;
         response.ContentType = "application/json";
         response.ContentLength = body.Length;

@@ -2,8 +2,6 @@ using Glorpwick.Protocol;
 using Glorpwick.ScoreService.Boards;
 using Glorpwick.ScoreService.Requests;
 using Glorpwick.ScoreService.Storage;
-using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.Logging;
 
 namespace Glorpwick.ScoreService.Api;
 
@@ -28,7 +26,7 @@ internal sealed class ScoreApi(
 
     private async Task HandleAsync(HttpContext context, ServiceEndpoint endpoint)
     {
-        switch (reader.Read(context.Request.QueryString, endpoint, out ServiceRequest? request))
+        switch (reader.Read(context.Request.QueryString, endpoint, out var request))
         {
             case ReadOutcome.TooLong:
                 await Answers.TooLong(context);
@@ -65,16 +63,16 @@ internal sealed class ScoreApi(
 
     private async Task<byte[]> LevelCompletedAsync(ServiceRequest request, CancellationToken cancellationToken)
     {
-        IReadOnlyList<ScoreRow> topTen = (await boards.GetAsync(cancellationToken)).Boards[request.Level - 1];
-        int? place = RunPlacement.PlaceInTopTen(topTen, request.Score);
-        bool nice = request.Score > 0 && place is not null;
+        var topTen = (await boards.GetAsync(cancellationToken)).Boards[request.Level - 1];
+        var place = RunPlacement.PlaceInTopTen(topTen, request.Score);
+        var nice = request.Score > 0 && place is not null;
         if (nice)
         {
             // Writes are not cancelled with the request: once started they finish and stay.
-            DateTimeOffset now = clock.GetUtcNow();
+            var now = clock.GetUtcNow();
             await store.RecordReportAsync(request.Level, request.Score, now, now - options.ReportLifetime, CancellationToken.None);
         }
-        int position = place ?? 1 + await store.CountAtLeastAsync(request.Level, request.Score, cancellationToken);
+        var position = place ?? 1 + await store.CountAtLeastAsync(request.Level, request.Score, cancellationToken);
         return AnswerJson.LevelBoard(ResponseStatus.Success, nice, position, RunPlacement.WithRun(topTen, request.Score, place));
     }
 
@@ -84,15 +82,15 @@ internal sealed class ScoreApi(
         {
             return Answers.ErrorBody;
         }
-        DateTimeOffset now = clock.GetUtcNow();
-        long? id = await store.SubmitAsync(request.Level, request.Score, request.Nickname, request.Star, now,
+        var now = clock.GetUtcNow();
+        var id = await store.SubmitAsync(request.Level, request.Score, request.Nickname, request.Star, now,
             now - options.ReportLifetime, CancellationToken.None);
         if (id is not long submitted)
         {
             return Answers.ErrorBody;
         }
         boards.Add(request.Level, new ScoreRow(submitted, request.Nickname, request.Score, request.Star));
-        List<BoardRow> rows = await MarkedTopTenAsync(request.Level, submitted);
+        var rows = await MarkedTopTenAsync(request.Level, submitted);
         return AnswerJson.LevelBoard(ResponseStatus.Success, false, rows.FindIndex(row => row.Me) + 1, rows);
     }
 

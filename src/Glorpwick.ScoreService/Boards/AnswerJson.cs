@@ -40,7 +40,7 @@ internal static class AnswerJson
             json.WriteNumber(AchievedNiceScoreKey, achievedNiceScore ? 1 : 0);
             json.WriteNumber(EventualPositionKey, eventualPosition);
             json.WriteStartArray(ScoresKey);
-            foreach (BoardRow row in rows)
+            foreach (var row in rows)
             {
                 json.WriteStartObject();
                 json.WriteString(NameKey, row.Name);
@@ -58,12 +58,12 @@ internal static class AnswerJson
         json.WriteStartObject();
         json.WriteString(StatusKey, status);
         json.WriteStartArray(Top10AllKey);
-        for (int floor = 1; floor <= boards.Length; floor++)
+        for (var floor = 1; floor <= boards.Length; floor++)
         {
             json.WriteStartObject();
             json.WriteNumber(LevelKey, floor);
             json.WriteStartArray(LevelDataKey);
-            foreach (ScoreRow row in boards[floor - 1])
+            foreach (var row in boards[floor - 1])
             {
                 json.WriteStartObject();
                 json.WriteString(NameKey, row.Nickname);

@@ -20,7 +20,7 @@ internal sealed class BoardCache(IScoreStore store, TimeSpan lifetime, TimeProvi
 
     public ValueTask<Snapshot> GetAsync(CancellationToken cancellationToken)
     {
-        Snapshot? current = Volatile.Read(ref _current);
+        var current = Volatile.Read(ref _current);
         return current is not null && IsFresh(current)
             ? ValueTask.FromResult(current)
             : new ValueTask<Snapshot>(RefreshAsync(cancellationToken));
@@ -32,14 +32,14 @@ internal sealed class BoardCache(IScoreStore store, TimeSpan lifetime, TimeProvi
         lock (_update)
         {
             Interlocked.Increment(ref _writes);
-            Snapshot? current = Volatile.Read(ref _current);
+            var current = Volatile.Read(ref _current);
             if (current is null)
             {
                 return;
             }
             var boards = (IReadOnlyList<ScoreRow>[])current.Boards.Clone();
             List<ScoreRow> floor = [.. boards[level - 1]];
-            int place = floor.Count(stored => stored.Score >= row.Score);
+            var place = floor.Count(stored => stored.Score >= row.Score);
             if (place >= BoardShape.Rows)
             {
                 return;
@@ -59,14 +59,14 @@ internal sealed class BoardCache(IScoreStore store, TimeSpan lifetime, TimeProvi
         await _refresh.WaitAsync(cancellationToken);
         try
         {
-            Snapshot? current = Volatile.Read(ref _current);
+            var current = Volatile.Read(ref _current);
             if (current is not null && IsFresh(current))
             {
                 return current;
             }
-            long writesBefore = Interlocked.Read(ref _writes);
-            IReadOnlyList<ScoreRow>[] boards = await store.TopTensAsync(cancellationToken);
-            long expiresAt = clock.GetTimestamp() + (long)(lifetime.TotalSeconds * clock.TimestampFrequency);
+            var writesBefore = Interlocked.Read(ref _writes);
+            var boards = await store.TopTensAsync(cancellationToken);
+            var expiresAt = clock.GetTimestamp() + (long)(lifetime.TotalSeconds * clock.TimestampFrequency);
             var snapshot = new Snapshot(boards, AnswerJson.AllBoards(ResponseStatus.Success, boards), expiresAt);
             if (Interlocked.Read(ref _writes) == writesBefore)
             {

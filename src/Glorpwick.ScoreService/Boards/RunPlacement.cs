@@ -14,14 +14,14 @@ internal static class RunPlacement
     /// <summary>The place among the top ten, or null when the run lands below all of them.</summary>
     public static int? PlaceInTopTen(IReadOnlyList<ScoreRow> topTen, int score)
     {
-        int place = 1 + topTen.Count(row => row.Score >= score);
+        var place = 1 + topTen.Count(row => row.Score >= score);
         return place <= BoardShape.Rows ? place : null;
     }
 
     /// <summary>The top ten with the run put in at its place, cut back to ten rows.</summary>
     public static List<BoardRow> WithRun(IReadOnlyList<ScoreRow> topTen, int score, int? place)
     {
-        List<BoardRow> rows = topTen.Select(row => new BoardRow(row.Nickname, row.Score, false, row.Star)).ToList();
+        var rows = topTen.Select(row => new BoardRow(row.Nickname, row.Score, false, row.Star)).ToList();
         if (place is int at)
         {
             rows.Insert(at - 1, new BoardRow(RunName, score, true, false));

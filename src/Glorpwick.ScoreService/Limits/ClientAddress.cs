@@ -1,5 +1,4 @@
 using System.Net;
-using Microsoft.AspNetCore.Http;
 
 namespace Glorpwick.ScoreService.Limits;
 
@@ -22,16 +21,16 @@ internal sealed class ClientAddress
 
     public string Of(HttpContext context)
     {
-        IPAddress remote = Normal(context.Connection.RemoteIpAddress ?? IPAddress.None);
+        var remote = Normal(context.Connection.RemoteIpAddress ?? IPAddress.None);
         if (!_proxies.Contains(remote))
         {
             return remote.ToString();
         }
-        IPAddress client = remote;
-        string[] hops = context.Request.Headers[ForwardedFor].ToString().Split(',', StringSplitOptions.TrimEntries);
-        for (int i = hops.Length - 1; i >= 0 && _proxies.Contains(client); i--)
+        var client = remote;
+        var hops = context.Request.Headers[ForwardedFor].ToString().Split(',', StringSplitOptions.TrimEntries);
+        for (var i = hops.Length - 1; i >= 0 && _proxies.Contains(client); i--)
         {
-            if (!IPAddress.TryParse(hops[i], out IPAddress? hop))
+            if (!IPAddress.TryParse(hops[i], out var hop))
             {
                 break;
             }

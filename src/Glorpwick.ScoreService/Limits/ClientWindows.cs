@@ -25,11 +25,11 @@ internal sealed class ClientWindows(int permits, TimeSpan window, TimeProvider c
     /// <summary>Takes one permit for the client; false, with the time until its window ends, when none is left.</summary>
     public bool TryTake(string client, out TimeSpan retryAfter)
     {
-        long now = clock.GetTimestamp();
+        var now = clock.GetTimestamp();
         lock (_lock)
         {
             SweepIfDue(now);
-            if (!_windows.TryGetValue(client, out Window current) || Ended(current, now))
+            if (!_windows.TryGetValue(client, out var current) || Ended(current, now))
             {
                 current = new Window(now, 0);
             }
@@ -53,7 +53,7 @@ internal sealed class ClientWindows(int permits, TimeSpan window, TimeProvider c
             return;
         }
         _lastSweep = now;
-        foreach (KeyValuePair<string, Window> entry in _windows)
+        foreach (var entry in _windows)
         {
             if (Ended(entry.Value, now))
             {

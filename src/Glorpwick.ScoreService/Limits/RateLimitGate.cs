@@ -1,7 +1,6 @@
 using System.Globalization;
 using Glorpwick.ScoreService.Api;
 using Glorpwick.ScoreService.Requests;
-using Microsoft.AspNetCore.Http;
 
 namespace Glorpwick.ScoreService.Limits;
 
@@ -14,13 +13,13 @@ internal sealed class RateLimitGate(ClientWindows windows, ClientAddress address
 {
     public RequestDelegate Guard(RequestDelegate handler, ServiceEndpoint endpoint) => context =>
     {
-        if (windows.TryTake(addresses.Of(context), out TimeSpan retryAfter))
+        if (windows.TryTake(addresses.Of(context), out var retryAfter))
         {
             return handler(context);
         }
-        int seconds = Math.Max(1, (int)Math.Ceiling(retryAfter.TotalSeconds));
+        var seconds = Math.Max(1, (int)Math.Ceiling(retryAfter.TotalSeconds));
         context.Response.Headers.RetryAfter = seconds.ToString(CultureInfo.InvariantCulture);
-        string? action = reader.Read(context.Request.QueryString, endpoint, out ServiceRequest? request) == ReadOutcome.Accepted
+        var action = reader.Read(context.Request.QueryString, endpoint, out var request) == ReadOutcome.Accepted
             ? request!.Action
             : null;
         return Answers.NotServed(context, action, StatusCodes.Status429TooManyRequests, Answers.BusyBody);

@@ -16,7 +16,7 @@ internal sealed class PageAllowList
 
     public bool IsAllowed(string pageUrl)
     {
-        Uri? page = Parse(pageUrl);
+        var page = Parse(pageUrl);
         return page is not null && _entries.Any(entry => Admits(entry, page));
     }
 
@@ -30,7 +30,7 @@ internal sealed class PageAllowList
         path == folder || path.StartsWith(folder + "/", StringComparison.Ordinal);
 
     private static Uri? Parse(string text) =>
-        Uri.TryCreate(text, UriKind.Absolute, out Uri? uri)
+        Uri.TryCreate(text, UriKind.Absolute, out var uri)
         && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
         && uri.UserInfo.Length == 0
             ? uri

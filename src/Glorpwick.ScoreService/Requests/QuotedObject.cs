@@ -11,19 +11,19 @@ internal static class QuotedObject
     public static Dictionary<string, string>? Parse(string text)
     {
         var fields = new Dictionary<string, string>(StringComparer.Ordinal);
-        int at = 0;
+        var at = 0;
         if (!Take(text, ref at, '{'))
         {
             return null;
         }
         do
         {
-            string? key = Quoted(text, ref at);
+            var key = Quoted(text, ref at);
             if (key is null || !IsKey(key) || !Take(text, ref at, ':'))
             {
                 return null;
             }
-            string? value = Quoted(text, ref at);
+            var value = Quoted(text, ref at);
             if (value is null || !fields.TryAdd(key, value))
             {
                 return null;
@@ -49,12 +49,12 @@ internal static class QuotedObject
         {
             return null;
         }
-        int end = text.IndexOf('\'', at);
+        var end = text.IndexOf('\'', at);
         if (end < 0)
         {
             return null;
         }
-        string value = text[at..end];
+        var value = text[at..end];
         at = end + 1;
         return value;
     }

@@ -1,5 +1,4 @@
 using Glorpwick.Protocol;
-using Microsoft.AspNetCore.Http;
 
 namespace Glorpwick.ScoreService.Requests;
 
@@ -28,7 +27,7 @@ internal sealed class RequestReader
     public ReadOutcome Read(QueryString query, ServiceEndpoint endpoint, out ServiceRequest? request)
     {
         request = null;
-        string raw = query.Value ?? "";
+        var raw = query.Value ?? "";
         if (raw.Length > _maxQueryLength)
         {
             return ReadOutcome.TooLong;
@@ -37,18 +36,18 @@ internal sealed class RequestReader
         {
             return ReadOutcome.Refused;
         }
-        string data = raw[DataPrefix.Length..];
+        var data = raw[DataPrefix.Length..];
         if (endpoint == ServiceEndpoint.Scores && data == _encryptedGetAllScores)
         {
             request = GetAllScores;
             return ReadOutcome.Accepted;
         }
         // Every refusal past this point takes the same steps: decrypt, parse, check; only the answer differs.
-        string unescaped = Uri.UnescapeDataString(data);
-        bool decrypted = SaveCipher.TryDecrypt(unescaped, _key, out string message);
+        var unescaped = Uri.UnescapeDataString(data);
+        var decrypted = SaveCipher.TryDecrypt(unescaped, _key, out var message);
         // Base64 decoding skips white space; a value holding any is not one the game sends.
-        bool plain = unescaped.Length > 0 && !unescaped.Any(char.IsWhiteSpace);
-        Dictionary<string, string>? fields = QuotedObject.Parse(message);
+        var plain = unescaped.Length > 0 && !unescaped.Any(char.IsWhiteSpace);
+        var fields = QuotedObject.Parse(message);
         request = decrypted & plain && fields is not null ? RequestRules.Apply(fields, endpoint) : null;
         return request is null ? ReadOutcome.Refused : ReadOutcome.Accepted;
     }

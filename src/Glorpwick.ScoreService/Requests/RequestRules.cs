@@ -28,13 +28,13 @@ internal static partial class RequestRules
     /// <summary>Returns the request, or null when any rule is broken.</summary>
     public static ServiceRequest? Apply(Dictionary<string, string> fields, ServiceEndpoint endpoint)
     {
-        if (!fields.TryGetValue(RequestKeys.Action, out string? action)
-            || !KeysByAction.TryGetValue(action, out string[]? keys)
+        if (!fields.TryGetValue(RequestKeys.Action, out var action)
+            || !KeysByAction.TryGetValue(action, out var keys)
             || (action == RequestActions.CheckUrl) != (endpoint == ServiceEndpoint.AddressCheck)
             || fields.Count != keys.Length
             || !keys.All(fields.ContainsKey)
             || fields[RequestKeys.Game] != ProtocolDefaults.GameName
-            || (fields.TryGetValue(RequestKeys.Version, out string? version) && !VersionPattern().IsMatch(version)))
+            || (fields.TryGetValue(RequestKeys.Version, out var version) && !VersionPattern().IsMatch(version)))
         {
             return null;
         }
@@ -49,8 +49,8 @@ internal static partial class RequestRules
 
     private static ServiceRequest? Run(string action, Dictionary<string, string> fields)
     {
-        int? score = Integer(fields[RequestKeys.Score]);
-        int? level = Integer(fields[RequestKeys.Level]);
+        var score = Integer(fields[RequestKeys.Score]);
+        var level = Integer(fields[RequestKeys.Level]);
         if (score is null || level is null or < 1 or > BoardShape.Floors)
         {
             return null;
@@ -59,7 +59,7 @@ internal static partial class RequestRules
         {
             return new ServiceRequest(action, level.Value, score.Value);
         }
-        string star = fields[RequestKeys.Star];
+        var star = fields[RequestKeys.Star];
         return star is "0" or "1"
             ? new ServiceRequest(action, level.Value, score.Value, fields[RequestKeys.Nickname], star == "1")
             : null;
@@ -67,7 +67,7 @@ internal static partial class RequestRules
 
     /// <summary>A non-negative 32-bit integer in plain digits, without sign or leading zeros.</summary>
     private static int? Integer(string text) =>
-        IntegerPattern().IsMatch(text) && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int value)
+        IntegerPattern().IsMatch(text) && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value)
             ? value
             : null;
 

@@ -22,7 +22,7 @@ internal sealed class ScoreRanks
     {
         lock (_lock)
         {
-            List<int> floor = _scores[level - 1];
+            var floor = _scores[level - 1];
             return floor.Count - LowerBound(floor, score);
         }
     }
@@ -33,17 +33,17 @@ internal sealed class ScoreRanks
         lock (_lock)
         {
             var many = rows.Count >= SortFrom;
-            foreach ((int level, int score, long id) in rows)
+            foreach ((var level, var score, var id) in rows)
             {
                 if (level < 1 || level > BoardShape.Floors) continue;
-                List<int> floor = _scores[level - 1];
+                var floor = _scores[level - 1];
                 if (many) floor.Add(score);
                 else floor.Insert(LowerBound(floor, score), score);
                 SeenId = Math.Max(SeenId, id);
             }
             if (many)
             {
-                foreach (List<int> floor in _scores) floor.Sort();
+                foreach (var floor in _scores) floor.Sort();
             }
         }
     }
@@ -54,7 +54,7 @@ internal sealed class ScoreRanks
         int low = 0, high = floor.Count;
         while (low < high)
         {
-            int middle = (low + high) >>> 1;
+            var middle = (low + high) >>> 1;
             if (floor[middle] < score) low = middle + 1;
             else high = middle;
         }

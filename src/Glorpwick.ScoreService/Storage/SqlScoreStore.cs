@@ -25,9 +25,9 @@ internal sealed class SqlScoreStore(IScoreDatabase database) : IScoreStore
 
     public async Task InitializeAsync(CancellationToken cancellationToken)
     {
-        await using DbConnection connection = await database.OpenAsync(cancellationToken);
-        await using DbTransaction transaction = await connection.BeginTransactionAsync(cancellationToken);
-        await using DbCommand command = Command(connection, database.SchemaSql, transaction);
+        await using var connection = await database.OpenAsync(cancellationToken);
+        await using var transaction = await connection.BeginTransactionAsync(cancellationToken);
+        await using var command = Command(connection, database.SchemaSql, transaction);
         await command.ExecuteNonQueryAsync(cancellationToken);
         await transaction.CommitAsync(cancellationToken);
         await SyncRanksAsync(cancellationToken);
@@ -35,9 +35,9 @@ internal sealed class SqlScoreStore(IScoreDatabase database) : IScoreStore
 
     public async Task<IReadOnlyList<ScoreRow>[]> TopTensAsync(CancellationToken cancellationToken)
     {
-        await using DbConnection connection = await database.OpenAsync(cancellationToken);
+        await using var connection = await database.OpenAsync(cancellationToken);
         var boards = new IReadOnlyList<ScoreRow>[BoardShape.Floors];
-        for (int level = 1; level <= BoardShape.Floors; level++)
+        for (var level = 1; level <= BoardShape.Floors; level++)
         {
             boards[level - 1] = await TopTenAsync(connection, level, cancellationToken);
         }
@@ -46,7 +46,7 @@ internal sealed class SqlScoreStore(IScoreDatabase database) : IScoreStore
 
     public async Task<IReadOnlyList<ScoreRow>> TopTenAsync(int level, CancellationToken cancellationToken)
     {
-        await using DbConnection connection = await database.OpenAsync(cancellationToken);
+        await using var connection = await database.OpenAsync(cancellationToken);
         return await TopTenAsync(connection, level, cancellationToken);
     }
 
@@ -62,7 +62,7 @@ internal sealed class SqlScoreStore(IScoreDatabase database) : IScoreStore
     public Task RecordReportAsync(int level, int score, DateTimeOffset now, DateTimeOffset expiredBefore,
         CancellationToken cancellationToken) => _writes.Enqueue(async (connection, transaction) =>
     {
-        await using DbCommand command = Command(connection,
+        await using var command = Command(connection,
             "DELETE FROM reports WHERE created_at < @expired; " +
             "INSERT INTO reports (level, score, created_at) VALUES (@level, @score, @now);",
             transaction);
@@ -76,7 +76,7 @@ internal sealed class SqlScoreStore(IScoreDatabase database) : IScoreStore
     public async Task<long?> SubmitAsync(int level, int score, string nickname, bool star, DateTimeOffset now,
         DateTimeOffset reportedSince, CancellationToken cancellationToken)
     {
-        long? id = await _writes.Enqueue(async (connection, transaction) => await ClaimAndInsertAsync(
+        var id = await _writes.Enqueue(async (connection, transaction) => await ClaimAndInsertAsync(
             connection, transaction, level, score, nickname, star, now, reportedSince));
         _stale |= id is not null;
         return id;
@@ -85,7 +85,7 @@ internal sealed class SqlScoreStore(IScoreDatabase database) : IScoreStore
     private async Task<long?> ClaimAndInsertAsync(DbConnection connection, DbTransaction transaction, int level, int score,
         string nickname, bool star, DateTimeOffset now, DateTimeOffset reportedSince)
     {
-        await using (DbCommand claim = Command(connection,
+        await using (var claim = Command(connection,
             "DELETE FROM reports WHERE id = (SELECT id FROM reports " +
             "WHERE level = @level AND score = @score AND created_at >= @since ORDER BY id LIMIT 1" +
             database.ClaimLockClause + ") RETURNING id",
@@ -99,7 +99,7 @@ internal sealed class SqlScoreStore(IScoreDatabase database) : IScoreStore
                 return null;
             }
         }
-        await using DbCommand insert = Command(connection,
+        await using var insert = Command(connection,
             "INSERT INTO scores (level, nickname, score, star, created_at) " +
             "VALUES (@level, @nickname, @score, @star, @now) RETURNING id",
             transaction);
@@ -114,7 +114,7 @@ internal sealed class SqlScoreStore(IScoreDatabase database) : IScoreStore
     public Task<bool> SubscribeAsync(string email, DateTimeOffset now, CancellationToken cancellationToken) =>
         _writes.Enqueue(async (connection, transaction) =>
         {
-            await using DbCommand command = Command(connection,
+            await using var command = Command(connection,
                 "INSERT INTO subscribers (email, created_at) VALUES (@email, @now) ON CONFLICT (email) DO NOTHING", transaction);
             Add(command, "@email", email);
             Add(command, "@now", now.ToUnixTimeMilliseconds());
@@ -138,10 +138,10 @@ internal sealed class SqlScoreStore(IScoreDatabase database) : IScoreStore
         try
         {
             _stale = false;
-            await using DbConnection connection = await database.OpenAsync(cancellationToken);
-            await using DbCommand command = Command(connection, "SELECT level, score, id FROM scores WHERE id > @seen ORDER BY id");
+            await using var connection = await database.OpenAsync(cancellationToken);
+            await using var command = Command(connection, "SELECT level, score, id FROM scores WHERE id > @seen ORDER BY id");
             Add(command, "@seen", _ranks.SeenId);
-            await using DbDataReader reader = await command.ExecuteReaderAsync(cancellationToken);
+            await using var reader = await command.ExecuteReaderAsync(cancellationToken);
             var rows = new List<(int, int, long)>();
             while (await reader.ReadAsync(cancellationToken))
             {
@@ -164,9 +164,9 @@ internal sealed class SqlScoreStore(IScoreDatabase database) : IScoreStore
     private static async Task<IReadOnlyList<ScoreRow>> TopTenAsync(DbConnection connection, int level,
         CancellationToken cancellationToken)
     {
-        await using DbCommand command = Command(connection, TopTenSql);
+        await using var command = Command(connection, TopTenSql);
         Add(command, "@level", level);
-        await using DbDataReader reader = await command.ExecuteReaderAsync(cancellationToken);
+        await using var reader = await command.ExecuteReaderAsync(cancellationToken);
         var rows = new List<ScoreRow>(BoardShape.Rows);
         while (await reader.ReadAsync(cancellationToken))
         {
@@ -177,7 +177,7 @@ internal sealed class SqlScoreStore(IScoreDatabase database) : IScoreStore
 
     private static DbCommand Command(DbConnection connection, string sql, DbTransaction? transaction = null)
     {
-        DbCommand command = connection.CreateCommand();
+        var command = connection.CreateCommand();
         command.CommandText = sql;
         command.Transaction = transaction;
         return command;
@@ -185,7 +185,7 @@ internal sealed class SqlScoreStore(IScoreDatabase database) : IScoreStore
 
     private static void Add(DbCommand command, string name, object value)
     {
-        DbParameter parameter = command.CreateParameter();
+        var parameter = command.CreateParameter();
         parameter.ParameterName = name;
         parameter.Value = value;
         command.Parameters.Add(parameter);

@@ -36,7 +36,7 @@ internal sealed class SqliteScoreDatabase : IScoreDatabase
     /// <summary>A database that lives in memory for as long as this object: one open connection keeps it.</summary>
     public static SqliteScoreDatabase InMemory()
     {
-        string connectionString = new SqliteConnectionStringBuilder
+        var connectionString = new SqliteConnectionStringBuilder
         {
             DataSource = "glorpwick-" + Guid.NewGuid().ToString("N"),
             Mode = SqliteOpenMode.Memory,
@@ -75,7 +75,7 @@ internal sealed class SqliteScoreDatabase : IScoreDatabase
         var connection = new SqliteConnection(_connectionString);
         await connection.OpenAsync(cancellationToken);
         // The log mode stays in the file; the sync level belongs to each connection.
-        string pragmas = Interlocked.Exchange(ref _walSet, 1) == 0
+        var pragmas = Interlocked.Exchange(ref _walSet, 1) == 0
             ? "PRAGMA journal_mode=WAL; PRAGMA synchronous=FULL;"
             : "PRAGMA synchronous=FULL;";
         await using (var command = connection.CreateCommand())

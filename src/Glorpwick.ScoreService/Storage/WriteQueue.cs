@@ -43,11 +43,11 @@ internal sealed class WriteQueue : IAsyncDisposable
     private async Task WriteAllAsync()
     {
         var batch = new List<IQueuedWrite>(MaxBatch);
-        ChannelReader<IQueuedWrite> reader = _queue.Reader;
+        var reader = _queue.Reader;
         while (await reader.WaitToReadAsync())
         {
             batch.Clear();
-            while (batch.Count < MaxBatch && reader.TryRead(out IQueuedWrite? write))
+            while (batch.Count < MaxBatch && reader.TryRead(out var write))
             {
                 batch.Add(write);
             }
@@ -59,9 +59,9 @@ internal sealed class WriteQueue : IAsyncDisposable
     {
         try
         {
-            await using DbConnection connection = await _database.OpenAsync(CancellationToken.None);
-            await using DbTransaction transaction = await connection.BeginTransactionAsync();
-            foreach (IQueuedWrite write in batch)
+            await using var connection = await _database.OpenAsync(CancellationToken.None);
+            await using var transaction = await connection.BeginTransactionAsync();
+            foreach (var write in batch)
             {
                 await transaction.SaveAsync(Savepoint);
                 try
@@ -80,13 +80,13 @@ internal sealed class WriteQueue : IAsyncDisposable
         catch (Exception failure)
         {
             // Nothing of the batch committed: every write still waiting fails with it.
-            foreach (IQueuedWrite write in batch)
+            foreach (var write in batch)
             {
                 write.Fail(failure);
             }
             return;
         }
-        foreach (IQueuedWrite write in batch)
+        foreach (var write in batch)
         {
             write.Commit();
         }

@@ -37,8 +37,11 @@ public sealed class PngImage
     {
         var count = 0;
         for (var y = fromY; y < toY; y++)
-        for (var x = fromX; x < toX; x++)
-            if (wanted(this[x, y])) count++;
+        {
+            for (var x = fromX; x < toX; x++)
+                if (wanted(this[x, y])) count++;
+        }
+
         return count;
     }
 
@@ -61,8 +64,15 @@ public sealed class PngImage
                 if (data[8] != 8 || data[12] != 0) throw new InvalidDataException("only 8-bit, non-interlaced PNGs");
                 channels = data[9] switch { 2 => 3, 6 => 4, _ => throw new InvalidDataException("only RGB or RGBA PNGs") };
             }
-            else if (type == "IDAT") compressed.Write(data);
-            else if (type == "IEND") break;
+            else if (type == "IDAT")
+            {
+                compressed.Write(data);
+            }
+            else if (type == "IEND")
+            {
+                break;
+            }
+
             at += 12 + length;
         }
         compressed.Position = 0;
@@ -81,9 +91,9 @@ public sealed class PngImage
             for (var x = 0; x < stride; x++)
             {
                 int value = raw[y * (stride + 1) + 1 + x];
-                int left = x >= channels ? rows[y * stride + x - channels] : 0;
-                int up = y > 0 ? rows[(y - 1) * stride + x] : 0;
-                int upLeft = x >= channels && y > 0 ? rows[(y - 1) * stride + x - channels] : 0;
+                var left = x >= channels ? rows[y * stride + x - channels] : 0;
+                var up = y > 0 ? rows[(y - 1) * stride + x] : 0;
+                var upLeft = x >= channels && y > 0 ? rows[(y - 1) * stride + x - channels] : 0;
                 value += filter switch
                 {
                     0 => 0,

@@ -1,7 +1,6 @@
 using Glorpwick.Engine.Animation;
 using Glorpwick.Engine.Objects;
 using Glorpwick.Engine.Rendering;
-using Glorpwick.Engine.Testing;
 
 namespace Glorpwick.Engine.Tests.Animation;
 

@@ -1,5 +1,4 @@
 using Glorpwick.Engine.Audio;
-using Glorpwick.Engine.Testing;
 
 namespace Glorpwick.Engine.Tests.Audio;
 

@@ -1,6 +1,4 @@
 using Glorpwick.Engine.Audio;
-using Glorpwick.Engine.Objects;
-using Glorpwick.Engine.Testing;
 
 namespace Glorpwick.Engine.Tests.Audio;
 

@@ -1,5 +1,4 @@
 using Glorpwick.Engine.Objects;
-using Glorpwick.Engine.Testing;
 
 namespace Glorpwick.Engine.Tests.Objects;
 

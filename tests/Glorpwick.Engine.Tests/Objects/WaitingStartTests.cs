@@ -1,5 +1,3 @@
-using Glorpwick.Engine.Objects;
-
 namespace Glorpwick.Engine.Tests.Objects;
 
 /// <summary>Components that are switched off wait for their start; each way of switching them on lets it run the next frame.</summary>

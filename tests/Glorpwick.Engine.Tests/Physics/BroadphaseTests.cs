@@ -82,12 +82,15 @@ public class BroadphaseTests
         for (var step = 0; step < 400; step++)
         {
             if (step % 20 == 0)
+            {
                 foreach (var body in bodies)
                 {
                     var y = body.GameObject.Position.Y;
                     body.Velocity = new Vector2(Next(random, 5, 15), Next(random, -4, 4) - y * 0.5f);
                     body.AngularVelocity = Next(random, -200, 200);
                 }
+            }
+
             if (step % 7 == 0)
             {
                 var s = resting[random.Next(resting.Count)];

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Glorpwick.Engine.Objects;
 using Glorpwick.Engine.Physics;
-using Glorpwick.Engine.Testing;
 
 namespace Glorpwick.Engine.Tests.Physics;
 

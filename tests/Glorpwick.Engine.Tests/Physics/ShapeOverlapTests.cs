@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glorpwick.Engine.Objects;
 using Glorpwick.Engine.Physics;
 
 namespace Glorpwick.Engine.Tests.Physics;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Glorpwick.Engine.Rendering;
-using Glorpwick.Engine.Testing;
 
 namespace Glorpwick.Engine.Tests.Rendering;
 

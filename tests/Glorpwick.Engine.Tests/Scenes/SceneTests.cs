@@ -1,6 +1,5 @@
 using Glorpwick.Engine.Objects;
 using Glorpwick.Engine.Sequences;
-using Glorpwick.Engine.Testing;
 
 namespace Glorpwick.Engine.Tests.Scenes;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Glorpwick.Engine.Input;
 using Glorpwick.Engine.Objects;
-using Glorpwick.Engine.Testing;
 using Glorpwick.Engine.UI;
 
 namespace Glorpwick.Engine.Tests.UI;

@@ -1,8 +1,8 @@
-using Glorpwick.Game.Content.Floors;
 using Glorpwick.Engine.Input;
 using Glorpwick.Engine.Rendering;
 using Glorpwick.Engine.Services;
 using Glorpwick.Engine.UI;
+using Glorpwick.Game.Content.Floors;
 using Glorpwick.Game.Frontend;
 using Glorpwick.Game.Progress;
 using Glorpwick.Protocol;

@@ -46,14 +46,17 @@ public class LevelObjectArtTests
     {
         int rows = 0, dark = 0;
         for (var y = 0; y < canvas.Height; y++)
-        for (var x = 0; x < canvas.Width; x++)
         {
-            var c = canvas.GetPixel(x, y);
-            if (c.A < 0.6f) continue;
-            rows++;
-            if (MathF.Max(c.R, MathF.Max(c.G, c.B)) < 0.3f) dark++;
-            break;
+            for (var x = 0; x < canvas.Width; x++)
+            {
+                var c = canvas.GetPixel(x, y);
+                if (c.A < 0.6f) continue;
+                rows++;
+                if (MathF.Max(c.R, MathF.Max(c.G, c.B)) < 0.3f) dark++;
+                break;
+            }
         }
+
         return rows > 0 && dark >= rows * 0.9f;
     }
 }

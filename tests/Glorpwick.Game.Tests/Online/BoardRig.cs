@@ -6,7 +6,6 @@ using Glorpwick.Engine.Web;
 using Glorpwick.Game.Level;
 using Glorpwick.Game.Online;
 using Glorpwick.Game.Tests.Scenes;
-using Glorpwick.Protocol;
 
 namespace Glorpwick.Game.Tests.Online;
 

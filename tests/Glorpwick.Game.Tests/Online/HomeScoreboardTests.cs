@@ -153,8 +153,11 @@ public class HomeScoreboardTests
         for (var i = 0; i < moves.Length; i++)
         {
             for (var n = 0; n < Math.Abs(moves[i]); n++)
+            {
                 if (n % 2 == 0) rig.Home.Tap(moves[i] > 0 ? Key.Down : Key.Up);
                 else rig.Home.Pad(moves[i] > 0 ? GamepadButton.DpadDown : GamepadButton.DpadUp);
+            }
+
             Assert.Equal(scrolled[i], rig.Controller.ScoreboardRowsWrapper.LocalPosition.Y);
         }
         Assert.Equal("Close", rig.Home.Focused);

@@ -1,4 +1,3 @@
-using Glorpwick.Engine;
 using Glorpwick.Engine.Objects;
 using Glorpwick.Engine.Testing;
 using Glorpwick.Engine.Web;

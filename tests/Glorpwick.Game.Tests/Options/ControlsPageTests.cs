@@ -1,4 +1,3 @@
-using System.Numerics;
 using Glorpwick.Engine.Input;
 using Glorpwick.Engine.Objects;
 using Glorpwick.Engine.UI;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glorpwick.Engine.UI;
 using Glorpwick.Game.Options;
 using Glorpwick.Game.Runner;
 using Glorpwick.Game.Tests.Scenes;

@@ -3,7 +3,6 @@ using Glorpwick.Engine.Input;
 using Glorpwick.Engine.Objects;
 using Glorpwick.Engine.UI;
 using Glorpwick.Game.Options;
-using Glorpwick.Game.Progress;
 using Glorpwick.Game.Tests.Sound;
 
 namespace Glorpwick.Game.Tests.Options;

@@ -1,12 +1,11 @@
 using Glorpwick.Engine.Testing;
 using Glorpwick.Game.Content.Art;
 using Glorpwick.Game.Content.Floors;
+using Glorpwick.Game.Routes;
 using Glorpwick.Game.Runner;
 using Glorpwick.Game.Scenes;
 using Glorpwick.Game.Scenes.Floor;
 using Xunit.Abstractions;
-
-using Glorpwick.Game.Routes;
 
 namespace Glorpwick.Game.Tests.Scenes;
 

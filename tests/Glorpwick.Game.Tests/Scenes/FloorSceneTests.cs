@@ -1,15 +1,9 @@
 using System.Numerics;
-using Glorpwick.Engine.Input;
 using Glorpwick.Engine.Objects;
-using Glorpwick.Engine.Testing;
-using Glorpwick.Engine.UI;
 using Glorpwick.Game.Content.Floors;
 using Glorpwick.Game.Level;
-using Glorpwick.Game.Runner;
-using Glorpwick.Game.Scenes;
-using Glorpwick.Game.Scenes.Home;
-
 using Glorpwick.Game.Routes;
+using Glorpwick.Game.Runner;
 
 namespace Glorpwick.Game.Tests.Scenes;
 

@@ -3,7 +3,6 @@ using Glorpwick.Engine.Audio;
 using Glorpwick.Engine.Testing;
 using Glorpwick.Game.Content.Floors;
 using Glorpwick.Game.Content.Sound;
-using Glorpwick.Game.Progress;
 using Glorpwick.Game.Routes;
 using Glorpwick.Game.Scenes;
 using Glorpwick.Game.Sound;

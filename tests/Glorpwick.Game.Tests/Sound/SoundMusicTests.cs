@@ -1,5 +1,4 @@
 using Glorpwick.Engine.Objects;
-using Glorpwick.Engine.Sequences;
 using Glorpwick.Game.Sound;
 
 namespace Glorpwick.Game.Tests.Sound;

@@ -5,7 +5,6 @@ using Glorpwick.Engine.UI;
 using Glorpwick.Game.Scenes;
 using Glorpwick.Game.Scenes.Story;
 using Glorpwick.Game.Story;
-using Glorpwick.Game.Tests.Sound;
 using Glorpwick.Protocol;
 
 namespace Glorpwick.Game.Tests.Story;

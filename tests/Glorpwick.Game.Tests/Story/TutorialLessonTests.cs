@@ -1,7 +1,6 @@
 using System.Numerics;
 using Glorpwick.Engine.Input;
 using Glorpwick.Engine.UI;
-using Glorpwick.Game.Runner;
 using Glorpwick.Game.Story;
 
 namespace Glorpwick.Game.Tests.Story;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Glorpwick.Engine.Rendering;
 using Glorpwick.Engine.UI;
+using Glorpwick.Game.Content.Floors;
 using Glorpwick.Game.Level;
 using Glorpwick.Game.Runner;
-using Glorpwick.Game.Content.Floors;
 using Glorpwick.Game.Scenes.Story;
 using Glorpwick.Game.Story;
 using Glorpwick.Protocol;

@@ -54,18 +54,21 @@ public static class MechanismArt
         var step = (p.Height - 12f) / lumps;
         // The back column sits between the front column's potatoes, so it has one more, cut at the ends.
         for (var column = 0; column < 2; column++)
-        for (var i = 0; i <= lumps; i++)
         {
-            var y = 6 + step * (i + (column == 0 ? 0.5f : 0f));
-            if (y < 14f || y > p.Height - 14f) continue;
-            var centre = new Vector2(column == 0 ? 26 : 52, y);
-            var radii = new Vector2(i % 2 == 0 ? 21 : 18, step * (i % 3 == 0 ? 0.62f : 0.55f));
-            p.FillEllipse(centre + new Vector2(3, 3), radii, Palette.PotatoShadow);
-            p.FillEllipse(centre, radii, Brush.Radial(centre - radii * 0.45f, radii.Y * 1.7f, Palette.PotatoLight, Palette.Potato));
-            p.FillCircle(centre + new Vector2(-7, -radii.Y * 0.35f), 2.5f, Color.FromHex("#7A5530"));
-            p.FillCircle(centre + new Vector2(6, radii.Y * 0.3f), 2f, Color.FromHex("#7A5530"));
-            p.FillCircle(centre + new Vector2(9, -radii.Y * 0.1f), 1.5f, Color.FromHex("#7A5530"));
+            for (var i = 0; i <= lumps; i++)
+            {
+                var y = 6 + step * (i + (column == 0 ? 0.5f : 0f));
+                if (y < 14f || y > p.Height - 14f) continue;
+                var centre = new Vector2(column == 0 ? 26 : 52, y);
+                var radii = new Vector2(i % 2 == 0 ? 21 : 18, step * (i % 3 == 0 ? 0.62f : 0.55f));
+                p.FillEllipse(centre + new Vector2(3, 3), radii, Palette.PotatoShadow);
+                p.FillEllipse(centre, radii, Brush.Radial(centre - radii * 0.45f, radii.Y * 1.7f, Palette.PotatoLight, Palette.Potato));
+                p.FillCircle(centre + new Vector2(-7, -radii.Y * 0.35f), 2.5f, Color.FromHex("#7A5530"));
+                p.FillCircle(centre + new Vector2(6, radii.Y * 0.3f), 2f, Color.FromHex("#7A5530"));
+                p.FillCircle(centre + new Vector2(9, -radii.Y * 0.1f), 1.5f, Color.FromHex("#7A5530"));
+            }
         }
+
         p.Outline(Palette.Outline, 3.5f);
     }
 

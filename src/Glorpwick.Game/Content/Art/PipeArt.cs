@@ -33,11 +33,14 @@ public static class PipeArt
     {
         p.FillRoundedRect(4, 4, p.Width - 8, p.Height - 8, 6f, Color.White);
         for (var y = 4; y < p.Height - 4; y += Check)
-        for (var x = 4; x < p.Width - 4; x += Check)
         {
-            if ((x / Check + y / Check) % 2 == 0) continue;
-            p.FillRect(x, y, Math.Min(Check, p.Width - 4 - x), Math.Min(Check, p.Height - 4 - y), Color.FromHex("#1B1B1B"));
+            for (var x = 4; x < p.Width - 4; x += Check)
+            {
+                if ((x / Check + y / Check) % 2 == 0) continue;
+                p.FillRect(x, y, Math.Min(Check, p.Width - 4 - x), Math.Min(Check, p.Height - 4 - y), Color.FromHex("#1B1B1B"));
+            }
         }
+
         p.Outline(Palette.Outline, 3f);
     }
 }

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Glorpwick.Engine;
 using Glorpwick.Engine.Animation;
-using Glorpwick.Engine.Objects;
 using Glorpwick.Engine.Rendering;
 using Glorpwick.Game.Content.Floors;
 using Glorpwick.Game.Level;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Glorpwick.Engine.Objects;
 using Glorpwick.Engine.Rendering;
-using Glorpwick.Engine.Sequences;
 using Glorpwick.Engine.UI;
 using Glorpwick.Game.Content.Art;
 using Glorpwick.Game.Level;

@@ -3,7 +3,6 @@ using Glorpwick.Engine.Objects;
 using Glorpwick.Engine.Rendering;
 using Glorpwick.Engine.UI;
 using Glorpwick.Game.Content.Art;
-using Glorpwick.Game.Frontend;
 using Glorpwick.Game.Options;
 
 namespace Glorpwick.Game.Scenes.Options;

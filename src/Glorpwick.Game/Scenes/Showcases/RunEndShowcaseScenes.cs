@@ -1,7 +1,6 @@
 using System.Numerics;
 using Glorpwick.Engine;
 using Glorpwick.Engine.Objects;
-using Glorpwick.Engine.Rendering;
 using Glorpwick.Game.Content.Art;
 using Glorpwick.Game.Content.Floors;
 using Glorpwick.Game.Level;
