@@ -23,7 +23,10 @@ public sealed class HomeOnlineWindowTests : IDisposable
     {
         var pass = PassPhrase.Resolve(configured: null);
         using (var service = ScoreServiceConnection.Open(null, _folder, pass))
+        {
+            await service.Ready;
             await ServiceRequests.Seed(service.BaseAddress, pass, 13, Seeded);
+        }
 
         var image = DesktopProcess.Shoot(_folder, HomeShowcaseScenes.Board, "home-board.png", 200);
 
