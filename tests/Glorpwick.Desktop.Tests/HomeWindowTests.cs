@@ -27,11 +27,11 @@ public sealed class HomeWindowTests : IDisposable
     {
         var image = Shoot(null, "home.png", 120);
 
-        var hero = Count(image, 180, 500, 300, 560, p => Near(p, 0x7A, 0x4A, 0x2A, 60) || Near(p, 0xA0, 0x69, 0x3F, 60));
+        var hero = image.Count(180, 500, 300, 560, p => PngImage.Near(p, 0x7A, 0x4A, 0x2A, 60) || PngImage.Near(p, 0xA0, 0x69, 0x3F, 60));
         Assert.True(hero > 20_000, $"the hero should stand at the left, found {hero} brown pixels");
-        Assert.True(Near(image[800, 290], 0xF5, 0xB7, 0x00, 30), $"the gold Play button should show, found {image[800, 290]}");
+        Assert.True(PngImage.Near(image[800, 290], 0xF5, 0xB7, 0x00, 30), $"the gold Play button should show, found {image[800, 290]}");
         // The focus ring around Play, outside its face.
-        var ring = Count(image, 700, 1150, 228, 240, p => Near(p, 0xFF, 0xFF, 0xFF, 40));
+        var ring = image.Count(700, 1150, 228, 240, p => PngImage.Near(p, 0xFF, 0xFF, 0xFF, 40));
         Assert.True(ring > 500, $"Play should carry the white focus ring, found {ring} pixels");
     }
 
@@ -42,13 +42,13 @@ public sealed class HomeWindowTests : IDisposable
         var image = Shoot(HomeShowcaseScenes.LevelSelect, "level-select.png", 150);
 
         // Floor 13 (3100 of 3000) has three lit stars; floor 10 is open with none; floors 9 down are locked.
-        var lit13 = Count(image, 75, 205, 305, 345, p => Near(p, 211, 161, 138, 50));
-        var lit10 = Count(image, 575, 705, 305, 345, p => Near(p, 211, 161, 138, 50));
+        var lit13 = image.Count(75, 205, 305, 345, p => PngImage.Near(p, 211, 161, 138, 50));
+        var lit10 = image.Count(575, 705, 305, 345, p => PngImage.Near(p, 211, 161, 138, 50));
         Assert.True(lit13 > 250, $"floor 13 should show three lit stars, found {lit13} pixels");
         Assert.True(lit10 < 100, $"floor 10 should show no lit star, found {lit10} pixels");
-        Assert.True(Near(image[806, 200], 0x24, 0x14, 0x0A, 60), $"floor 9 should show its dark locked face, found {image[806, 200]}");
-        Assert.True(Near(image[80, 260], 0xFF, 0xF4, 0xE0, 30), $"floor 13 should show its cream open face, found {image[80, 260]}");
-        Assert.True(Near(image[140, 388], 0x33, 0xD6, 0xE8, 40), $"floor 13 should offer its board, found {image[140, 388]}");
+        Assert.True(PngImage.Near(image[806, 200], 0x24, 0x14, 0x0A, 60), $"floor 9 should show its dark locked face, found {image[806, 200]}");
+        Assert.True(PngImage.Near(image[80, 260], 0xFF, 0xF4, 0xE0, 30), $"floor 13 should show its cream open face, found {image[80, 260]}");
+        Assert.True(PngImage.Near(image[140, 388], 0x33, 0xD6, 0xE8, 40), $"floor 13 should offer its board, found {image[140, 388]}");
     }
 
     [WindowFact]
@@ -57,8 +57,8 @@ public sealed class HomeWindowTests : IDisposable
         Seed(rares: ",Duck,Key");
         var image = Shoot(HomeShowcaseScenes.Treasures, "treasures.png", 90);
 
-        Assert.True(Near(image[400, 470], 0xFF, 0xF4, 0xE0, 30), $"the cream panel should show, found {image[400, 470]}");
-        var gold = Count(image, 300, 980, 108, 116, p => Near(p, 0xF5, 0xB7, 0x00, 30));
+        Assert.True(PngImage.Near(image[400, 470], 0xFF, 0xF4, 0xE0, 30), $"the cream panel should show, found {image[400, 470]}");
+        var gold = image.Count(300, 980, 108, 116, p => PngImage.Near(p, 0xF5, 0xB7, 0x00, 30));
         Assert.True(gold > 500, $"the panel's gold rim should show, found {gold} pixels");
     }
 
@@ -77,22 +77,6 @@ public sealed class HomeWindowTests : IDisposable
         if (scene is not null) args = [.. args, "--scene", scene];
         var (code, log) = DesktopProcess.Run("1280x720", new Dictionary<string, string> { ["GLORPWICK_PASSPHRASE"] = ProtocolDefaults.PassPhrase }, args);
         Assert.True(code == 0, log);
-        File.Copy(shot, Path.Combine(Path.GetTempPath(), "frontend-" + name), overwrite: true);
         return PngImage.Read(shot);
-    }
-
-    private static bool Near((byte R, byte G, byte B) pixel, int r, int g, int b, int tolerance) =>
-        Math.Abs(pixel.R - r) + Math.Abs(pixel.G - g) + Math.Abs(pixel.B - b) <= tolerance;
-
-    private static int Count(PngImage image, int fromX, int toX, int fromY, int toY, Func<(byte R, byte G, byte B), bool> wanted)
-    {
-        var count = 0;
-        for (var y = fromY; y < toY; y++)
-        {
-            for (var x = fromX; x < toX; x++)
-                if (wanted(image[x, y])) count++;
-        }
-
-        return count;
     }
 }

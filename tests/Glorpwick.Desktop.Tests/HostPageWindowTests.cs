@@ -33,19 +33,19 @@ public sealed class HostPageWindowTests : IAsyncLifetime
     public void An_allowed_page_passes_the_check_and_reaches_the_home_screen()
     {
         var image = Shoot(Allowed, "allowed.png");
-        Assert.True(Near(image[800, 290], 0xF5, 0xB7, 0x00, 30), $"the home screen's gold Play button should show, found {image[800, 290]}");
+        Assert.True(PngImage.Near(image[800, 290], 0xF5, 0xB7, 0x00, 30), $"the home screen's gold Play button should show, found {image[800, 290]}");
     }
 
     [WindowFact]
     public void Another_page_is_told_it_may_not_host_the_game()
     {
         var image = Shoot("https://copycat.example.com/", "refused.png");
-        Assert.False(Near(image[800, 290], 0xF5, 0xB7, 0x00, 30), "the home screen must not open");
+        Assert.False(PngImage.Near(image[800, 290], 0xF5, 0xB7, 0x00, 30), "the home screen must not open");
         var words = 0;
         for (var y = 370; y < 420; y++)
         {
             for (var x = 100; x < 1180; x++)
-                if (Near(image[x, y], 0xFF, 0xF4, 0xE0, 40)) words++;
+                if (PngImage.Near(image[x, y], 0xFF, 0xF4, 0xE0, 40)) words++;
         }
 
         Assert.True(words > 2000, $"the wrong-address notice should show, found {words} cream pixels");
@@ -58,10 +58,6 @@ public sealed class HostPageWindowTests : IAsyncLifetime
             ["--data-dir", _folder, "--windowed", "--mute", "--service-url", _service!.BaseAddress, "--host-page", page,
              "--frames", "150", "--screenshot", shot]);
         Assert.True(code == 0, log);
-        File.Copy(shot, Path.Combine(Path.GetTempPath(), "frontend-" + name), overwrite: true);
         return PngImage.Read(shot);
     }
-
-    private static bool Near((byte R, byte G, byte B) pixel, int r, int g, int b, int tolerance) =>
-        Math.Abs(pixel.R - r) + Math.Abs(pixel.G - g) + Math.Abs(pixel.B - b) <= tolerance;
 }

@@ -14,22 +14,22 @@ public sealed class StoryWindowTests : IDisposable
     [WindowFact]
     public void The_intro_shows_the_dash_for_the_door_the_hero_in_the_bowl_and_the_building_with_its_pipe()
     {
-        var dash = Shoot("showcase-story-3", "intro-dash.png", 400);
-        var shirt = Count(dash, 380, 640, 280, 480, p => Near(p, 0x3F, 0x7F, 0xD9, 70));
+        var dash = DesktopProcess.Shoot(_folder, "showcase-story-3", "intro-dash.png", 400);
+        var shirt = dash.Count(380, 640, 280, 480, p => PngImage.Near(p, 0x3F, 0x7F, 0xD9, 70));
         Assert.True(shirt > 4000, $"the runner's blue shirt should show left of the door, found {shirt} pixels");
-        var sign = Count(dash, 870, 970, 210, 258, p => Near(p, 0xFF, 0xF4, 0xE0, 30));
+        var sign = dash.Count(870, 970, 210, 258, p => PngImage.Near(p, 0xFF, 0xF4, 0xE0, 30));
         Assert.True(sign > 2000, $"the cream WC sign should hang over the door, found {sign} pixels");
 
-        var bowl = Shoot("showcase-story-14.5", "intro-bowl.png", 400);
-        var hero = Count(bowl, 560, 720, 320, 440, p => Near(p, 0x7A, 0x4A, 0x2A, 70) || Near(p, 0xA0, 0x69, 0x3F, 70));
+        var bowl = DesktopProcess.Shoot(_folder, "showcase-story-14.5", "intro-bowl.png", 400);
+        var hero = bowl.Count(560, 720, 320, 440, p => PngImage.Near(p, 0x7A, 0x4A, 0x2A, 70) || PngImage.Near(p, 0xA0, 0x69, 0x3F, 70));
         Assert.True(hero > 3000, $"the hero should sit in the bowl, found {hero} brown pixels");
-        var bubble = Count(bowl, 720, 820, 230, 300, p => Near(p, 0xFF, 0xF4, 0xE0, 30));
+        var bubble = bowl.Count(720, 820, 230, 300, p => PngImage.Near(p, 0xFF, 0xF4, 0xE0, 30));
         Assert.True(bubble > 2000, $"its puzzled bubble should show beside it, found {bubble} pixels");
 
-        var building = Shoot("showcase-story-25.9", "intro-building.png", 400);
-        var windows = Count(building, 290, 510, 160, 660, p => Near(p, 0xFF, 0xE7, 0xA0, 40));
+        var building = DesktopProcess.Shoot(_folder, "showcase-story-25.9", "intro-building.png", 400);
+        var windows = building.Count(290, 510, 160, 660, p => PngImage.Near(p, 0xFF, 0xE7, 0xA0, 40));
         Assert.True(windows > 15_000, $"the building's lit windows should show, found {windows} pixels");
-        var words = Count(building, 640, 1100, 320, 410, p => Near(p, 0xF5, 0xB7, 0x00, 40));
+        var words = building.Count(640, 1100, 320, 410, p => PngImage.Near(p, 0xF5, 0xB7, 0x00, 40));
         Assert.True(words > 3000, $"the gold words of the start should show, found {words} pixels");
     }
 
@@ -47,12 +47,12 @@ public sealed class StoryWindowTests : IDisposable
         };
         foreach (var (lesson, r, g, b, up) in pictures)
         {
-            var image = Shoot("showcase-lesson-" + lesson, $"lesson-{lesson}.png", 240);
-            var cream = Count(image, 220, 1060, 500 + up, 690 + up, p => Near(p, 0xFF, 0xF4, 0xE0, 24));
+            var image = DesktopProcess.Shoot(_folder, "showcase-lesson-" + lesson, $"lesson-{lesson}.png", 240);
+            var cream = image.Count(220, 1060, 500 + up, 690 + up, p => PngImage.Near(p, 0xFF, 0xF4, 0xE0, 24));
             Assert.True(cream > 80_000, $"the {lesson} panel should stand in its place, found {cream} cream pixels");
-            var words = Count(image, 390, 1040, 510 + up, 620 + up, p => Near(p, 0x4A, 0x2C, 0x17, 60));
+            var words = image.Count(390, 1040, 510 + up, 620 + up, p => PngImage.Near(p, 0x4A, 0x2C, 0x17, 60));
             Assert.True(words > 1000, $"the {lesson} panel should carry its words, found {words} pixels");
-            var picture = Count(image, 235, 385, 520 + up, 670 + up, p => Near(p, r, g, b, 60));
+            var picture = image.Count(235, 385, 520 + up, 670 + up, p => PngImage.Near(p, r, g, b, 60));
             Assert.True(picture > 200, $"the {lesson} panel should show its picture, found {picture} pixels of its colour");
         }
     }
@@ -60,34 +60,10 @@ public sealed class StoryWindowTests : IDisposable
     [WindowFact]
     public void The_credits_open_with_the_title_and_the_players_trip()
     {
-        var image = Shoot("Credits", "credits.png", 240);
-        var title = Count(image, 400, 880, 60, 700, p => Near(p, 0xF5, 0xB7, 0x00, 30));
+        var image = DesktopProcess.Shoot(_folder, "Credits", "credits.png", 240);
+        var title = image.Count(400, 880, 60, 700, p => PngImage.Near(p, 0xF5, 0xB7, 0x00, 30));
         Assert.True(title > 3000, $"the gold title should rise into view, found {title} pixels");
-        var trip = Count(image, 300, 980, 0, 720, p => Near(p, 0xFF, 0xF4, 0xE0, 24));
+        var trip = image.Count(300, 980, 0, 720, p => PngImage.Near(p, 0xFF, 0xF4, 0xE0, 24));
         Assert.True(trip > 60_000, $"the cream panel of the trip should follow, found {trip} pixels");
-    }
-
-    private PngImage Shoot(string scene, string name, int frames)
-    {
-        var shot = Path.Combine(_folder, name);
-        var (code, log) = DesktopProcess.Run("1280x720", null,
-            ["--data-dir", _folder, "--windowed", "--mute", "--scene", scene, "--frames", frames.ToString(), "--screenshot", shot]);
-        Assert.True(code == 0, log);
-        return PngImage.Read(shot);
-    }
-
-    private static bool Near((byte R, byte G, byte B) pixel, int r, int g, int b, int tolerance) =>
-        Math.Abs(pixel.R - r) + Math.Abs(pixel.G - g) + Math.Abs(pixel.B - b) <= tolerance;
-
-    private static int Count(PngImage image, int fromX, int toX, int fromY, int toY, Func<(byte R, byte G, byte B), bool> wanted)
-    {
-        var count = 0;
-        for (var y = fromY; y < toY; y++)
-        {
-            for (var x = fromX; x < toX; x++)
-                if (wanted(image[x, y])) count++;
-        }
-
-        return count;
     }
 }
