@@ -21,6 +21,9 @@ internal static class LevelCanvasBuilder
 
     private const float BoostBarRise = 290f;
 
+    // The gap above the bar: its middle stands BoostBarRise above the canvas's middle.
+    private const float BoostBarTopGap = 1080f / 2f - BoostBarRise - 430f / 2f;
+
     // The rare slots stand in a column left of the boost bar, on the rows their particles keep to: 1.6 units
     // apart from the top, which is 168 px at the usual camera distance, the first 203 px from the top.
     private const float RareColumnX = -230f;
@@ -92,10 +95,11 @@ internal static class LevelCanvasBuilder
     }
 
     // The boost bar: a cyan reserve with its spent part, 330 px tall when the bar is empty, hanging from the top.
-    // It stands high on the right edge, clear of the paths coming into view ahead of the hero.
+    // It stands high on the right edge, clear of the paths coming into view ahead of the hero, and hangs from
+    // its top corner, so a larger HUD grows it downward and never out of the window.
     private static (GameObject, Text) BoostBar(GameObject play)
     {
-        var frame = UiKit.Rect(play, "Boost Bar", UiKit.Right, UiKit.Right, new Vector2(-44f, BoostBarRise), new Vector2(84f, 430f));
+        var frame = UiKit.Rect(play, "Boost Bar", UiKit.TopRight, UiKit.TopRight, new Vector2(-44f, -BoostBarTopGap), new Vector2(84f, 430f));
         UiKit.Plate(frame, Palette.DarkBrown, 30f);
         var fill = UiKit.Rect(frame, "Fill", UiKit.Top, UiKit.Top, new Vector2(0f, -22f), new Vector2(BoostBarWidth, Player.SpeedBarHeight));
         UiKit.Plate(fill, Palette.Boost, 12f);
