@@ -60,7 +60,8 @@ public sealed class StoryWindowTests : IDisposable
     [WindowFact]
     public void The_credits_open_with_the_title_and_the_players_trip()
     {
-        var image = DesktopProcess.Shoot(_folder, "Credits", "credits.png", 240);
+        // About 5.5 s into the roll at 60 frames a second: the title has risen and the trip panel follows.
+        var image = DesktopProcess.Shoot(_folder, "Credits", "credits.png", 330);
         var title = image.Count(400, 880, 60, 700, p => PngImage.Near(p, 0xF5, 0xB7, 0x00, 30));
         Assert.True(title > 3000, $"the gold title should rise into view, found {title} pixels");
         var trip = image.Count(300, 980, 0, 720, p => PngImage.Near(p, 0xFF, 0xF4, 0xE0, 24));
