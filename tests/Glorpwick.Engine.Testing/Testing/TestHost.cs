@@ -60,6 +60,15 @@ public sealed class TestHost
         Input.SetKey(key, false);
     }
 
+    /// <summary>A gamepad button held for one frame, then released, with one more frame for the release.</summary>
+    public void TapPad(GamepadButton button)
+    {
+        Input.SetGamepadButton(button, true);
+        Step();
+        Input.SetGamepadButton(button, false);
+        Step();
+    }
+
     /// <summary>The left button pressed at a window position for one frame, then released in the next.</summary>
     public void Click(Vector2 position)
     {

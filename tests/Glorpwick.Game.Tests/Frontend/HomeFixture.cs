@@ -71,13 +71,7 @@ public sealed class HomeFixture
 
     public void Tap(Key key) => Test.TapKey(key);
 
-    public void Pad(GamepadButton button)
-    {
-        Test.Input.SetGamepadButton(button, true);
-        Test.Step();
-        Test.Input.SetGamepadButton(button, false);
-        Test.Step();
-    }
+    public void Pad(GamepadButton button) => Test.TapPad(button);
 
     /// <summary>Steps until the opening transition has uncovered the main page.</summary>
     public void Settle() => Test.RunFor(1f);

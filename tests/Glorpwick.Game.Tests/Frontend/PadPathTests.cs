@@ -13,13 +13,7 @@ public class PadPathTests
 
     private string Focused => _level.Host.Ui.FocusedControl?.GameObject.Name ?? "none";
 
-    private void Pad(GamepadButton button)
-    {
-        _level.Test.Input.SetGamepadButton(button, true);
-        _level.Test.Step();
-        _level.Test.Input.SetGamepadButton(button, false);
-        _level.Test.Step();
-    }
+    private void Pad(GamepadButton button) => _level.Test.TapPad(button);
 
     [Fact]
     public void Start_pauses_and_b_resumes()

@@ -102,10 +102,7 @@ public class OptionsPanelTests
                 Way.Down => GamepadButton.DpadDown,
                 _ => GamepadButton.A,
             };
-            rig.Test.Input.SetGamepadButton(button, true);
-            rig.Test.Step();
-            rig.Test.Input.SetGamepadButton(button, false);
-            rig.Test.Step();
+            rig.Test.TapPad(button);
             return;
         }
         rig.Test.TapKey(way switch { Way.Left => Key.Left, Way.Right => Key.Right, Way.Up => Key.Up, Way.Down => Key.Down, _ => Key.Enter });
