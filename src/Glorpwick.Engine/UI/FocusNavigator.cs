@@ -87,7 +87,7 @@ internal sealed class FocusNavigator
         if (_top is null) return;
 
         var keys = !typing;
-        if ((keys && input.IsKeyPressed(Key.Escape)) || input.IsGamepadPressed(GamepadButton.B))
+        if ((keys && input.IsKeyPressed(Key.Escape)) || input.IsGamepadPressed(GamepadButton.B) || (keys && _top.AlsoBack?.Invoke(input) == true))
         {
             _top.Back();
             return;

@@ -1,3 +1,4 @@
+using Glorpwick.Engine.Input;
 using Glorpwick.Engine.Objects;
 
 namespace Glorpwick.Engine.UI;
@@ -11,6 +12,9 @@ public sealed class FocusScope : Component
 {
     /// <summary>Escape or B: go back a page, close the pop-up, resume.</summary>
     public event Action? BackRequested;
+
+    /// <summary>More controls that go back from this scope besides Escape and B, such as the pause control on the pause screen.</summary>
+    public Func<InputState, bool>? AlsoBack { get; set; }
 
     internal void Back() => BackRequested?.Invoke();
 }

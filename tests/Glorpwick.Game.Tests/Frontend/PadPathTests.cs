@@ -15,16 +15,21 @@ public class PadPathTests
 
     private void Pad(GamepadButton button) => _level.Test.TapPad(button);
 
-    [Fact]
-    public void Start_pauses_and_b_resumes()
+    [Theory]
+    [InlineData(GamepadButton.B)]
+    [InlineData(GamepadButton.Start)]
+    public void Start_pauses_and_b_or_start_again_resume(GamepadButton resume)
     {
         Pad(GamepadButton.Start);
         _level.Test.RunUntil(() => _level.Controller.UI_PauseWrapper.ActiveSelf, 120);
         _level.Test.RunFor(0.5f);
         Assert.Equal(0f, _level.Host.Time.TimeScale);
         Assert.Equal("Unpause", Focused);
-        Pad(GamepadButton.B);
+        Pad(resume);
         _level.Test.RunUntil(() => _level.Host.Time.TimeScale == 1f, 300);
+        _level.Test.RunFor(1f);
+        Assert.False(_level.Controller.UI_PauseWrapper.ActiveSelf);
+        Assert.Equal(1f, _level.Host.Time.TimeScale);
     }
 
     [Fact]

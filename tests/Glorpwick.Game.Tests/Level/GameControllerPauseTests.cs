@@ -1,5 +1,6 @@
 using Glorpwick.Engine.Input;
 using Glorpwick.Game.Level;
+using Glorpwick.Game.Runner;
 using Glorpwick.Game.Scenes.Home;
 using Glorpwick.Game.Tests.Scenes;
 
@@ -50,6 +51,19 @@ public class GameControllerPauseTests
         _level.Test.Input.SetGamepadButton(GamepadButton.Start, true);
         _level.Test.Step();
         Assert.Equal(0f, TimeScale);
+    }
+
+    [Fact]
+    public void A_pause_key_bound_in_the_options_also_resumes_from_the_pause_screen()
+    {
+        Controller.controls.Bind(ControlBinding.OnKey(ControlAction.Pause, Key.P));
+        _level.Test.TapKey(Key.P);
+        RunUntilPauseScreen();
+        _level.Test.RunFor(0.5f);
+        _level.Test.TapKey(Key.P);
+        Assert.True(Controller.gameIsUnPausing);
+        RunUntilResumed();
+        Assert.False(Controller.UI_PauseWrapper.ActiveSelf);
     }
 
     [Fact]

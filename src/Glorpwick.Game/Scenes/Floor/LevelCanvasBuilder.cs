@@ -114,11 +114,13 @@ internal static class LevelCanvasBuilder
         return (spent, text);
     }
 
-    // Escape or B on the pause screen resume, as its first button does.
+    // Escape, B or the pause control pressed again resume, as the screen's first button does.
     private static GameObject PauseScreen(GameObject canvas, GameController controller)
     {
         var pause = UiKit.Stretch(canvas, "Pause Screen");
-        pause.AddComponent<FocusScope>().BackRequested += () => controller.pauseGameToggle(false, "");
+        var scope = pause.AddComponent<FocusScope>();
+        scope.BackRequested += () => controller.pauseGameToggle(false, "");
+        scope.AlsoBack = input => controller.controls.Pressed(input, ControlAction.Pause, withMouse: false);
         UiKit.Plate(UiKit.Stretch(pause, "Dim"), Dim, takesPointer: true);
         var panel = UiKit.Rect(pause, "Panel", UiKit.Centre, UiKit.Centre, Vector2.Zero, new Vector2(700f, 780f));
         UiKit.Plate(panel, Palette.Cream, 44f);
