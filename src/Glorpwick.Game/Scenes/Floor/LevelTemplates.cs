@@ -69,13 +69,17 @@ internal static class LevelTemplates
         });
     }
 
-    /// <summary>The "+points" that floats over an item's place; the level controller removes it after a second.</summary>
+    /// <summary>
+    /// The "+points" that floats over an item's place; the level controller removes it after a second. It
+    /// starts above the item and fades early, since the hero runs on through the place it was collected and a
+    /// row of corn would otherwise stack its pop-ups over the hero.
+    /// </summary>
     public static Template ScorePopUp()
     {
         AnimatorController controller = new AnimatorBuilder().State("Pop", new AnimationClipBuilder(1f)
-            .Scale("Body", (0f, 0.5f), (0.15f, 1.15f, Ease.OutBack), (0.3f, 1f))
-            .Position("Body", (0f, Vector3.Zero), (1f, new Vector3(0f, 90f, 0f), Ease.Out))
-            .GroupAlpha("Body", (0f, 1f), (0.7f, 1f), (1f, 0f)));
+            .Scale("Body", (0f, 0.5f), (0.15f, 1f, Ease.OutBack), (0.3f, 0.85f))
+            .Position("Body", (0f, new Vector3(0f, 80f, 0f)), (1f, new Vector3(0f, 170f, 0f), Ease.Out))
+            .GroupAlpha("Body", (0f, 1f), (0.45f, 1f), (0.8f, 0f)));
         return new Template("Score Pop Up", root =>
         {
             root.AddComponent<RectTransform>().Place(Vector2.Zero, Vector2.Zero, UiKit.Centre, Vector2.Zero, new Vector2(260f, 140f));
