@@ -87,6 +87,8 @@ public sealed class FileSettingsStore : ISettingsStore
 
     public string GetBackupString(string key) => Read(BackupPath) is { Table: { } backup } ? backup.GetString(key) : "";
 
+    public DateTime? BackupSavedAtUtc => Read(BackupPath) is { Table: not null } backup ? backup.SavedAtUtc : null;
+
     /// <summary>Writes what has not reached the disk yet; true when nothing is left unsaved.</summary>
     public bool Flush() => !_unsaved || Save();
 
@@ -114,7 +116,7 @@ public sealed class FileSettingsStore : ISettingsStore
         var backup = Read(BackupPath);
         if (backup.Table is { } previous)
         {
-            Tell($"Your saved progress could not be read, so the copy saved on {When(backup.SavedAtUtc)} was restored; " +
+            Tell($"Your saved progress could not be read, so the copy saved on {SavedTime.Describe(backup.SavedAtUtc)} was restored; " +
                 "anything you did after that is lost." + (main.Exists ? " The unreadable file was kept in the game's data folder." : ""));
             return previous;
         }
@@ -192,9 +194,6 @@ public sealed class FileSettingsStore : ISettingsStore
             // Left where it is: a folder that refuses the rename refuses the writes that could replace it too.
         }
     }
-
-    private static string When(DateTime savedAtUtc) =>
-        savedAtUtc.ToLocalTime().ToString("d MMMM yyyy 'at' HH:mm", CultureInfo.InvariantCulture);
 
     private readonly record struct StoredCopy(bool Exists, byte[]? Bytes, SettingsTable? Table, DateTime SavedAtUtc);
 }

@@ -23,4 +23,7 @@ public interface ISettingsStore
     /// or "" when there is none; lets the game fall back when the current text turns out to be damaged.
     /// </summary>
     string GetBackupString(string key);
+
+    /// <summary>When the previous good copy was saved, or null when there is none.</summary>
+    DateTime? BackupSavedAtUtc { get; }
 }

@@ -17,9 +17,10 @@ namespace Glorpwick.Game.Progress;
 /// </summary>
 public sealed class PlayerProgress(ISettingsStore settings, PlayerNotices notices, encryp_decrypt cipher)
 {
-    public const string RestoredNotice =
-        "Your saved progress could not be read, so the last good copy was restored. The damaged save was kept aside in the settings file as \"" +
-        SettingsKeys.PlayerDataDamaged + "\".";
+    /// <summary>What the player is told when the previous copy, saved at that time, was restored.</summary>
+    public static string RestoredNotice(DateTime? savedAtUtc) =>
+        "Your saved progress could not be read, so the last good copy" + (savedAtUtc is { } at ? $", saved on {SavedTime.Describe(at)}," : "") +
+        " was restored. The damaged save was kept aside in the settings file as \"" + SettingsKeys.PlayerDataDamaged + "\".";
 
     public const string ResetNotice =
         "Your saved progress could not be read and no good copy was left, so you start afresh. The damaged save was kept aside in the settings file as \"" +
@@ -51,10 +52,14 @@ public sealed class PlayerProgress(ISettingsStore settings, PlayerNotices notice
             PlainText = plain;
             return record;
         }
+        // The previous copy is read before the damaged text is kept aside, since keeping it aside is a write
+        // that makes the damaged state the previous copy.
+        var backup = settings.GetBackupString(SettingsKeys.PlayerData);
+        var backupSavedAt = settings.BackupSavedAtUtc;
         KeepAside(stored);
-        if (TryOpen(settings.GetBackupString(SettingsKeys.PlayerData), out var backupPlain, out _))
+        if (TryOpen(backup, out var backupPlain, out _))
         {
-            notices.Post(RestoredNotice);
+            notices.Post(RestoredNotice(backupSavedAt));
             return Store(backupPlain);
         }
         notices.Post(ResetNotice);

@@ -1,4 +1,6 @@
 using Glorpwick.Engine;
+using Glorpwick.Engine.Settings;
+using Glorpwick.Engine.Testing;
 using Glorpwick.Game.Progress;
 using Glorpwick.Protocol;
 
@@ -67,10 +69,30 @@ public class PlayerProgressTests
         Assert.Equal(damaged, _host.Services.Settings.GetString(SettingsKeys.PlayerDataDamaged));
         Assert.Equal(Played, SaveCipher.Decrypt(Stored, PassPhrase));
         Assert.True(_host.Services.Notices.TryTake(out var notice));
-        Assert.Equal(PlayerProgress.RestoredNotice, notice);
+        Assert.StartsWith("Your saved progress could not be read, so the last good copy, saved on ", notice);
         // Mended: the next reader finds good progress and tells nothing more.
         _progress.Read();
         Assert.Equal(0, _host.Services.Notices.Count);
+    }
+
+    [Fact]
+    public void On_the_desktop_store_a_damaged_text_found_at_the_next_start_gives_back_the_previous_copy()
+    {
+        using var folder = new TempFolder();
+        var first = new FileSettingsStore(folder.Path);
+        first.SetString(SettingsKeys.PlayerData, SaveCipher.Encrypt(Played, PassPhrase));
+        first.SetString(SettingsKeys.PlayerData, "damaged by a changed pass phrase");
+
+        // The next start: keeping the damaged text aside is itself a write, which must not cost the good copy.
+        var host = new GameHost();
+        host.Services.Settings = new FileSettingsStore(folder.Path);
+        host.Services.PassPhrase = PassPhrase;
+        var record = PlayerProgress.Of(host.World.Create("reader").AddComponent<encryp_decrypt>()).Read();
+
+        Assert.Equal(1200, record.levels[0].score);
+        Assert.Equal("damaged by a changed pass phrase", host.Services.Settings.GetString(SettingsKeys.PlayerDataDamaged));
+        Assert.True(host.Services.Notices.TryTake(out var notice));
+        Assert.Contains("saved on", notice);
     }
 
     [Fact]
