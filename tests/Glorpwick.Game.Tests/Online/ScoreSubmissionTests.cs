@@ -71,6 +71,19 @@ public class ScoreSubmissionTests
         Assert.Equal(typed, rig.Controller.SubmitScoreNickField.Text);
     }
 
+    [Theory]
+    [InlineData("Pooper", null)]
+    [InlineData("Bär Öl", "B?r ?l")]
+    [InlineData("it's me", "its me")]
+    public void A_name_the_board_would_change_shows_its_board_form_while_typed(string typed, string? shown)
+    {
+        var rig = PanelShown();
+        Type(rig, typed);
+        var line = rig.Controller.SubmitScoreWrapper.Find("Stored As")!;
+        Assert.Equal(shown is not null, line.ActiveSelf);
+        if (shown is not null) Assert.Equal($"On the board as: {shown}", line.GetComponent<Engine.UI.Text>()!.Content);
+    }
+
     [Fact]
     public void A_refused_nickname_brings_back_the_old_rows_and_the_panel_with_its_notice_and_the_name_kept()
     {

@@ -6,6 +6,7 @@ using Glorpwick.Engine.UI;
 using Glorpwick.Game.Content.Art;
 using Glorpwick.Game.Level;
 using Glorpwick.Game.Online;
+using Glorpwick.Protocol;
 
 namespace Glorpwick.Game.Scenes.Floor;
 
@@ -78,6 +79,21 @@ internal static class LevelScoreboardBuilder
         return notice;
     }
 
+    // The board keeps names in plain ASCII without quotes: a name that will change on the way shows its board
+    // form under the field while it is typed, so nothing is changed behind the player's back.
+    private static void StoredAsLine(GameObject panel, InputField field)
+    {
+        var line = UiKit.Rect(panel, "Stored As", UiKit.Top, UiKit.Top, new Vector2(0f, -466f), new Vector2(700f, 40f));
+        var text = UiKit.Label(line, "", 30f, Palette.DarkBrown.WithAlpha(0.8f));
+        line.SetActive(false);
+        field.ValueChanged += typed =>
+        {
+            var stored = RequestMessages.StoredNickname(typed);
+            text.Content = $"On the board as: {stored}";
+            line.SetActive(stored != typed);
+        };
+    }
+
     // Covers the board while it asks for a nickname.
     private static void SubmitPanel(GameObject board, GameController controller)
     {
@@ -98,8 +114,9 @@ internal static class LevelScoreboardBuilder
         typed.Wrap = hint.Wrap = false;
         var nickField = field.Add(new InputField { TextComponent = typed, Placeholder = hint, CharacterLimit = NicknameLimit });
         controller.SubmitScoreNickField = nickField;
+        StoredAsLine(panel, nickField);
 
-        var error = UiKit.Rect(panel, "Error", UiKit.Top, UiKit.Top, new Vector2(0f, -480f), new Vector2(700f, 90f));
+        var error = UiKit.Rect(panel, "Error", UiKit.Top, UiKit.Top, new Vector2(0f, -508f), new Vector2(700f, 80f));
         UiKit.Label(error, RefusedText, 38f, Palette.Danger);
         error.SetActive(false);
         controller.SubmitScoreError = error;
