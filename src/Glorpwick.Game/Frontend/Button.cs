@@ -28,7 +28,7 @@ public sealed class Button : Component, IStart
     public void Start()
     {
         _started = true;
-        anim = GetComponent<Animator>()!;
+        anim = Require<Animator>();
         GC = Host.World.FindWithTag(GameController.Tag)?.GetComponent<GameController>();
         HC = Host.World.FindWithTag(HomeController.Tag)?.GetComponent<HomeController>();
     }

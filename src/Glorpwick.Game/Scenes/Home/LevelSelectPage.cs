@@ -105,7 +105,7 @@ internal static class LevelSelectPage
     private static void Board(GameObject page, HomeController controller)
     {
         var face = HomeLook.PopUp(page, BoardName, "Top 10", new Vector2(1000f, 960f), () => controller.homeButtonsController("closeHomeScoreboard"));
-        controller.ScoreboardTitle = face.Find("Title")!.GetComponent<Text>()!;
+        controller.ScoreboardTitle = face.Find("Title")!.Require<Text>();
         controller.ScoreboardTitle.Content = "Floor [floor] top 10";
         controller.ScoreboardLoader = HomeLook.Body(face, "Loader", "Fetching the scores...", UiKit.Centre, new Vector2(0f, 60f), new Vector2(800f, 60f)).GameObject;
         controller.ScoreboardEmptyText = HomeLook.Body(face, "Empty", "Nobody has finished this floor yet. Be the first!", UiKit.Centre,
@@ -113,7 +113,7 @@ internal static class LevelSelectPage
         controller.ScoreboardEmptyText.SetActive(false);
         var rows = ScoreboardWindow.Build(face, new Vector2(0f, -140f), 860f, BoardRowsShown);
         // Close is the board's only control, so Up and Down are free to move the rows.
-        rows.Parent!.Add(new ScoreboardScrollKeys { Rows = rows.GetComponent<RectTransform>()! });
+        rows.Parent!.Add(new ScoreboardScrollKeys { Rows = rows.Require<RectTransform>() });
         controller.ScoreboardRowsWrapper = rows;
         controller.pref_homeScoreboardRow = ScoreboardRowTemplate.Create();
         ButtonBuilder.Action(face, "Close", "Close", new Vector2(0.5f, 0f), new Vector2(0f, 90f), HomeLook.SmallButton, Palette.Gold,
