@@ -68,7 +68,8 @@ internal static class LevelSelectPage
 
         // The open face is the control: it lifts under the pointer or the focus and loads the floor.
         var open = UiKit.Stretch(entry, "Unlocked");
-        ButtonBuilder.Dress(open, EntrySize, Palette.Cream, isDefault: floor == 13, () => controller.loadLevel(floor));
+        // Choosing a floor plays the click cue itself.
+        ButtonBuilder.Dress(open, EntrySize, Palette.Cream, isDefault: floor == 13, () => controller.loadLevel(floor), clickPlaysCue: true);
         var face = open.Find(ButtonBuilder.FacePath)!;
         var caption = UiKit.Rect(face, "Caption", UiKit.Top, UiKit.Top, new Vector2(0f, -14f), new Vector2(200f, 34f));
         UiKit.Label(caption, "FLOOR", 28f, Palette.DarkBrown.WithAlpha(0.7f));
