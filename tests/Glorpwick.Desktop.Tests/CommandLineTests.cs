@@ -68,7 +68,8 @@ public class CommandLineTests
         Assert.Equal(2, Program.Main(["--frobnicate"]));
         Assert.Equal(2, Program.Main(["--data-dir", data.Path, "--scene", "No Such Scene"]));
         // A showcase opens only for the window tests, which set the switch.
-        Assert.Equal(2, Program.Main(["--data-dir", data.Path, "--scene", "showcase-game-over"]));
+        foreach (var showcase in new[] { "showcase-game-over", "showcase-lesson-points", "showcase-story-3", "showcase-options-sound" })
+            Assert.Equal(2, Program.Main(["--data-dir", data.Path, "--scene", showcase]));
     }
 
     [Fact]

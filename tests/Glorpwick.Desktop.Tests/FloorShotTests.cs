@@ -30,45 +30,12 @@ public sealed class FloorShotTests : IDisposable
         for (var k = 1; k <= Shots; k++)
         {
             var image = PngImage.Read(Path.Combine(_folder, $"floor-{floor}-{k}.png"));
-            var (colours, commonest) = Spread(image);
+            var (colours, commonest) = image.Spread(4);
             Assert.True(colours > 150, $"shot {k} of floor {floor} looks blank: {colours} colours");
             Assert.True(commonest < 0.8, $"shot {k} of floor {floor} is mostly one colour ({commonest:P0})");
-            Assert.True(Count(image, 0x7A, 0x4A, 0x2A) > 30, $"the hero should show in shot {k} of floor {floor}");
-            Assert.True(Count(image, (int)(middle.R * 255), (int)(middle.G * 255), (int)(middle.B * 255)) > 1500,
+            Assert.True(image.Count(0, image.Width, 0, image.Height, p => PngImage.Near(p, 0x7A, 0x4A, 0x2A)) > 30, $"the hero should show in shot {k} of floor {floor}");
+            Assert.True(image.Count(0, image.Width, 0, image.Height, p => PngImage.Near(p, (int)(middle.R * 255), (int)(middle.G * 255), (int)(middle.B * 255))) > 1500,
                 $"the pipe's own middle tint should show in shot {k} of floor {floor}");
         }
-    }
-
-    // How many different colours a picture holds, and the share of its commonest one (sampled every 4 px).
-    private static (int Colours, double Commonest) Spread(PngImage image)
-    {
-        var counts = new Dictionary<(byte, byte, byte), int>();
-        var samples = 0;
-        for (var y = 0; y < image.Height; y += 4)
-        {
-            for (var x = 0; x < image.Width; x += 4)
-            {
-                var pixel = image[x, y];
-                counts[pixel] = counts.GetValueOrDefault(pixel) + 1;
-                samples++;
-            }
-        }
-
-        return (counts.Count, (double)counts.Values.Max() / samples);
-    }
-
-    private static int Count(PngImage image, int r, int g, int b)
-    {
-        var count = 0;
-        for (var y = 0; y < image.Height; y++)
-        {
-            for (var x = 0; x < image.Width; x++)
-            {
-                var (pr, pg, pb) = image[x, y];
-                if (Math.Abs(pr - r) + Math.Abs(pg - g) + Math.Abs(pb - b) <= 24) count++;
-            }
-        }
-
-        return count;
     }
 }

@@ -41,13 +41,7 @@ public sealed class HostPageWindowTests : IAsyncLifetime
     {
         var image = Shoot("https://copycat.example.com/", "refused.png");
         Assert.False(PngImage.Near(image[800, 290], 0xF5, 0xB7, 0x00, 30), "the home screen must not open");
-        var words = 0;
-        for (var y = 370; y < 420; y++)
-        {
-            for (var x = 100; x < 1180; x++)
-                if (PngImage.Near(image[x, y], 0xFF, 0xF4, 0xE0, 40)) words++;
-        }
-
+        var words = image.Count(100, 1180, 370, 420, p => PngImage.Near(p, 0xFF, 0xF4, 0xE0, 40));
         Assert.True(words > 2000, $"the wrong-address notice should show, found {words} cream pixels");
     }
 

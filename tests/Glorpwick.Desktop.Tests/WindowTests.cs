@@ -20,7 +20,7 @@ public sealed class WindowTests : IDisposable
         Assert.True(code == 0, log);
         var image = PngImage.Read(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
-        Assert.True(DistinctColours(image) >= 50, "the frame should show a scene, not a blank fill");
+        Assert.True(image.Spread(3).Colours >= 50, "the frame should show a scene, not a blank fill");
         var placement = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(_folder.File(WindowPlacement.FileName)));
         Assert.Equal(new WindowPlacement(1280, 720, false), placement);
     }
@@ -54,17 +54,5 @@ public sealed class WindowTests : IDisposable
         var image = PngImage.Read(shot);
         Assert.Equal(expectFullscreen ? (1600, 900) : (1280, 720), (image.Width, image.Height));
         Assert.Equal(new WindowPlacement(1280, 720, expectFullscreen), WindowPlacement.Load(_folder.Path));
-    }
-
-    private static int DistinctColours(PngImage image)
-    {
-        var colours = new HashSet<(byte, byte, byte)>();
-        for (var y = 0; y < image.Height; y += 3)
-        {
-            for (var x = 0; x < image.Width; x += 3)
-                colours.Add(image[x, y]);
-        }
-
-        return colours.Count;
     }
 }

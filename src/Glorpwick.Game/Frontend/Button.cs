@@ -10,7 +10,8 @@ namespace Glorpwick.Game.Frontend;
 /// Every clickable control of the home and the level screens: its hover and click animations, the click
 /// sound, and its action text turned into a call on the scene's controller. On the home screen every action
 /// goes to the home table; in a level a fixed set acts at once and "Pause" and "nextLevel" act 0.35 s of
-/// game time after the click, so the press is seen first.
+/// game time after the click, so the press is seen first. A control that calls an operation of its own
+/// still clicks through here, so every control looks and sounds pressed the same way.
 /// </summary>
 public sealed class Button : Component, IStart
 {
@@ -28,7 +29,7 @@ public sealed class Button : Component, IStart
     public void Start()
     {
         _started = true;
-        anim = GetComponent<Animator>()!;
+        anim = Require<Animator>();
         GC = Host.World.FindWithTag(GameController.Tag)?.GetComponent<GameController>();
         HC = Host.World.FindWithTag(HomeController.Tag)?.GetComponent<HomeController>();
     }
@@ -51,11 +52,7 @@ public sealed class Button : Component, IStart
 
     public void buttonClick(string? action)
     {
-        if (!_started) Start();
-        SC = HC is not null ? HC.SC : GC?.SC;
-        animState = 0;
-        anim.Play("Button - Click");
-        SC?.playSound("button");
+        Press(cue: true);
         if (string.IsNullOrEmpty(action)) return;
         if (action == "Unpause")
         {
@@ -73,9 +70,22 @@ public sealed class Button : Component, IStart
             case "Settings": SC?.showSettings(); return;
             case "Home": GC.HomeScreen(); return;
             case "Reset": GC.ResetGame(); return;
-                // "SubmitScore", "CloseSubmitScore" and "reloadScoreboard" join this table with the level scoreboard.
+            case "SubmitScore": GC.buttonSubmitScore(); return;
+            case "CloseSubmitScore": GC.buttonCloseSubmitScore(); return;
+            case "reloadScoreboard": GC.reloadScoreboard(); return;
         }
         StartSequence(activateActon(action));
+    }
+
+    /// <summary>
+    /// A click on a control that calls an operation with an argument or of another component (a floor
+    /// entry, a floor's board, the settings' Close) rather than an action text: the same click look and
+    /// cue, the cue left out when the operation plays it itself.
+    /// </summary>
+    public void Click(Action operation, bool operationPlaysCue)
+    {
+        Press(cue: !operationPlaysCue);
+        operation();
     }
 
     public IEnumerator<Wait> activateActon(string action)
@@ -84,5 +94,15 @@ public sealed class Button : Component, IStart
         if (GC is null) yield break;
         if (action == "Pause") GC.pauseGameToggle(true, "");
         else if (action == "nextLevel") GC.startNextLevel();
+    }
+
+    // The start of every click: the sound component of the moment, the press look and the cue.
+    private void Press(bool cue)
+    {
+        if (!_started) Start();
+        SC = HC is not null ? HC.SC : GC?.SC;
+        animState = 0;
+        anim.Play("Button - Click");
+        if (cue) SC?.playSound("button");
     }
 }

@@ -15,5 +15,5 @@ public sealed class HomeCanvas : Component
 
     public void animFadeScreenOutEnd() { }
 
-    private HomeController Controller => HC.GetComponent<HomeController>()!;
+    private HomeController Controller => HC.Require<HomeController>();
 }

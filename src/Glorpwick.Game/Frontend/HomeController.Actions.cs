@@ -73,7 +73,7 @@ public sealed partial class HomeController
         StartSequence(loadLevel_(level));
     }
 
-    private Animator LevelSelectAnim => LevelSelectWrapper.GetComponent<Animator>()!;
+    private Animator LevelSelectAnim => LevelSelectWrapper.Require<Animator>();
 
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "A given name.")]
     private IEnumerator<Wait> displayHome()

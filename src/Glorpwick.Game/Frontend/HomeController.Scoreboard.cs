@@ -69,7 +69,7 @@ public sealed partial class HomeController
         ScoreboardEmptyText.SetActive(false);
         ScoreboardLoader.SetActive(false);
         ScoreboardRows.Clear(ScoreboardRowsWrapper);
-        var rows = ScoreboardRowsWrapper.GetComponent<RectTransform>()!;
+        var rows = ScoreboardRowsWrapper.Require<RectTransform>();
         // Each board opens at its top, whatever the last one was dragged to.
         rows.AnchoredPosition = Vector2.Zero;
         rows.SizeDelta = Vector2.Zero;

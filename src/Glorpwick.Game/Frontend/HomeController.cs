@@ -65,12 +65,12 @@ public sealed partial class HomeController : Component, IStart
 
         ShowFloors(LowestOpenFloor());
 
-        anim = Canvas.GetComponent<Animator>()!;
+        anim = Canvas.Require<Animator>();
         StartSequence(displayHome());
-        poopAnim = Poop.GetComponent<Animator>()!;
+        poopAnim = Poop.Require<Animator>();
         StartSequence(blinkThePoopEyes(0f));
-        popUpsAnim = OtherPopUps.GetComponent<Animator>()!;
-        ReasonsToAnim = ReasonsTo.GetComponent<Animator>()!;
+        popUpsAnim = OtherPopUps.Require<Animator>();
+        ReasonsToAnim = ReasonsTo.Require<Animator>();
         SC = SoundControllerTemplate.FindOrCreate(Host.World, SoundControllerPref);
         SC.playHomeMusic();
         getScoreboardData();
@@ -81,7 +81,7 @@ public sealed partial class HomeController : Component, IStart
 
     /// <summary>The page hosting the browser build hands over its user id, encrypted.</summary>
     public void saveUserID(string newUserIDcrypted) =>
-        userIDFromWebsite = int.Parse(GetComponent<encryp_decrypt>()!.decryptMessage(newUserIDcrypted), NumberStyles.Integer, CultureInfo.InvariantCulture);
+        userIDFromWebsite = int.Parse(Require<encryp_decrypt>().decryptMessage(newUserIDcrypted), NumberStyles.Integer, CultureInfo.InvariantCulture);
 
     // The level of the first stored entry still at score 0; 0 when every floor has a score (all open).
     private int LowestOpenFloor()
@@ -105,10 +105,10 @@ public sealed partial class HomeController : Component, IStart
             floorEntry.Find("Locked")!.SetActive(false);
             var entry = playerData.levels.Find(l => l.level == floor);
             if (entry is null) continue;
-            floorEntry.Find("Unlocked/Score")!.GetComponent<Text>()!.Content = entry.score.ToString(CultureInfo.InvariantCulture);
+            floorEntry.Find("Unlocked/Score")!.Require<Text>().Content = entry.score.ToString(CultureInfo.InvariantCulture);
             var lit = HomeStarTable.Stars(floor, entry.score);
             for (var star = 1; star <= 3; star++)
-                floorEntry.Find("Unlocked/Stars/" + star.ToString(CultureInfo.InvariantCulture))!.GetComponent<Image>()!.Color = star <= lit ? StarLit : StarUnlit;
+                floorEntry.Find("Unlocked/Stars/" + star.ToString(CultureInfo.InvariantCulture))!.Require<Image>().Color = star <= lit ? StarLit : StarUnlit;
         }
     }
 
@@ -118,7 +118,7 @@ public sealed partial class HomeController : Component, IStart
         var rares = Host.Services.Settings.GetString(SettingsKeys.Rares);
         foreach (var slot in RaresWrapper.Children)
         {
-            var image = slot.Find("Image")!.GetComponent<Image>()!;
+            var image = slot.Find("Image")!.Require<Image>();
             if (!rares.Contains("," + GameController.RareKey(image.Picture), StringComparison.Ordinal)) image.Color = RareNotFound;
         }
     }

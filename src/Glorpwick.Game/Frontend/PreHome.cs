@@ -26,7 +26,7 @@ public sealed class PreHome : Component, IAwake, IStart
 
     private string _pageAddress = "";
 
-    public void Awake() => crypt = GetComponent<encryp_decrypt>()!;
+    public void Awake() => crypt = Require<encryp_decrypt>();
 
     public void Start()
     {

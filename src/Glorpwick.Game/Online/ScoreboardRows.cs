@@ -30,7 +30,7 @@ public static class ScoreboardRows
             Write(obj, "pos", Digits(place));
             Write(obj, "name", record.name);
             Write(obj, "score", Digits(record.score));
-            var marks = obj.GetComponent<scoreboardRow>()!;
+            var marks = obj.Require<scoreboardRow>();
             if (record.me == 1)
             {
                 marks.isMe = true;
@@ -42,7 +42,7 @@ public static class ScoreboardRows
         }
 
         const float height = ScoreboardRowTemplate.RowHeight;
-        container.GetComponent<RectTransform>()!.SizeDelta = new Vector2(0f, height * records.Count);
+        container.Require<RectTransform>().SizeDelta = new Vector2(0f, height * records.Count);
         if (mine > MySlot) container.LocalPosition = new Vector3(container.LocalPosition.X, height * mine - height * MySlot, 0f);
         return mine;
     }
@@ -60,9 +60,9 @@ public static class ScoreboardRows
         foreach (var obj in container.Children) container.Host.World.Destroy(obj);
     }
 
-    private static void Highlight(GameObject row) => row.GetComponent<Animator>()!.Play(ScoreboardRowTemplate.MyRowState);
+    private static void Highlight(GameObject row) => row.Require<Animator>().Play(ScoreboardRowTemplate.MyRowState);
 
-    private static void Write(GameObject row, string path, string content) => row.Find(path)!.GetComponent<Text>()!.Content = content;
+    private static void Write(GameObject row, string path, string content) => row.Find(path)!.Require<Text>().Content = content;
 
     private static string Digits(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -23,7 +23,7 @@ public sealed class ScoreboardScrollKeys : Component, IUpdate
         if (step == 0f) return;
 
         // The rows travel from their top at the window's top to their bottom at the window's bottom.
-        var window = GetComponent<RectTransform>()!.SizeDelta.Y;
+        var window = Require<RectTransform>().SizeDelta.Y;
         var travel = MathF.Max(0f, Rows.SizeDelta.Y - window);
         var y = Math.Clamp(Rows.AnchoredPosition.Y + step * ScoreboardRowTemplate.RowHeight, 0f, travel);
         Rows.AnchoredPosition = new Vector2(Rows.AnchoredPosition.X, y);

@@ -10,7 +10,7 @@ namespace Glorpwick.Game.Progress;
 
 /// <summary>
 /// The one reader and writer of the stored progress record, used by the home screen, the level start and
-/// end, and the sound component. A first read on a fresh install stores the default progress. A stored
+/// end, the sound component and the credits. A first read on a fresh install stores the default progress. A stored
 /// text that does not decrypt or read is never written over silently: it is kept aside under
 /// "playerData.damaged", the player is told in plain words, and play goes on from the store's previous
 /// good copy when that one reads, else from fresh progress.
@@ -65,6 +65,13 @@ public sealed class PlayerProgress(ISettingsStore settings, PlayerNotices notice
         notices.Post(ResetNotice);
         return Store(PlayerDataText.DefaultJson);
     }
+
+    /// <summary>
+    /// Reads the stored progress for a screen that only shows it (the credits' totals): a damaged text is
+    /// mended as by <see cref="Read"/>, but a fresh install's default is not stored.
+    /// </summary>
+    public json_getPlayerData ReadForShow() =>
+        settings.GetString(SettingsKeys.PlayerData).Length == 0 ? PlayerDataText.Read(PlayerDataText.DefaultJson) : Read();
 
     /// <summary>Stores the record as it is (the level end's best score).</summary>
     public void Write(json_getPlayerData record) => Store(PlayerDataText.Write(record));

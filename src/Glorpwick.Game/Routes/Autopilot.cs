@@ -23,7 +23,7 @@ public sealed class Autopilot : Component, IUpdate
     public void Update()
     {
         if (walk is null) return;
-        var player = GetComponent<Player>()!;
+        var player = Require<Player>();
         _index = Along(walk, GameObject.Position, _index);
         if (TapsMade >= taps.Count || Distance < taps[TapsMade] || player.freezeMovement || player.dead) return;
         player.switchPosition(false);

@@ -60,11 +60,11 @@ public sealed class FloorWalk
         }
         foreach (var obj in world.FindAllWithTag(Player.SpeedBoosterTag)) Boosters.AddRange(Zones(obj, ZoneKind.Booster));
         foreach (var obj in world.FindAllWithTag(Player.SpeedChangerTag))
-            _speeds.Add((Project(obj.Position), obj.GetComponent<SpeedChanger>()!.speed));
+            _speeds.Add((Project(obj.Position), obj.Require<SpeedChanger>().speed));
         foreach (var obj in world.FindAllWithTag(Player.CamPositionTag))
-            _aims.Add((Project(obj.Position), obj.GetComponent<actionCamPosition>()!.pos));
+            _aims.Add((Project(obj.Position), obj.Require<actionCamPosition>().pos));
         foreach (var obj in world.FindAllWithTag(Player.CameraZoomTag))
-            _zooms.Add((Project(obj.Position), obj.GetComponent<cameraZoomAction>()!.newOffsetZ));
+            _zooms.Add((Project(obj.Position), obj.Require<cameraZoomAction>().newOffsetZ));
         _zooms.Sort((a, b) => a.At.CompareTo(b.At));
         _speeds.Sort((a, b) => a.At.CompareTo(b.At));
         _aims.Sort((a, b) => a.At.CompareTo(b.At));
@@ -187,7 +187,7 @@ public sealed class FloorWalk
     // Scans each lane around the object for where the hero's circle would overlap the object's shape.
     private IEnumerable<Zone> Zones(GameObject obj, ZoneKind kind)
     {
-        var shape = obj.GetComponent<Collider2D>()!;
+        var shape = obj.Require<Collider2D>();
         var near = Project(obj.Position);
         for (var lane = Left; lane <= Right; lane++)
         {
@@ -231,7 +231,7 @@ public sealed class FloorWalk
         foreach (var obj in Descendants(controller.inGamePlayUI))
         {
             if (!obj.ActiveInHierarchy || obj.GetComponent<Engine.UI.Image>() is not { Color.A: >= 0.5f }) continue;
-            var rect = obj.GetComponent<Engine.UI.RectTransform>()!.ScreenRect;
+            var rect = obj.Require<Engine.UI.RectTransform>().ScreenRect;
             if (rect.Width * rect.Height > width * height / 4f) continue;
             covers.Add((new Vector2(rect.X - width / 2f, height / 2f - rect.YMax) / perUnit,
                 new Vector2(rect.XMax - width / 2f, height / 2f - rect.Y) / perUnit));

@@ -37,9 +37,12 @@ internal static class ButtonBuilder
 
     /// <summary>
     /// Gives an object the look and feel of a control: shadow, focus ring, face and animator. A click or
-    /// a press calls <paramref name="click"/> when given, otherwise the button's action.
+    /// a press (pointer, Enter or Space, the pad's A) goes through the button's click, with its look and
+    /// cue, and then calls <paramref name="click"/> when given, otherwise the button's action;
+    /// <paramref name="clickPlaysCue"/> says that <paramref name="click"/> plays the cue itself.
     /// </summary>
-    public static Button Dress(GameObject holder, Vector2 size, Color plate, bool isDefault, Action? click, string action = "")
+    public static Button Dress(GameObject holder, Vector2 size, Color plate, bool isDefault, Action? click, string action = "",
+        bool clickPlaysCue = false)
     {
         var radius = MathF.Min(size.X, size.Y) * 0.3f;
         // A white ring in a dark rim reads on the deep brown screens and on the cream panels alike.
@@ -54,7 +57,7 @@ internal static class ButtonBuilder
 
         holder.Add(new Animator(Look) { UpdateMode = AnimatorUpdateMode.Unscaled });
         var button = holder.AddComponent<Button>();
-        var press = click ?? (() => button.buttonClick(action));
+        Action press = click is null ? () => button.buttonClick(action) : () => button.Click(click, clickPlaysCue);
         var pointer = face.AddComponent<PointerTrigger>();
         pointer.Entered += _ => button.buttonHover();
         pointer.Exited += _ => button.buttonHoverOut();

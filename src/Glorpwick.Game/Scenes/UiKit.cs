@@ -77,13 +77,13 @@ internal static class UiKit
     public static Text Label(GameObject parent, string name, string content, float fontSize, Color color) =>
         Label(Stretch(parent, name), content, fontSize, color);
 
-    /// <summary>A chunky button with its label, calling an operation when clicked or pressed; the look of every control.</summary>
-    public static GameObject Button(GameObject parent, string name, string label, Vector2 anchor, Vector2 position, Vector2 size,
-        Color plate, Action onClick)
+    /// <summary>A chunky button with its label, handing its action text to the button's click when clicked or pressed; the look of every control.</summary>
+    public static Frontend.Button Button(GameObject parent, string name, string label, Vector2 anchor, Vector2 position, Vector2 size,
+        Color plate, string action)
     {
         var holder = Rect(parent, name, anchor, Centre, position, size);
-        ButtonBuilder.Dress(holder, size, plate, isDefault: false, onClick);
+        var button = ButtonBuilder.Dress(holder, size, plate, isDefault: false, null, action);
         Label(holder.Find(ButtonBuilder.FacePath)!, "Label", label, MathF.Min(56f, size.Y * 0.5f), Palette.DarkBrown);
-        return holder;
+        return button;
     }
 }

@@ -122,13 +122,13 @@ internal static class SettingsPanel
 
     /// <summary>
     /// The game's gold control that closes the panel; the panel's own operation plays the click cue, so the
-    /// control's click goes straight to it.
+    /// control's click leaves the cue to it.
     /// </summary>
     private static void AddCloseButton(World world, GameObject face, soundController controller)
     {
         var size = new Vector2(340f, 110f);
         var button = Place(world, "Close", face, new Vector2(0.5f, 0f), new Vector2(0f, 95f), size);
-        ButtonBuilder.Dress(button, size, Palette.Gold, isDefault: false, controller.hideSettings);
+        ButtonBuilder.Dress(button, size, Palette.Gold, isDefault: false, controller.hideSettings, clickPlaysCue: true);
         var label = world.Create("Label", button.Find(ButtonBuilder.FacePath));
         label.AddComponent<RectTransform>().Stretch();
         label.Add(new Text { Content = "Close", FontSize = 52f, Color = Palette.DarkBrown });

@@ -227,7 +227,7 @@ public sealed class soundController : Component, IAwake, IUpdate
     public void loadDataAndThings()
     {
         ReadPlayerData();
-        anim = GetComponent<Animator>()!;
+        anim = Require<Animator>();
         musicLevel = ParseLevel(playerData.music);
         soundLevel = ParseLevel(playerData.sound);
         music1.Volume = musicLevel;

@@ -19,7 +19,7 @@ public sealed class LoaderRingSpot : Component, ILateUpdate
     public void LateUpdate()
     {
         var high = HighPanels.Any(p => p.ActiveSelf);
-        var ring = GetComponent<RectTransform>()!;
+        var ring = Require<RectTransform>();
         ring.AnchorMin = ring.AnchorMax = high ? HighAnchor : LowAnchor;
         ring.AnchoredPosition = high ? HighAt : LowAt;
     }

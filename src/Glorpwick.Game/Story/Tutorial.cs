@@ -45,8 +45,8 @@ public sealed class Tutorial : Component, IStart, IUpdate
 
     public void Start()
     {
-        rb = Player.GetComponent<Rigidbody2D>()!;
-        _player = Player.GetComponent<Player>()!;
+        rb = Player.Require<Rigidbody2D>();
+        _player = Player.Require<Player>();
         foreach (var obj in desktop ? PCObjects : AndroidObjects) obj.SetActive(true);
         foreach (var obj in desktop ? AndroidObjects : PCObjects) obj.SetActive(false);
     }

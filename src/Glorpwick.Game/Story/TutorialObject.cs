@@ -12,6 +12,6 @@ public sealed class TutorialObject : Component, ITriggerEnter2D
     public void OnTriggerEnter2D(Collider2D other)
     {
         if (!other.GameObject.CompareTag(Runner.Player.Tag)) return;
-        Tutorial.GetComponent<Tutorial>()!.stopAndAction(Action);
+        Tutorial.Require<Tutorial>().stopAndAction(Action);
     }
 }

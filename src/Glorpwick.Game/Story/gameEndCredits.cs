@@ -43,7 +43,7 @@ public sealed class gameEndCredits : Component, IStart, IUpdate
 
     public void initiateFastReset()
     {
-        GetComponent<Animator>()!.Play("GameEndFastReset");
+        Require<Animator>().Play("GameEndFastReset");
         StartSequence(fastReset());
     }
 

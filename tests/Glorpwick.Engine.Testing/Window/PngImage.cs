@@ -45,6 +45,24 @@ public sealed class PngImage
         return count;
     }
 
+    /// <summary>How many different colours the picture holds and the share of its commonest one, sampling every step-th pixel each way.</summary>
+    public (int Colours, double Commonest) Spread(int step)
+    {
+        var counts = new Dictionary<(byte, byte, byte), int>();
+        var samples = 0;
+        for (var y = 0; y < Height; y += step)
+        {
+            for (var x = 0; x < Width; x += step)
+            {
+                var pixel = this[x, y];
+                counts[pixel] = counts.GetValueOrDefault(pixel) + 1;
+                samples++;
+            }
+        }
+
+        return (counts.Count, (double)counts.Values.Max() / samples);
+    }
+
     public static PngImage Read(string path)
     {
         var file = File.ReadAllBytes(path);

@@ -108,4 +108,20 @@ public class PreHomeTests
         Assert.Equal(2, _http.RequestedUrls.Count(u => u.Contains(RequestAddress.CheckPath + RequestAddress.DataPrefix, StringComparison.Ordinal)));
         Assert.Single(_analytics.Named("Game Started"));
     }
+
+    // The start screen has no sound component yet, so the retry has no cue to play; it looks pressed like any control.
+    [Theory]
+    [InlineData(ControlPressTests.Way.Pointer)]
+    [InlineData(ControlPressTests.Way.PadA)]
+    public void The_retry_looks_pressed_and_asks_again(ControlPressTests.Way way)
+    {
+        var preHome = Start(Page);
+        _test.Steps(3);
+        var retry = preHome.NoConnectionNotification.Find("Retry")!;
+
+        ControlPressTests.Press(_test, retry, way);
+
+        Assert.Equal("Button - Click", retry.Require<Engine.Animation.Animator>().CurrentStateName());
+        Assert.Equal(2, _http.RequestedUrls.Count(u => u.Contains(RequestAddress.CheckPath + RequestAddress.DataPrefix, StringComparison.Ordinal)));
+    }
 }

@@ -1,3 +1,4 @@
+using Glorpwick.Game.Progress;
 using Glorpwick.Game.Scenes;
 using Glorpwick.Game.Scenes.Story;
 using Glorpwick.Game.Story;
@@ -52,5 +53,24 @@ public sealed class CreditsProgressTests
         rig.Test.Step();
         Assert.Equal(before, rig.Host.Services.Settings.GetString(SettingsKeys.PlayerData));
         Assert.Equal(",Duck,Ring", rig.Host.Services.Settings.GetString(SettingsKeys.Rares));
+    }
+
+    [Fact]
+    public void On_a_damaged_save_the_credits_roll_on_the_restored_copy_and_keep_the_damage_aside()
+    {
+        var rig = new SoundRig(Played);
+        rig.Host.Services.Settings.SetString(SettingsKeys.PlayerData, "not a save");
+        GameScenes.Register(rig.Host);
+        rig.Test.Load(CreditsScene.Name);
+        rig.Run(2f);
+
+        Assert.Equal(CreditsScene.Name, rig.Host.Scenes.ActiveSceneName);
+        var board = rig.Host.World.FindComponent<CreditsTotalsBoard>()!;
+        Assert.Equal("2 of 13", board.floorsText.Content);
+        Assert.Equal("2 of 39", board.starsText.Content);
+        Assert.Equal("not a save", rig.Host.Services.Settings.GetString(SettingsKeys.PlayerDataDamaged));
+        Assert.Contains("1600", rig.Stored());
+        Assert.True(rig.Host.Services.Notices.TryTake(out var notice));
+        Assert.Equal(PlayerProgress.RestoredNotice, notice);
     }
 }

@@ -48,7 +48,7 @@ internal static class LevelScoreboardBuilder
         controller.ScoreboardRowsWrapper = rows;
         controller.ScoreboardEmptyText = empty;
         controller.ScoreboardLoader = Loader(board);
-        controller.ScoreboardNoInternet = NoInternet(board, controller);
+        controller.ScoreboardNoInternet = NoInternet(board);
         controller.pref_scoreboardRow = ScoreboardRowTemplate.Create();
         SubmitPanel(board, controller);
         board.SetActive(false);
@@ -69,12 +69,12 @@ internal static class LevelScoreboardBuilder
         return loader;
     }
 
-    private static GameObject NoInternet(GameObject board, GameController controller)
+    private static GameObject NoInternet(GameObject board)
     {
         var notice = UiKit.Rect(board, "No Internet", UiKit.Top, UiKit.Top, new Vector2(0f, -200f), new Vector2(700f, 520f));
         var text = UiKit.Rect(notice, "Label", UiKit.Top, UiKit.Top, Vector2.Zero, new Vector2(660f, 220f));
         UiKit.Label(text, "The scoreboard can't be reached.\nCheck the connection and try again.", 44f, Palette.DarkBrown);
-        UiKit.Button(notice, "Reload", "Reload", UiKit.Top, new Vector2(0f, -330f), new Vector2(340f, 120f), Palette.Gold, controller.reloadScoreboard);
+        UiKit.Button(notice, "Reload", "Reload", UiKit.Top, new Vector2(0f, -330f), new Vector2(340f, 120f), Palette.Gold, "reloadScoreboard");
         notice.SetActive(false);
         return notice;
     }
@@ -121,11 +121,12 @@ internal static class LevelScoreboardBuilder
         error.SetActive(false);
         controller.SubmitScoreError = error;
 
-        UiKit.Button(panel, "Submit", "Submit", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(340f, 120f), Palette.Gold,
-            controller.buttonSubmitScore);
-        UiKit.Button(panel, "Close", "X", Vector2.One, new Vector2(-70f, -70f), new Vector2(96f, 96f), LevelCompletedScreen.ButtonTan,
-            controller.buttonCloseSubmitScore);
-        panel.Add(new TypingPanelKeys { Field = nickField, Submit = controller.buttonSubmitScore, Close = controller.buttonCloseSubmitScore });
+        var submit = UiKit.Button(panel, "Submit", "Submit", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(340f, 120f), Palette.Gold,
+            "SubmitScore");
+        var close = UiKit.Button(panel, "Close", "X", Vector2.One, new Vector2(-70f, -70f), new Vector2(96f, 96f), LevelCompletedScreen.ButtonTan,
+            "CloseSubmitScore");
+        // Enter and Escape while typing press the two controls, so they look and sound pressed too.
+        panel.Add(new TypingPanelKeys { Field = nickField, Submit = () => submit.buttonClick("SubmitScore"), Close = () => close.buttonClick("CloseSubmitScore") });
         panel.SetActive(false);
         controller.SubmitScoreWrapper = panel;
     }

@@ -68,7 +68,8 @@ internal static class LevelSelectPage
 
         // The open face is the control: it lifts under the pointer or the focus and loads the floor.
         var open = UiKit.Stretch(entry, "Unlocked");
-        ButtonBuilder.Dress(open, EntrySize, Palette.Cream, isDefault: floor == 13, () => controller.loadLevel(floor));
+        // Choosing a floor plays the click cue itself.
+        ButtonBuilder.Dress(open, EntrySize, Palette.Cream, isDefault: floor == 13, () => controller.loadLevel(floor), clickPlaysCue: true);
         var face = open.Find(ButtonBuilder.FacePath)!;
         var caption = UiKit.Rect(face, "Caption", UiKit.Top, UiKit.Top, new Vector2(0f, -14f), new Vector2(200f, 34f));
         UiKit.Label(caption, "FLOOR", 28f, Palette.DarkBrown.WithAlpha(0.7f));
@@ -105,7 +106,7 @@ internal static class LevelSelectPage
     private static void Board(GameObject page, HomeController controller)
     {
         var face = HomeLook.PopUp(page, BoardName, "Top 10", new Vector2(1000f, 960f), () => controller.homeButtonsController("closeHomeScoreboard"));
-        controller.ScoreboardTitle = face.Find("Title")!.GetComponent<Text>()!;
+        controller.ScoreboardTitle = face.Find("Title")!.Require<Text>();
         controller.ScoreboardTitle.Content = "Floor [floor] top 10";
         controller.ScoreboardLoader = HomeLook.Body(face, "Loader", "Fetching the scores...", UiKit.Centre, new Vector2(0f, 60f), new Vector2(800f, 60f)).GameObject;
         controller.ScoreboardEmptyText = HomeLook.Body(face, "Empty", "Nobody has finished this floor yet. Be the first!", UiKit.Centre,
@@ -113,7 +114,7 @@ internal static class LevelSelectPage
         controller.ScoreboardEmptyText.SetActive(false);
         var rows = ScoreboardWindow.Build(face, new Vector2(0f, -140f), 860f, BoardRowsShown);
         // Close is the board's only control, so Up and Down are free to move the rows.
-        rows.Parent!.Add(new ScoreboardScrollKeys { Rows = rows.GetComponent<RectTransform>()! });
+        rows.Parent!.Add(new ScoreboardScrollKeys { Rows = rows.Require<RectTransform>() });
         controller.ScoreboardRowsWrapper = rows;
         controller.pref_homeScoreboardRow = ScoreboardRowTemplate.Create();
         ButtonBuilder.Action(face, "Close", "Close", new Vector2(0.5f, 0f), new Vector2(0f, 90f), HomeLook.SmallButton, Palette.Gold,

@@ -48,14 +48,14 @@ internal static class OptionPagesBuilder
         pages.Pages.Add(page);
         var tab = UiKit.Rect(tabs, name, UiKit.Centre, UiKit.Centre, Vector2.Zero, TabSize);
         var button = ButtonBuilder.Dress(tab, TabSize, PlainTab, isDefault: false, null);
-        button.GetComponent<Focusable>()!.Submitted += () => pages.Show(index);
-        tab.Find(ButtonBuilder.FacePath)!.GetComponent<PointerTrigger>()!.Clicked += _ => pages.Show(index);
-        pages.Tabs.Add(tab.Find(ButtonBuilder.FacePath)!.GetComponent<Image>()!);
+        button.Require<Focusable>().Submitted += () => pages.Show(index);
+        tab.Find(ButtonBuilder.FacePath)!.Require<PointerTrigger>().Clicked += _ => pages.Show(index);
+        pages.Tabs.Add(tab.Find(ButtonBuilder.FacePath)!.Require<Image>());
         UiKit.Label(tab.Find(ButtonBuilder.FacePath)!, "Label", name, 44f, Palette.DarkBrown);
         // The tabs stand side by side, centred as a row.
         var count = tabs.Children.Count;
         for (var i = 0; i < count; i++)
-            tabs.Children[i].GetComponent<RectTransform>()!.AnchoredPosition = new Vector2((i - (count - 1) / 2f) * (TabSize.X + TabGap), 0f);
+            tabs.Children[i].Require<RectTransform>().AnchoredPosition = new Vector2((i - (count - 1) / 2f) * (TabSize.X + TabGap), 0f);
     }
 
     private static GameObject OptionsPage(GameObject face, string name, IReadOnlyList<OptionChoice> choices)
@@ -75,10 +75,10 @@ internal static class OptionPagesBuilder
         var option = holder.AddComponent<OptionRow>();
         option.Choice = choice;
         var button = ButtonBuilder.Dress(holder, ValueSize, Palette.Gold, isDefault: false, null);
-        var focus = button.GetComponent<Focusable>()!;
+        var focus = button.Require<Focusable>();
         focus.Submitted += () => option.Step(1);
         focus.Adjusted += option.Step;
-        holder.Find(ButtonBuilder.FacePath)!.GetComponent<PointerTrigger>()!.Clicked += _ => option.Step(1);
+        holder.Find(ButtonBuilder.FacePath)!.Require<PointerTrigger>().Clicked += _ => option.Step(1);
         option.Value = UiKit.Label(holder.Find(ButtonBuilder.FacePath)!, "Label", "", 44f, Palette.DarkBrown);
     }
 }

@@ -3,13 +3,17 @@ using Glorpwick.Engine;
 using Glorpwick.Game.Scenes.Demo;
 using Glorpwick.Game.Scenes.Floor;
 using Glorpwick.Game.Scenes.Home;
+using Glorpwick.Game.Scenes.Options;
+using Glorpwick.Game.Scenes.Story;
 
 namespace Glorpwick.Game.Scenes.Showcases;
 
 /// <summary>
 /// The scenes made for tests and for looking at parts of the game: the engine demo, the level objects, the
-/// run-end screens and the window tests' sound scenes. They are registered apart from the game's own scenes,
-/// and the desktop registers them only when <see cref="EnvironmentSwitch"/> is "1", so no player reaches them.
+/// run-end screens, the boards, the home pages, the settings pages, the tutorial's lessons, the story's
+/// moments and the window tests' sound scenes. All live in this folder, each in the namespace of the scene it
+/// shows, and are registered here only, apart from the game's own scenes: the desktop registers them only
+/// when <see cref="EnvironmentSwitch"/> is "1", so no player reaches them.
 /// </summary>
 public static class ShowcaseScenes
 {
@@ -23,7 +27,9 @@ public static class ShowcaseScenes
         RunEndShowcaseScenes.Register(host);
         BoardShowcaseScenes.Register(host);
         HomeShowcaseScenes.Register(host);
-        Options.OptionsShowcaseScenes.Register(host);
+        OptionsShowcaseScenes.Register(host);
+        LessonShowcaseScenes.Register(host);
+        StoryShowcaseScenes.Register(host);
         DesktopTestScenes.Register(host);
     }
 }

@@ -75,7 +75,7 @@ public static class CreditsScene
 
         // Last of all the hero, looking on down the drain.
         var hero = HeroFigure.Add(roll, "Hero", Vector2.Zero, HeroSize);
-        hero.GetComponent<RectTransform>()!.Place(UiKit.Top, UiKit.Top, UiKit.Top, new Vector2(0f, -y), new Vector2(HeroSize, HeroSize));
+        hero.Require<RectTransform>().Place(UiKit.Top, UiKit.Top, UiKit.Top, new Vector2(0f, -y), new Vector2(HeroSize, HeroSize));
         return board;
     }
 

@@ -2,7 +2,7 @@ using Glorpwick.Engine;
 
 namespace Glorpwick.Game.Scenes.Story;
 
-/// <summary>Registers the scenes around the floors: the story intro, the tutorial and its lesson showcases, and the end credits.</summary>
+/// <summary>Registers the scenes around the floors: the story intro, the tutorial and the end credits.</summary>
 public static class StoryScenes
 {
     public static void Register(GameHost host)
@@ -10,7 +10,5 @@ public static class StoryScenes
         host.Scenes.Register(StoryTimeScene.Name, StoryTimeScene.Build);
         host.Scenes.Register(TutorialScene.Name, TutorialScene.Build);
         host.Scenes.Register(CreditsScene.Name, CreditsScene.Build);
-        LessonShowcaseScenes.Register(host);
-        StoryShowcaseScenes.Register(host);
     }
 }

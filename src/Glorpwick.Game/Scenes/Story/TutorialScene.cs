@@ -51,15 +51,15 @@ public static class TutorialScene
     // The finish band and the level-completed screen name the tutorial rather than a floor number.
     private static void Retitle(GameController controller)
     {
-        controller.Level.Find("Floor Number")!.GetComponent<TextRenderer>()!.Text = "TUTORIAL";
-        controller.GameObject.Find("Canvas/Level Completed/Panel/Caption")!.GetComponent<Text>()!.Content = "TUTORIAL";
+        controller.Level.Find("Floor Number")!.Require<TextRenderer>().Text = "TUTORIAL";
+        controller.GameObject.Find("Canvas/Level Completed/Panel/Caption")!.Require<Text>().Content = "TUTORIAL";
     }
 
     // No board is ever asked for here, so the board says so rather than loading for ever.
     private static void QuietBoard(GameController controller)
     {
         controller.ScoreboardLoader.SetActive(false);
-        controller.ScoreboardEmptyText.GetComponent<Text>()!.Content = NoBoardText;
+        controller.ScoreboardEmptyText.Require<Text>().Content = NoBoardText;
         controller.ScoreboardEmptyText.SetActive(true);
     }
 
@@ -67,7 +67,7 @@ public static class TutorialScene
     private static GameObject SlowTimeControl(GameController controller, Tutorial tutorial)
     {
         var control = controller.inGamePlayUI.Find("Boost Control")!;
-        control.GetComponent<PointerTrigger>()!.Enabled = false;
+        control.Require<PointerTrigger>().Enabled = false;
         var hold = control.AddComponent<PointerTrigger>();
         hold.Pressed += _ => tutorial.slowTimeDown();
         hold.Released += _ => tutorial.slowTimeUp();

@@ -40,7 +40,7 @@ public static class LessonShowcaseScenes
         {
             if (!_started)
             {
-                if (tutorial.Player.GetComponent<Player>()!.freezeMovement) return;
+                if (tutorial.Player.Require<Player>().freezeMovement) return;
                 _started = true;
                 tutorial.stopAndAction(lesson);
             }
