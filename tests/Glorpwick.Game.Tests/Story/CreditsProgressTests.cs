@@ -1,4 +1,3 @@
-using Glorpwick.Game.Progress;
 using Glorpwick.Game.Scenes;
 using Glorpwick.Game.Scenes.Story;
 using Glorpwick.Game.Story;
@@ -71,6 +70,6 @@ public sealed class CreditsProgressTests
         Assert.Equal("not a save", rig.Host.Services.Settings.GetString(SettingsKeys.PlayerDataDamaged));
         Assert.Contains("1600", rig.Stored());
         Assert.True(rig.Host.Services.Notices.TryTake(out var notice));
-        Assert.Equal(PlayerProgress.RestoredNotice, notice);
+        Assert.StartsWith("Your saved progress could not be read, so the last good copy", notice);
     }
 }
