@@ -14,6 +14,9 @@ public sealed class KeyLayoutTests
         ("fr", Key.Semicolon, "M"), ("fr", Key.Digit1, "1"), ("fr", Key.Digit0, "0"), ("fr", Key.Apostrophe, "ù"),
         ("fr", Key.LeftBracket, "^"), ("fr", Key.Space, null), ("fr", Key.LeftShift, null),
         ("de", Key.Z, "Y"), ("de", Key.Y, "Z"), ("de", Key.Semicolon, "Ö"), ("de", Key.Minus, "ß"), ("de", Key.Equal, "´"),
+        // Older Latin keysyms read as their letters; a print the typeface cannot draw (the schwa) as the US key.
+        ("tr", Key.LeftBracket, "Ğ"), ("tr", Key.Semicolon, "Ş"), ("tr", Key.I, "I"), ("cz", Key.Digit2, "2"),
+        ("az", Key.RightBracket, "Ğ"), ("az", Key.Apostrophe, "'"),
         ("us", Key.Q, "Q"), ("us", Key.Semicolon, ";"), ("us", Key.Digit1, "1"), ("us", Key.Grave, "`"),
     ];
 
@@ -58,6 +61,8 @@ public sealed class KeyLayoutTests
     [InlineData(",", "?", ",")]
     [InlineData("ù", "%", "ù")]
     [InlineData("ß", "?", "ß")]
+    [InlineData("ı", "I", "I")]
+    [InlineData("ú", "/", "ú")]
     [InlineData(null, "A", null)]
     public void A_cap_shows_the_capital_of_a_letter_and_the_digit_of_a_digit_key(string? plain, string? shifted, string? cap) =>
         Assert.Equal(cap, X11KeyLayout.CapPrint(plain, shifted));

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Glorpwick.Desktop.Drawing;
 using Glorpwick.Engine.Input;
 using Raylib_cs;
 
@@ -7,12 +8,13 @@ namespace Glorpwick.Desktop.Platform.Keyboard;
 /// <summary>
 /// What the X server's keyboard layout prints on each key, read on a display connection of its own that is
 /// opened at the first question. The server tells that connection of a new layout or a switch of group, and
-/// the prints are read again then. Whatever cannot be read (no X server, no XKB, another system) reads as the
-/// US keyboard, never as an error.
+/// the prints are read again then. Whatever cannot be read (no X server, no XKB, another system) or drawn
+/// (a print the game's typeface lacks) reads as the US keyboard, never as an error.
 /// </summary>
 internal sealed class X11KeyLayout(string? displayName = null) : IKeyLayout, IDisposable
 {
     private static readonly Dictionary<Key, KeyboardKey> Positions = KeyMap.Keys.ToDictionary(k => k.Key, k => k.Device);
+    private static readonly HashSet<int> Drawable = [.. FontFace.Codepoints];
 
     private readonly Dictionary<Key, string?> _prints = [];
     private nint _display;
@@ -39,13 +41,15 @@ internal sealed class X11KeyLayout(string? displayName = null) : IKeyLayout, IDi
         _failed = true;
     }
 
-    /// <summary>The print on a key cap: a letter as its capital, a key whose shifted print is a digit (the French digit row) as that digit.</summary>
+    /// <summary>
+    /// The print on a key cap: a letter as its shifted capital (the Turkish dotless i's is I), a key whose shifted
+    /// print is a digit (the French digit row) as that digit, any other key as it prints unshifted.
+    /// </summary>
     internal static string? CapPrint(string? plain, string? shifted)
     {
         if (shifted is [var digit] && char.IsAsciiDigit(digit)) return shifted;
-        if (plain is null) return null;
-        var capital = plain.ToUpperInvariant();
-        return capital == shifted ? capital : plain;
+        if (plain is [var letter] && char.IsLower(letter) && shifted is [var capital] && char.IsUpper(capital)) return shifted;
+        return plain;
     }
 
     private bool Connected()
@@ -98,7 +102,8 @@ internal sealed class X11KeyLayout(string? displayName = null) : IKeyLayout, IDi
     private string? Read(Key key)
     {
         if (!Positions.TryGetValue(key, out var position) || EvdevKeys.XKeyCode(position) is not { } code) return null;
-        return CapPrint(Print(code, level: 0), Print(code, level: 1));
+        var cap = CapPrint(Print(code, level: 0), Print(code, level: 1));
+        return cap is not null && Drawable.Contains(char.ConvertToUtf32(cap, 0)) ? cap : null;
     }
 
     // A key that the current group leaves empty prints what the first group puts on it.
