@@ -1,5 +1,6 @@
 using Glorpwick.Desktop.Drawing;
 using Glorpwick.Desktop.Platform;
+using Glorpwick.Desktop.Platform.Keyboard;
 using Glorpwick.Desktop.Sound;
 using Glorpwick.Engine;
 using Glorpwick.Engine.Settings;
@@ -48,6 +49,8 @@ public static class DesktopGame
         var settings = new FileSettingsStore(dataFolder, host.Services.Notices);
         host.Services.Settings = settings;
         host.Services.Clipboard = new DesktopClipboard();
+        using var keyLayout = new X11KeyLayout();
+        host.Services.KeyLayout = keyLayout;
         host.Services.PassPhrase = PassPhrase.Resolve(configured: null);
         using var scores = ScoreServiceConnection.Open(options.ServiceUrl, dataFolder, host.Services.PassPhrase,
             message => host.MainThread.Post(() => host.Services.Notices.Post(message)));

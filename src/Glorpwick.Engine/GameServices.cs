@@ -1,3 +1,4 @@
+using Glorpwick.Engine.Input;
 using Glorpwick.Engine.Services;
 using Glorpwick.Engine.Settings;
 using Glorpwick.Engine.Web;
@@ -6,7 +7,8 @@ namespace Glorpwick.Engine;
 
 /// <summary>
 /// The platform services a game reaches through its host. A new host starts with the headless ones
-/// (memory settings, an offline web client whose every request fails, no ads, no analytics, an empty clipboard); the desktop and tests swap them.
+/// (memory settings, an offline web client whose every request fails, no ads, no analytics, an empty clipboard,
+/// the US keyboard layout); the desktop and tests swap them.
 /// </summary>
 public sealed class GameServices
 {
@@ -18,6 +20,7 @@ public sealed class GameServices
     public IAnalytics Analytics { get; set; } = new NoAnalytics();
     public IHostPage HostPage { get; set; } = new DesktopHostPage();
     public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+    public IKeyLayout KeyLayout { get; set; } = new UsKeyLayout();
 
     /// <summary>Messages for the player from storage and start-up, shown by the screens.</summary>
     public PlayerNotices Notices { get; } = new();

@@ -57,7 +57,7 @@ public sealed class ControlsPage : Component
         var table = Table();
         var taken = ControlRemap.Bind(table, row);
         ControlRemap.Save(Host.Services.Settings, table);
-        var name = ControlNames.Of(row);
+        var name = ControlNames.Of(row, Host.Services.KeyLayout);
         Notice.Content = taken is { } other ? $"{char.ToUpperInvariant(name[0])}{name[1..]} was on {NameOf(other)}: it moved." : "";
         Refresh(table);
     }
@@ -66,8 +66,8 @@ public sealed class ControlsPage : Component
     {
         for (var i = 0; i < Actions.Count; i++)
         {
-            KeyTexts[i].Content = ControlNames.List(table, Actions[i].Action, ControlDevice.Key);
-            PadTexts[i].Content = ControlNames.List(table, Actions[i].Action, ControlDevice.GamepadButton);
+            KeyTexts[i].Content = ControlNames.List(table, Actions[i].Action, ControlDevice.Key, Host.Services.KeyLayout);
+            PadTexts[i].Content = ControlNames.List(table, Actions[i].Action, ControlDevice.GamepadButton, Host.Services.KeyLayout);
         }
     }
 

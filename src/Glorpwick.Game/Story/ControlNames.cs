@@ -3,17 +3,17 @@ using Glorpwick.Game.Runner;
 
 namespace Glorpwick.Game.Story;
 
-/// <summary>Says in plain words which controls of a table do an action, for the lesson panels.</summary>
+/// <summary>Says in plain words which controls of a table do an action, for the lesson panels; printing keys as the layout prints them.</summary>
 public static class ControlNames
 {
     /// <summary>"Space, Right arrow, a left click or the pad's A": each control once, in the table's order.</summary>
-    public static string Of(ControlBindings table, ControlAction action)
+    public static string Of(ControlBindings table, ControlAction action, IKeyLayout layout)
     {
         var names = new List<string>();
         foreach (var row in table.Rows)
         {
             if (row.Action != action) continue;
-            var name = Name(row);
+            var name = Name(row, layout);
             if (!names.Contains(name)) names.Add(name);
         }
         return names.Count switch
@@ -25,7 +25,7 @@ public static class ControlNames
     }
 
     // The two keys, shoulders or triggers of a pair read as one control.
-    private static string Name(ControlBinding row) => row.Device switch
+    private static string Name(ControlBinding row, IKeyLayout layout) => row.Device switch
     {
         ControlDevice.Key => (Key)row.Code switch
         {
@@ -37,7 +37,7 @@ public static class ControlNames
             Key.Up => "Up arrow",
             Key.Down => "Down arrow",
             Key.Escape => "Esc",
-            var key => KeyName(key),
+            var key => layout.Printed(key) ?? key.ToString(),
         },
         ControlDevice.Mouse => (PointerButton)row.Code switch
         {
@@ -52,11 +52,4 @@ public static class ControlNames
         },
         _ => "a pad trigger",
     };
-
-    // Digit keys read as their digit; every other key by its own name.
-    private static string KeyName(Key key)
-    {
-        var name = key.ToString();
-        return name.StartsWith("Digit", StringComparison.Ordinal) ? name["Digit".Length..] : name;
-    }
 }

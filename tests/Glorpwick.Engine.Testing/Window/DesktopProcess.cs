@@ -68,7 +68,8 @@ public static class DesktopProcess
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var arg in (string[])["-a", "-s", $"-screen 0 {screen}x24", .. command, .. args]) start.ArgumentList.Add(arg);
+        // No reset when the last client leaves, so what a script set on the server (a keyboard layout) stays for the game.
+        foreach (var arg in (string[])["-a", "-s", $"-screen 0 {screen}x24 -noreset", .. command, .. args]) start.ArgumentList.Add(arg);
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         // The showcase and test scenes that the window tests start open only on this switch.
         start.Environment["GLORPWICK_SHOWCASES"] = "1";

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glorpwick.Engine.Input;
 using Glorpwick.Engine.Objects;
 using Glorpwick.Engine.Rendering;
 using Glorpwick.Engine.UI;
@@ -132,13 +133,16 @@ internal static class LevelCanvasBuilder
         ButtonBuilder.Action(panel, "Settings", "Settings", UiKit.Centre, new Vector2(0f, -110f), size, PlainButton, "Settings");
         ButtonBuilder.Action(panel, "Home", "Home", UiKit.Centre, new Vector2(0f, -235f), size, PlainButton, "Home");
         var hint = UiKit.Rect(panel, "Controls Hint", UiKit.Centre, UiKit.Centre, new Vector2(0f, -330f), new Vector2(640f, 90f));
-        hint.Add(new ControlHint { Text = UiKit.Label(hint, "", 26f, Palette.DarkBrown.WithAlpha(0.8f)), Compose = () => PauseHint(controller.controls) });
+        hint.Add(new ControlHint { Text = UiKit.Label(hint, "", 26f, Palette.DarkBrown.WithAlpha(0.8f)), Compose = () => PauseHint(controller.controls, hint.Host.Services.KeyLayout) });
         return pause;
     }
 
-    private static string PauseHint(ControlBindings controls) =>
-        $"Switch: {ControlNames.List(controls, ControlAction.SwitchPath, ControlDevice.Key)}   Slow: {ControlNames.List(controls, ControlAction.Boost, ControlDevice.Key)}"
-        + $"\nResume: {ControlNames.List(controls, ControlAction.Pause, ControlDevice.Key)} or pad {ControlNames.List(controls, ControlAction.Pause, ControlDevice.GamepadButton)}";
+    private static string PauseHint(ControlBindings controls, IKeyLayout layout)
+    {
+        string Keys(ControlAction action) => ControlNames.List(controls, action, ControlDevice.Key, layout);
+        return $"Switch: {Keys(ControlAction.SwitchPath)}   Slow: {Keys(ControlAction.Boost)}"
+            + $"\nResume: {Keys(ControlAction.Pause)} or pad {ControlNames.List(controls, ControlAction.Pause, ControlDevice.GamepadButton, layout)}";
+    }
 
     // The wipe: a squeegee sweeps across, drawing the deep brown sheet behind it; it blocks the pointer meanwhile.
     private static GameObject ShitCleaner(GameObject canvas)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glorpwick.Engine;
 using Glorpwick.Engine.Animation;
 using Glorpwick.Engine.Objects;
 using Glorpwick.Engine.UI;
@@ -40,12 +41,12 @@ internal static class HomePopUps
     {
         var face = HomeLook.PopUp(popUps, "Info", "How to play", new Vector2(1300f, 860f), Act(controller, "closeInfo"));
         // The first three lines name the controls as bound now.
-        var settings = popUps.Host.Services.Settings;
+        var services = popUps.Host.Services;
         Func<string>[] bound =
         [
-            () => $"Switch paths: {ControlNames.Sentence(ControlRemap.Load(settings), ControlAction.SwitchPath)}.",
-            () => $"Slow time: hold {ControlNames.Sentence(ControlRemap.Load(settings), ControlAction.Boost)}.",
-            () => $"Pause: {ControlNames.Sentence(ControlRemap.Load(settings), ControlAction.Pause)}. Menus: arrows or Tab, then Enter.",
+            () => $"Switch paths: {Bound(services, ControlAction.SwitchPath)}.",
+            () => $"Slow time: hold {Bound(services, ControlAction.Boost)}.",
+            () => $"Pause: {Bound(services, ControlAction.Pause)}. Menus: arrows or Tab, then Enter.",
         ];
         string[] lines =
         [
@@ -60,6 +61,9 @@ internal static class HomePopUps
         }
         CloseButton(face, "closeInfo");
     }
+
+    private static string Bound(GameServices services, ControlAction action) =>
+        ControlNames.Sentence(ControlRemap.Load(services.Settings), action, services.KeyLayout);
 
     private static void Rares(GameObject popUps, HomeController controller)
     {

@@ -5,6 +5,7 @@ using Glorpwick.Engine.UI;
 using Glorpwick.Game.Content.Art;
 using Glorpwick.Game.Runner;
 using Glorpwick.Game.Story;
+using ControlHint = Glorpwick.Game.Options.ControlHint;
 
 namespace Glorpwick.Game.Scenes.Story;
 
@@ -32,15 +33,15 @@ internal static class LessonPanels
         // Under the level's screens, so the pause and the run's end cover the lessons.
         canvas.Add(new Canvas { SortOrder = 5 });
 
-        var switches = ControlNames.Of(controls, ControlAction.SwitchPath);
-        var slows = ControlNames.Of(controls, ControlAction.Boost);
+        // Read at each update, so the lines follow a change of keyboard layout.
+        string Names(ControlAction action) => ControlNames.Of(controls, action, holder.Host.Services.KeyLayout);
 
         tutorial.TutorialPoints = Panel(canvas, "Tutorial Points", "Corn means points",
             "Run through the corn to score. Every kernel fills your boost bar a little, too.", timed: true, Corn);
         tutorial.TutorialObstacle = Panel(canvas, "Tutorial Obstacle", "Hairball ahead!",
             "Hairballs, fan blades, broken glass and razors end your run. Switch paths to dodge them.", timed: false,
             p => Picture(p, HazardArt.Hairball, new Vector2(170f, 170f)), high: true);
-        ControlLines(tutorial, tutorial.TutorialObstacle, Capital(switches) + " switches paths. Switch now!",
+        ControlLines(tutorial, tutorial.TutorialObstacle, () => Capital(Names(ControlAction.SwitchPath)) + " switches paths. Switch now!",
             "Tap the right half of the screen to switch paths. Tap now!");
         tutorial.TutorialLever = Panel(canvas, "Tutorial Lever", "Pull the lever",
             "Run over a lever to open the vent further on. A closed vent stops you cold.", timed: true, Lever);
@@ -51,7 +52,7 @@ internal static class LessonPanels
             high: true);
         tutorial.TutorialSlowtime = Panel(canvas, "Tutorial Slowtime", "Slow down time",
             "Holding slow time gives you a moment to think. It drains the boost bar and trims the time bonus.", timed: false, SlowSign);
-        ControlLines(tutorial, tutorial.TutorialSlowtime, "Hold " + slows + " now!",
+        ControlLines(tutorial, tutorial.TutorialSlowtime, () => "Hold " + Names(ControlAction.Boost) + " now!",
             "Hold the SLOW button at the bottom left to slow time. Hold it now!");
 
         var ring = UiKit.Rect(canvas, "Tutorial Loader", new Vector2(0.5f, 0f), UiKit.Centre, RingAt, RingSize);
@@ -107,18 +108,19 @@ internal static class LessonPanels
     }
 
     // The line that names the controls: a gold strip at the bottom of the panel, one for each set of devices.
-    private static void ControlLines(Tutorial tutorial, GameObject panel, string desktop, string touch)
+    private static void ControlLines(Tutorial tutorial, GameObject panel, Func<string> desktop, string touch)
     {
-        tutorial.PCObjects.Add(ControlLine(panel, "PC Controls", desktop));
+        tutorial.PCObjects.Add(ControlLine(panel, "PC Controls", desktop(), desktop));
         tutorial.AndroidObjects.Add(ControlLine(panel, "Touch Controls", touch));
     }
 
-    private static GameObject ControlLine(GameObject panel, string name, string text)
+    private static GameObject ControlLine(GameObject panel, string name, string text, Func<string>? compose = null)
     {
         var left = 60f + PictureBox;
         var line = UiKit.Rect(panel, name, UiKit.BottomLeft, UiKit.BottomLeft, new Vector2(left - 20f, 24f), new Vector2(PanelSize.X - left - 40f, 70f));
         UiKit.Plate(line, Palette.Gold, 35f);
-        UiKit.Label(line, "Label", text, 32f, Palette.DarkBrown);
+        var label = UiKit.Label(line, "Label", text, 32f, Palette.DarkBrown);
+        if (compose != null) line.Add(new ControlHint { Text = label, Compose = compose });
         return line;
     }
 

@@ -1,0 +1,11 @@
+namespace Glorpwick.Engine.Input;
+
+/// <summary>
+/// What the player's keyboard layout prints on each key. Keys stay bound by position (the engine's names are
+/// those of a US keyboard); the names shown to the player follow the layout.
+/// </summary>
+public interface IKeyLayout
+{
+    /// <summary>The key's print under the current layout ("A", "7", ","), or null for a key that prints nothing (Space, Shift, the arrows).</summary>
+    string? Printed(Key key);
+}
