@@ -25,5 +25,6 @@ public static class ShowcaseScenes
         HomeShowcaseScenes.Register(host);
         Options.OptionsShowcaseScenes.Register(host);
         DesktopTestScenes.Register(host);
+        FloorTourScenes.Register(host);
     }
 }
