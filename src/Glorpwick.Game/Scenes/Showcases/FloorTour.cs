@@ -41,6 +41,8 @@ public sealed class FloorTour : Component, IStart, ILateUpdate
 
     public void Start()
     {
+        // Stopped before the first fixed step, so the hero has not moved by however long the first frame took.
+        Host.Time.TimeScale = 0f;
         _camera = Host.World.FindWithTag(FloorScene.CameraTag)!;
         _camera.Require<CameraFollow>().Enabled = false;
         _objects = Host.World.FindRoot("Level")!.Find(LevelObjectsBuilder.HolderName)!;
