@@ -33,4 +33,10 @@ public interface IPainter
 
     /// <summary>A rim of the given width around everything painted so far, laid behind it.</summary>
     void Outline(Color color, float width);
+
+    /// <summary>
+    /// A band of the given width just inside the edge of everything painted so far, laid over it: a line that
+    /// follows the silhouette from within (a see-through body at least half covered has no edge inside it).
+    /// </summary>
+    void InnerRim(Color color, float width);
 }

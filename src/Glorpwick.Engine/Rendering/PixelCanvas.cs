@@ -86,40 +86,67 @@ public sealed class PixelCanvas : IPainter
     public void Outline(Color color, float width)
     {
         if (width <= 0f) return;
-        var reach = (int)MathF.Ceiling(width + 0.5f);
-        var rim = new float[_pixels.Length];
-        for (var y = 0; y < Height; y++)
-        {
-            for (var x = 0; x < Width; x++)
-            {
-                // Coverage of a disc of the outline's width around each painted pixel, weighted by its alpha.
-                var best = 0f;
-                for (var dy = -reach; dy <= reach; dy++)
-                {
-                    var ny = y + dy;
-                    if (ny < 0 || ny >= Height) continue;
-                    for (var dx = -reach; dx <= reach; dx++)
-                    {
-                        var nx = x + dx;
-                        if (nx < 0 || nx >= Width) continue;
-                        var alpha = _pixels[ny * Width + nx].W;
-                        if (alpha <= best) continue;
-                        var cover = Math.Clamp(width + 0.5f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
-                        best = MathF.Max(best, alpha * cover);
-                    }
-                }
-                rim[y * Width + x] = best * color.A;
-            }
-        }
-
+        var rim = Near(width, towardClear: false);
         var under = new Vector4(color.R, color.G, color.B, 0f);
         for (var i = 0; i < _pixels.Length; i++)
         {
             if (rim[i] <= 0f) continue;
             // The picture stays on top: blend it over the rim.
             var top = _pixels[i];
-            _pixels[i] = Blend(under with { W = rim[i] }, top);
+            _pixels[i] = Blend(under with { W = rim[i] * color.A }, top);
         }
+    }
+
+    public void InnerRim(Color color, float width)
+    {
+        if (width <= 0f) return;
+        var rim = Near(width, towardClear: true);
+        for (var i = 0; i < _pixels.Length; i++)
+        {
+            var below = _pixels[i];
+            if (rim[i] <= 0f || below.W <= 0f) continue;
+            // Painted over the picture, keeping its own coverage so the edge stays where it was.
+            var over = Blend(below with { W = 1f }, new Vector4(color.R, color.G, color.B, rim[i] * color.A));
+            _pixels[i] = over with { W = below.W };
+        }
+    }
+
+    /// <summary>
+    /// For each pixel, how near it lies to a painted pixel (or, toward clear, to a clear one or the canvas
+    /// edge) within a disc of the width: the coverage of that disc, weighted by how painted (or how clear)
+    /// the neighbour is.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private float[] Near(float width, bool towardClear)
+    {
+        var reach = (int)MathF.Ceiling(width + 0.5f);
+        var near = new float[_pixels.Length];
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var best = 0f;
+                for (var dy = -reach; dy <= reach; dy++)
+                {
+                    var ny = y + dy;
+                    for (var dx = -reach; dx <= reach; dx++)
+                    {
+                        var nx = x + dx;
+                        var outside = ny < 0 || ny >= Height || nx < 0 || nx >= Width;
+                        if (outside && !towardClear) continue;
+                        // Half-covered edge pixels count half as clear; a see-through body (alpha 0.5 and up) not at all.
+                        var weight = outside ? 1f
+                            : towardClear ? Math.Clamp(1f - 2f * _pixels[ny * Width + nx].W, 0f, 1f)
+                            : _pixels[ny * Width + nx].W;
+                        if (weight <= best) continue;
+                        var cover = Math.Clamp(width + 0.5f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                        best = MathF.Max(best, weight * cover);
+                    }
+                }
+                near[y * Width + x] = best;
+            }
+        }
+        return near;
     }
 
     /// <summary>

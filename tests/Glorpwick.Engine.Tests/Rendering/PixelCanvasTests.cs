@@ -86,6 +86,30 @@ public class PixelCanvasTests
     }
 
     [Fact]
+    public void An_inner_rim_lines_the_shape_inside_its_edge_and_leaves_its_middle_and_its_coverage_alone()
+    {
+        _canvas.FillCircle(new Vector2(16f, 16f), 10f, Red);
+        var edgeAlpha = _canvas.GetPixel(16, 26).A;
+        _canvas.InnerRim(Color.White, 3f);
+
+        Assert.Equal(Red, _canvas.GetPixel(16, 16));
+        var rim = _canvas.GetPixel(16, 24);
+        Assert.True(rim.G > 0.9f && rim.A > 0.99f, $"just inside the edge is the rim colour, found {rim}");
+        Assert.Equal(edgeAlpha, _canvas.GetPixel(16, 26).A, 0.001f);
+        Assert.True(_canvas.GetPixel(16, 29).A < 0.01f, "outside stays clear");
+    }
+
+    [Fact]
+    public void An_inner_rim_follows_the_canvas_edge_but_finds_no_edge_inside_a_see_through_body()
+    {
+        _canvas.FillRect(0f, 0f, 32f, 32f, Red.WithAlpha(0.75f));
+        _canvas.InnerRim(Color.White, 2f);
+
+        Assert.Equal(Red.WithAlpha(0.75f), _canvas.GetPixel(16, 16));
+        Assert.True(_canvas.GetPixel(0, 16).G > 0.9f, "the canvas edge is the shape's edge");
+    }
+
+    [Fact]
     public void Bytes_keep_colour_under_transparent_edges_so_smooth_sampling_does_not_darken_them()
     {
         _canvas.FillRect(8f, 8f, 16f, 16f, Red);

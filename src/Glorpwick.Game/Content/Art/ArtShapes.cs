@@ -6,6 +6,15 @@ namespace Glorpwick.Game.Content.Art;
 /// <summary>Outlines the level objects' pictures share: stars and spikes, drops and kernels.</summary>
 internal static class ArtShapes
 {
+    /// <summary>
+    /// The dark outline of every level object, in picture pixels: about 3 px in a 720-line window, so that
+    /// after smooth scaling a solid line of it is left round the object, not only a blur.
+    /// </summary>
+    public const float OutlineWidth = 5f;
+
+    /// <summary>The light line inside it, in picture pixels: between 2 and 3 px in a 720-line window.</summary>
+    public const float LightRimWidth = 4.5f;
+
     /// <summary>A star of so many points between an inner and an outer radius, turned by an angle in radians.</summary>
     public static Vector2[] Star(Vector2 centre, int points, float inner, float outer, float turn = 0f)
     {
@@ -62,5 +71,17 @@ internal static class ArtShapes
         for (var i = 0; i < shape.Length; i++) low[i] = shape[i] + drop;
         p.FillPolygon(low, shadow);
         p.FillPolygon(shape, body);
+    }
+
+    /// <summary>
+    /// The rim a level object wears: a light line of its own family just inside its edge, then the dark
+    /// outline round it. The dark outline reads on the light pipes of the upper floors and the light line on
+    /// the dark pipes further down; the two differ in brightness, not only in hue, so one of them stands off
+    /// any pipe for every player, whatever their colour vision.
+    /// </summary>
+    public static void Rim(IPainter p, Color light)
+    {
+        p.InnerRim(light, LightRimWidth);
+        p.Outline(Palette.Outline, OutlineWidth);
     }
 }

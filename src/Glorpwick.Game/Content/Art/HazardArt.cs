@@ -28,8 +28,8 @@ public static class HazardArt
     private static void PaintHairball(IPainter p)
     {
         var centre = new Vector2(52, 52);
-        p.FillPolygon(ArtShapes.Star(centre, 13, 30f, 48f), Palette.DangerDark);
-        p.FillPolygon(ArtShapes.Star(centre, 13, 27f, 43f, 0.12f), Brush.Radial(centre - new Vector2(8, 8), 46f, Color.FromHex("#FF5C8A"), Palette.DangerMagenta));
+        p.FillPolygon(ArtShapes.Star(centre, 13, 29f, 46f), Palette.DangerDark);
+        p.FillPolygon(ArtShapes.Star(centre, 13, 26f, 41f, 0.12f), Brush.Radial(centre - new Vector2(8, 8), 46f, Color.FromHex("#FF5C8A"), Palette.DangerMagenta));
         for (var i = 0; i < 7; i++)
         {
             var (s, c) = MathF.SinCos(i * 0.9f);
@@ -42,7 +42,7 @@ public static class HazardArt
         }
         p.Line(new Vector2(34, 39), new Vector2(47, 44), 3.5f, Palette.Outline);
         p.Line(new Vector2(70, 39), new Vector2(57, 44), 3.5f, Palette.Outline);
-        p.Outline(Palette.Outline, 3.5f);
+        ArtShapes.Rim(p, Palette.DangerLight);
     }
 
     // Three rusty blades round a hub, each with a notched edge.
@@ -65,7 +65,7 @@ public static class HazardArt
         }
         p.FillCircle(centre, 14f, Palette.SteelDark);
         p.FillCircle(centre, 7f, Palette.Steel);
-        p.Outline(Palette.Outline, 3.5f);
+        ArtShapes.Rim(p, Palette.DangerLight);
     }
 
     // A heap of jagged shards tinted red, with white glints.
@@ -77,7 +77,7 @@ public static class HazardArt
         p.Line(new Vector2(52, 26), new Vector2(58, 16), 3f, Color.White);
         p.Line(new Vector2(28, 36), new Vector2(31, 28), 2.5f, Color.White);
         p.Line(new Vector2(84, 46), new Vector2(88, 38), 2.5f, Color.White);
-        p.Outline(Palette.Outline, 3.5f);
+        ArtShapes.Rim(p, Palette.DangerLight);
     }
 
     private static void Shard(IPainter p, ReadOnlySpan<Vector2> shape)
@@ -86,18 +86,19 @@ public static class HazardArt
         p.StrokePolygon(shape, 2f, Color.FromHex("#FFD0DD"));
     }
 
-    // A red blade with saw teeth along both edges and the dark slot in its middle.
+    // A red blade with saw teeth along both edges and the dark slot in its middle. The teeth are few and
+    // broad, so each still shows as a light point at the size the blade is drawn.
     private static void PaintRazor(IPainter p)
     {
-        p.FillRoundedRect(10, 18, 100, 36, 5f, Brush.Linear(new Vector2(0, 18), new Vector2(0, 54), Color.FromHex("#FF6B6B"), Palette.Danger));
-        for (var x = 12f; x < 106f; x += 12f)
+        p.FillRoundedRect(10, 19, 100, 34, 5f, Brush.Linear(new Vector2(0, 19), new Vector2(0, 53), Color.FromHex("#FF6B6B"), Palette.Danger));
+        for (var x = 12f; x < 106f; x += 16f)
         {
-            p.FillTriangle(new Vector2(x, 19), new Vector2(x + 6, 4), new Vector2(x + 12, 19), Color.FromHex("#FFE0E0"));
-            p.FillTriangle(new Vector2(x, 53), new Vector2(x + 6, 68), new Vector2(x + 12, 53), Color.FromHex("#FFE0E0"));
+            p.FillTriangle(new Vector2(x, 20), new Vector2(x + 8, 6), new Vector2(x + 16, 20), Color.FromHex("#FFE0E0"));
+            p.FillTriangle(new Vector2(x, 52), new Vector2(x + 8, 66), new Vector2(x + 16, 52), Color.FromHex("#FFE0E0"));
         }
         p.FillRoundedRect(32, 31, 56, 10, 5f, Palette.DangerDark);
         p.FillCircle(new Vector2(26, 36), 5.5f, Palette.DangerDark);
         p.FillCircle(new Vector2(94, 36), 5.5f, Palette.DangerDark);
-        p.Outline(Palette.Outline, 3.5f);
+        ArtShapes.Rim(p, Palette.DangerLight);
     }
 }

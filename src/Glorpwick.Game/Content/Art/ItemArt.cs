@@ -37,7 +37,7 @@ public static class ItemArt
             var shine = ArtShapes.Turned([centre + new Vector2(-8, -9)], pivot, turn)[0];
             p.FillEllipse(shine, new Vector2(6, 4), Color.White.WithAlpha(0.9f));
         }
-        p.Outline(Palette.Outline, 3.5f);
+        ArtShapes.Rim(p, Palette.CornLight);
     }
 
     private static void Kernel(IPainter p, Vector2 centre, float r, float tip, Color light, Color body)
@@ -49,19 +49,19 @@ public static class ItemArt
         p.FillEllipse(centre + new Vector2(0, tip * 0.45f), new Vector2(r * 0.4f, r * 0.55f), Color.FromHex("#FFF8DC").WithAlpha(0.9f));
         p.Line(centre + new Vector2(-r * 0.45f, -r * 0.55f), centre + new Vector2(r * 0.45f, -r * 0.55f), 2.5f, Palette.CornShadow.WithAlpha(0.6f));
         p.FillEllipse(centre + new Vector2(-r * 0.38f, -r * 0.42f), new Vector2(r * 0.3f, r * 0.2f), Color.White.WithAlpha(0.85f));
-        p.Outline(Palette.Outline, 3.5f);
+        ArtShapes.Rim(p, light);
     }
 
     // A drop with its tip up, and bubbles fizzing inside.
     private static void PaintFizz(IPainter p)
     {
-        var centre = new Vector2(32, 46);
-        var shape = ArtShapes.Kernel(centre, 19f, 38f, tipUp: true);
+        var centre = new Vector2(32, 45);
+        var shape = ArtShapes.Kernel(centre, 18f, 37f, tipUp: true);
         ArtShapes.Lit(p, shape, Brush.Radial(centre + new Vector2(-6, -6), 30f, Palette.FizzLight, Palette.Boost), Color.FromHex("#1592A8"), new Vector2(0, 2.5f));
         foreach (var (x, y, r) in new[] { (38f, 50f, 4.5f), (27f, 40f, 3f), (35f, 31f, 2.2f), (26f, 54f, 2.5f) })
             p.FillRing(new Vector2(x, y), r - 1.4f, r, Color.White.WithAlpha(0.9f));
         p.FillEllipse(new Vector2(24, 42), new Vector2(4, 7), Color.White.WithAlpha(0.7f));
-        p.Outline(Palette.Outline, 3.5f);
+        ArtShapes.Rim(p, Palette.FizzLight);
     }
 
     private static void PaintSparkle(IPainter p)

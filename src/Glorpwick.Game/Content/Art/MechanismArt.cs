@@ -35,17 +35,18 @@ public static class MechanismArt
         pictures.Register(Steam, 128, 128, PaintSteam, PixelsPerUnit);
     }
 
-    // Three chevrons pointing the way the runner goes, on a dark pad.
+    // Three chevrons pointing the way the runner goes, on a dark pad. The pad is solid, so the light line
+    // round it shows at full strength on a dark pipe.
     private static void PaintBooster(IPainter p)
     {
-        p.FillRoundedRect(6, 10, 100, 92, 18f, Color.FromHex("#0F3A1A").WithAlpha(0.75f));
+        p.FillRoundedRect(6, 10, 100, 92, 18f, Color.FromHex("#0F3A1A"));
         for (var i = 0; i < 3; i++)
         {
             var x = 18f + i * 26f;
             Vector2[] chevron = [new(x, 22), new(x + 22, 22), new(x + 46, 56), new(x + 22, 90), new(x, 90), new(x + 24, 56)];
             p.FillPolygon(chevron, Brush.Linear(new Vector2(x, 0), new Vector2(x + 46, 0), Palette.Speed, Palette.SpeedLight));
         }
-        p.Outline(Palette.Outline, 3.5f);
+        ArtShapes.Rim(p, Palette.SpeedLight);
     }
 
     // Potatoes piled two deep into a wall across the path, each lit from the top left, with eyes.
@@ -59,8 +60,8 @@ public static class MechanismArt
             {
                 var y = 6 + step * (i + (column == 0 ? 0.5f : 0f));
                 if (y < 14f || y > p.Height - 14f) continue;
-                var centre = new Vector2(column == 0 ? 26 : 52, y);
-                var radii = new Vector2(i % 2 == 0 ? 21 : 18, step * (i % 3 == 0 ? 0.62f : 0.55f));
+                var centre = new Vector2(column == 0 ? 27 : 51, y);
+                var radii = new Vector2(i % 2 == 0 ? 19 : 17, step * (i % 3 == 0 ? 0.62f : 0.55f));
                 p.FillEllipse(centre + new Vector2(3, 3), radii, Palette.PotatoShadow);
                 p.FillEllipse(centre, radii, Brush.Radial(centre - radii * 0.45f, radii.Y * 1.7f, Palette.PotatoLight, Palette.Potato));
                 p.FillCircle(centre + new Vector2(-7, -radii.Y * 0.35f), 2.5f, Color.FromHex("#7A5530"));
@@ -69,14 +70,14 @@ public static class MechanismArt
             }
         }
 
-        p.Outline(Palette.Outline, 3.5f);
+        ArtShapes.Rim(p, Palette.PotatoLight);
     }
 
     private static void PaintChunk(IPainter p)
     {
-        Vector2[] lump = [new(6, 18), new(16, 5), new(32, 9), new(35, 26), new(22, 35), new(8, 31)];
+        Vector2[] lump = [new(7, 18), new(16, 6), new(31, 10), new(34, 25), new(22, 34), new(9, 30)];
         p.FillPolygon(lump, Brush.Linear(new Vector2(6, 5), new Vector2(34, 35), Palette.PotatoLight, Palette.PotatoShadow));
-        p.Outline(Palette.Outline, 3f);
+        ArtShapes.Rim(p, Palette.PotatoLight);
     }
 
     // A round steel plate with four bolts and the slot the stick swings in.
@@ -102,11 +103,11 @@ public static class MechanismArt
     // One half of the grate: a steel frame with slats along the running direction.
     private static void PaintGrate(IPainter p)
     {
-        p.FillRoundedRect(4, 4, 52, 148, 6f, Palette.SteelDark);
-        p.FillRoundedRect(9, 9, 42, 138, 4f, Palette.Outline.WithAlpha(0.85f));
+        p.FillRoundedRect(6, 6, 48, 144, 6f, Palette.SteelDark);
+        p.FillRoundedRect(10, 10, 40, 136, 4f, Palette.Outline.WithAlpha(0.85f));
         for (var y = 14f; y < 144f; y += 14f)
-            p.FillRoundedRect(8, y, 44, 6, 3f, Brush.Linear(new Vector2(0, y), new Vector2(0, y + 6), Palette.SteelLight, Palette.Steel));
-        p.Outline(Palette.Outline, 3.5f);
+            p.FillRoundedRect(10, y, 40, 6, 3f, Brush.Linear(new Vector2(0, y), new Vector2(0, y + 6), Palette.SteelLight, Palette.Steel));
+        ArtShapes.Rim(p, Palette.SteelLight);
     }
 
     // The dark slot in the pipe wall that the grate slides into.

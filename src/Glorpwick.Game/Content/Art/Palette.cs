@@ -25,6 +25,7 @@ public static class Palette
     public static readonly Color Danger = Color.FromHex("#E3263F");
     public static readonly Color DangerMagenta = Color.FromHex("#D81B7A");
     public static readonly Color DangerDark = Color.FromHex("#6E0A22");
+    public static readonly Color DangerLight = Color.FromHex("#FFC2D4");
     public static readonly Color Potato = Color.FromHex("#D8B07A");
     public static readonly Color PotatoLight = Color.FromHex("#F0D6A8");
     public static readonly Color PotatoShadow = Color.FromHex("#A57B48");

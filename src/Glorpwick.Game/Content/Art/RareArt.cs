@@ -50,7 +50,7 @@ public static class RareArt
     {
         var centre = new Vector2(80, 80);
         p.FillRing(centre, 62f, 72f, Color.White);
-        p.Outline(Palette.Outline, 3f);
+        p.Outline(Palette.Outline, ArtShapes.OutlineWidth);
         p.FillCircle(centre, 62f, Brush.Radial(centre, 62f, Color.White.WithAlpha(0f), Color.White.WithAlpha(0.55f)));
     }
 
@@ -65,7 +65,7 @@ public static class RareArt
         p.FillCircle(new Vector2(62, 30), 4f, Palette.Outline);
         p.FillCircle(new Vector2(60.5f, 28.5f), 1.5f, Color.White);
         p.FillEllipse(new Vector2(40, 54), new Vector2(8, 4), Color.White.WithAlpha(0.7f));
-        p.Outline(Palette.Outline, 3.5f);
+        p.Outline(Palette.Outline, ArtShapes.OutlineWidth);
     }
 
     private static void PaintRing(IPainter p)
@@ -77,7 +77,7 @@ public static class RareArt
         p.FillPolygon([new Vector2(48, 6), new Vector2(62, 18), new Vector2(48, 32), new Vector2(34, 18)],
             Brush.Linear(new Vector2(34, 6), new Vector2(62, 32), Color.FromHex("#B8F0FF"), Color.FromHex("#2A7BE0")));
         p.FillPolygon([new Vector2(48, 9), new Vector2(55, 16), new Vector2(48, 18)], Color.White.WithAlpha(0.85f));
-        p.Outline(Palette.Outline, 3.5f);
+        p.Outline(Palette.Outline, ArtShapes.OutlineWidth);
     }
 
     private static void PaintTeeth(IPainter p)
@@ -92,7 +92,7 @@ public static class RareArt
             p.FillRoundedRect(x, 48, 10, 15, 4f, Color.FromHex("#F4F0E0"));
         }
         p.FillRoundedRect(16, 24, 40, 5, 2.5f, Color.White.WithAlpha(0.5f));
-        p.Outline(Palette.Outline, 3.5f);
+        p.Outline(Palette.Outline, ArtShapes.OutlineWidth);
     }
 
     private static void PaintGoldfish(IPainter p)
@@ -106,7 +106,7 @@ public static class RareArt
         p.FillEllipse(new Vector2(48, 42), new Vector2(10, 4), Color.White.WithAlpha(0.55f));
         p.FillRing(new Vector2(86, 26), 2.5f, 4.5f, Color.White);
         p.FillRing(new Vector2(90, 14), 1.5f, 3f, Color.White);
-        p.Outline(Palette.Outline, 3.5f);
+        p.Outline(Palette.Outline, ArtShapes.OutlineWidth);
     }
 
     private static void PaintCar(IPainter p)
@@ -122,7 +122,7 @@ public static class RareArt
             p.FillCircle(new Vector2(x, 70), 11f, Color.FromHex("#262626"));
             p.FillCircle(new Vector2(x, 70), 4.5f, Color.FromHex("#B8B8B8"));
         }
-        p.Outline(Palette.Outline, 3.5f);
+        p.Outline(Palette.Outline, ArtShapes.OutlineWidth);
     }
 
     private static void PaintKey(IPainter p)
@@ -133,7 +133,7 @@ public static class RareArt
         p.FillRect(70, 52, 8, 14, brass);
         p.FillRect(82, 52, 7, 10, brass);
         p.FillRoundedRect(44, 44, 40, 3, 1.5f, Color.White.WithAlpha(0.55f));
-        p.Outline(Palette.Outline, 3.5f);
+        p.Outline(Palette.Outline, ArtShapes.OutlineWidth);
     }
 
     private static void PaintMarble(IPainter p)
@@ -142,7 +142,7 @@ public static class RareArt
         p.FillCircle(centre, 32f, Brush.Radial(new Vector2(38, 38), 40f, Color.FromHex("#B8F4FF"), Color.FromHex("#1C6FB8")));
         p.FillPolygon([new Vector2(30, 62), new Vector2(48, 30), new Vector2(56, 44), new Vector2(66, 70)], Color.FromHex("#FF6A3D").WithAlpha(0.8f));
         p.FillEllipse(new Vector2(38, 36), new Vector2(9, 6), Color.White.WithAlpha(0.8f));
-        p.Outline(Palette.Outline, 3.5f);
+        p.Outline(Palette.Outline, ArtShapes.OutlineWidth);
     }
 
     private static void PaintCoin(IPainter p)
@@ -152,7 +152,7 @@ public static class RareArt
         p.FillRing(centre, 24f, 27f, Color.FromHex("#8A5E00").WithAlpha(0.6f));
         p.FillRoundedRect(42, 34, 12, 32, 4f, Color.FromHex("#8A5E00").WithAlpha(0.7f));
         p.FillEllipse(new Vector2(36, 34), new Vector2(8, 5), Color.White.WithAlpha(0.6f));
-        p.Outline(Palette.Outline, 3.5f);
+        p.Outline(Palette.Outline, ArtShapes.OutlineWidth);
     }
 
     private static void PaintSpoon(IPainter p)
@@ -161,7 +161,7 @@ public static class RareArt
         p.FillEllipse(new Vector2(30, 34), new Vector2(18, 24), silver);
         p.Line(new Vector2(40, 52), new Vector2(80, 84), 9f, silver);
         p.FillEllipse(new Vector2(24, 26), new Vector2(6, 9), Color.White.WithAlpha(0.8f));
-        p.Outline(Palette.Outline, 3.5f);
+        p.Outline(Palette.Outline, ArtShapes.OutlineWidth);
     }
 
     private static void PaintButton(IPainter p)
@@ -171,7 +171,7 @@ public static class RareArt
         p.FillRing(centre, 20f, 24f, Color.FromHex("#4A1F80").WithAlpha(0.6f));
         foreach (var hole in new[] { new Vector2(40, 42), new Vector2(56, 42), new Vector2(40, 58), new Vector2(56, 58) })
             p.FillCircle(hole, 4.5f, Palette.Outline);
-        p.Outline(Palette.Outline, 3.5f);
+        p.Outline(Palette.Outline, ArtShapes.OutlineWidth);
     }
 
     private static void PaintDice(IPainter p)
@@ -179,7 +179,7 @@ public static class RareArt
         p.FillRoundedRect(16, 18, 64, 64, 12f, Brush.Linear(new Vector2(0, 18), new Vector2(0, 82), Color.White, Color.FromHex("#E2DCD0")));
         foreach (var pip in new[] { new Vector2(32, 34), new Vector2(48, 50), new Vector2(64, 66), new Vector2(64, 34), new Vector2(32, 66) })
             p.FillCircle(pip, 6f, Color.FromHex("#D6243A"));
-        p.Outline(Palette.Outline, 3.5f);
+        p.Outline(Palette.Outline, ArtShapes.OutlineWidth);
     }
 
     private static void PaintWatch(IPainter p)
@@ -191,6 +191,6 @@ public static class RareArt
         p.FillCircle(centre, 25f, Color.FromHex("#FFFBEF"));
         p.Line(centre, centre + new Vector2(0, -17), 3.5f, Palette.Outline);
         p.Line(centre, centre + new Vector2(12, 4), 3.5f, Palette.Outline);
-        p.Outline(Palette.Outline, 3.5f);
+        p.Outline(Palette.Outline, ArtShapes.OutlineWidth);
     }
 }

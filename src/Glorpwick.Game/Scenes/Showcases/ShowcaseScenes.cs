@@ -31,5 +31,6 @@ public static class ShowcaseScenes
         LessonShowcaseScenes.Register(host);
         StoryShowcaseScenes.Register(host);
         DesktopTestScenes.Register(host);
+        FloorTourScenes.Register(host);
     }
 }
