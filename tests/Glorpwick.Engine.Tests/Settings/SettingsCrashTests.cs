@@ -30,7 +30,7 @@ public sealed class SettingsCrashTests(ITestOutputHelper output) : IDisposable
 
         for (var round = 0; round < Rounds; round++)
         {
-            var lastFinished = RunProbeAndKill(TimeSpan.FromMilliseconds(random.Next(0, 60))) ?? stored;
+            var lastFinished = RunProbeAndKill(TimeSpan.FromMilliseconds(random.Next(0, 60)));
             if (TemporaryFiles().Length > 0) cutMidWrite++;
 
             var store = new FileSettingsStore(_folder.Path);
@@ -57,7 +57,7 @@ public sealed class SettingsCrashTests(ITestOutputHelper output) : IDisposable
     private string[] TemporaryFiles() => Directory.GetFiles(_folder.Path, "*.tmp*");
 
     /// <summary>Starts the probe, kills it after the delay, and returns the last step it reported finished.</summary>
-    private int? RunProbeAndKill(TimeSpan delay)
+    private int RunProbeAndKill(TimeSpan delay)
     {
         var probe = Path.Combine(AppContext.BaseDirectory, "Glorpwick.SettingsCrashProbe.dll");
         var start = new ProcessStartInfo(DotnetHost())
@@ -67,10 +67,14 @@ public sealed class SettingsCrashTests(ITestOutputHelper output) : IDisposable
             UseShellExecute = false,
         };
 
+        // The delay runs from the probe's first finished write, so on a busy machine, where starting the
+        // probe and its first write can take longer than the longest delay, every round still writes.
         using var process = Process.Start(start)!;
+        int lastFinished;
         try
         {
             Assert.Equal("ready", process.StandardOutput.ReadLine());
+            lastFinished = int.Parse(process.StandardOutput.ReadLine()!, System.Globalization.CultureInfo.InvariantCulture);
             Thread.Sleep(delay);
         }
         finally
@@ -80,7 +84,6 @@ public sealed class SettingsCrashTests(ITestOutputHelper output) : IDisposable
         }
 
         // Whatever the probe printed before it died is still in the pipe.
-        int? lastFinished = null;
         while (process.StandardOutput.ReadLine() is { } line)
             if (int.TryParse(line, out var step)) lastFinished = step;
         return lastFinished;
