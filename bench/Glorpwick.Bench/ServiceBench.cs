@@ -13,8 +13,8 @@ namespace Glorpwick.Bench;
 /// Loads the in-process score service on 127.0.0.1 with wrk: the cached "get-all-scores" read beside a trivial
 /// JSON endpoint in the same process; then, against a floor of 10, 100,000 and 1,000,000 rows (the rows are put
 /// straight into the database while the service is stopped), the rank of a "level-completed" that does not place
-/// and durable writes (a "level-completed" whose score places, so each request stores a report with a synced
-/// commit) from 1 and from 16 connections. Each run also shows what this process's collector did meanwhile (the
+/// (beside the trivial endpoint as loaded) and durable writes (a "level-completed" whose score places, so each
+/// request stores a report with a synced commit) from 1 and from 16 connections. Each run also shows what this process's collector did meanwhile (the
 /// service's allocation per request and the share of the time its pauses took) and the machine's load, since the
 /// latencies are only as quiet as the machine. The summary's writes are the 16 writers at the largest floor.
 /// Options: --seconds N (per run, default 5), --threads N (default 4), --connections N (for the reads, default 64).
@@ -70,6 +70,8 @@ public static class ServiceBench
                 var placing = Address(host, RequestMessages.LevelCompleted(99_999, 1));
                 Wrk.Measure("warm-up", rank, threads, 16, 1);
                 Wrk.Measure("warm-up", placing, threads, 16, 1);
+                // The trivial endpoint just before, as loaded as the rank: what the machine alone gives the latency.
+                results.Add(Measure("trivial -c16", host.BaseAddress + TrivialPath, threads, 16, seconds));
                 results.Add(Measure("rank of " + size, rank, threads, 16, seconds));
                 results.Add(Measure("writes 1, " + size, placing, 1, 1, seconds));
                 results.Add(writes16 = Measure("writes 16, " + size, placing, Math.Min(threads, 16), 16, seconds));
