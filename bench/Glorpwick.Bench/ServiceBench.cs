@@ -14,9 +14,10 @@ namespace Glorpwick.Bench;
 /// JSON endpoint in the same process; then, against a floor of 10, 100,000 and 1,000,000 rows (the rows are put
 /// straight into the database while the service is stopped), the rank of a "level-completed" that does not place
 /// (beside the trivial endpoint as loaded) and durable writes (a "level-completed" whose score places, so each
-/// request stores a report with a synced commit) from 1 and from 16 connections. Each run also shows what this process's collector did meanwhile (the
-/// service's allocation per request and the share of the time its pauses took) and the machine's load, since the
-/// latencies are only as quiet as the machine. The summary's writes are the 16 writers at the largest floor.
+/// request stores a report with a synced commit) from 1 and from 16 connections. Each run also shows what this
+/// process's collector did meanwhile (the service's allocation per request and the share of the time its pauses
+/// took) and the machine's load, since the latencies are only as quiet as the machine; the time each start-up
+/// took follows. The summary's writes are the 16 writers at the largest floor.
 /// Options: --seconds N (per run, default 5), --threads N (default 4), --connections N (for the reads, default 64).
 /// </summary>
 public static class ServiceBench
@@ -57,13 +58,17 @@ public static class ServiceBench
                 results.Add(read = Measure("get-all-scores", reads, threads, connections, seconds));
                 results.Add(trivial = Measure("trivial", trivialUrl, threads, connections, seconds));
             }
+            // A start-up reads every row into the ranks, so its time grows with the floor.
+            var startUps = new List<(string Size, TimeSpan Time)>();
             var stored = 10;
             foreach (var rows in FloorRows)
             {
                 await AddRowsAsync(dataFolder, rows - stored);
                 stored = rows;
+                var starting = TimeProvider.System.GetTimestamp();
                 await using var host = await StartAsync(dataFolder);
                 var size = string.Create(CultureInfo.InvariantCulture, $"{rows:N0}");
+                startUps.Add((size, TimeProvider.System.GetElapsedTime(starting)));
                 // Below every row of the floor: the run's place is its rank among all of them.
                 var rank = Address(host, RequestMessages.LevelCompleted(1, RankFloor));
                 // Above every board's top score: each request places, and so stores a report.
@@ -87,6 +92,9 @@ public static class ServiceBench
                     $"non-2xx {result.Wrk.Errors}  alloc {result.KilobytesPerRequest,4:F1} kB/req  gc pauses {result.Gc.PausedPercent,4:F1}%  " +
                     $"load {result.Load}"));
             }
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"start-up on {string.Join(" / ", startUps.Select(start => start.Size))} rows: " +
+                $"{string.Join(" / ", startUps.Select(start => start.Time.TotalSeconds.ToString("F2", CultureInfo.InvariantCulture)))} s"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"reads / trivial = {read.Wrk.RequestsPerSecond / trivial.Wrk.RequestsPerSecond:F2}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
