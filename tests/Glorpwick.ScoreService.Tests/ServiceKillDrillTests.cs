@@ -29,6 +29,7 @@ public class ServiceKillDrillTests(ITestOutputHelper output)
             using (var service = await ServiceProcess.StartAsync(folder.Path))
             {
                 using var stop = new CancellationTokenSource();
+                var writing = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
                 var writer = Task.Run(async () =>
                 {
                     for (var i = 0; !stop.IsCancellationRequested; i++)
@@ -42,6 +43,7 @@ public class ServiceKillDrillTests(ITestOutputHelper output)
                             if (LenientJson.Read<json_getScoreboard>(answer).status == ResponseStatus.Success)
                             {
                                 acknowledged.Add(nickname);
+                                writing.TrySetResult();
                             }
                         }
                         catch (Exception e) when (e is HttpRequestException or IOException or System.Net.Sockets.SocketException)
@@ -51,6 +53,9 @@ public class ServiceKillDrillTests(ITestOutputHelper output)
                         }
                     }
                 });
+                // The kill falls while writes flow: after the first answered one (a loaded machine may take a
+                // while to answer any), then at a random moment.
+                await Task.WhenAny(writing.Task, writer, Task.Delay(TimeSpan.FromSeconds(30)));
                 await Task.Delay(random.Next(50, 400));
                 service.Kill();
                 stop.Cancel();

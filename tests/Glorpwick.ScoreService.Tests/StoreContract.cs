@@ -131,6 +131,27 @@ public abstract class StoreContract
         Assert.Equal(1, await second.CountAtLeastAsync(9, 300, CancellationToken.None));
     }
 
+    [SkippableFact]
+    public async Task An_instance_starting_on_rows_of_several_sync_chunks_counts_them_all()
+    {
+        const int rows = 2_500; // past two whole chunks of a sync, and part of a third
+        await using (var first = await OpenEmptyStoreAsync())
+        {
+            await Task.WhenAll(Enumerable.Range(0, rows).Select(i =>
+                Task.Run(() => first.RecordReportAsync(11, i % 700, Now, HourAgo, CancellationToken.None))));
+            var ids = await Task.WhenAll(Enumerable.Range(0, rows).Select(i =>
+                Task.Run(() => first.SubmitAsync(11, i % 700, "P" + i, false, Now, HourAgo, CancellationToken.None))));
+            Assert.All(ids, id => Assert.NotNull(id));
+        }
+
+        await using var second = await OpenSecondStoreAsync();
+
+        foreach (var score in new[] { 0, 1, 350, 699, 700 })
+        {
+            Assert.Equal(Enumerable.Range(0, rows).Count(i => i % 700 >= score), await second.CountAtLeastAsync(11, score, CancellationToken.None));
+        }
+    }
+
     private static async Task ReportAndSubmitAsync(IScoreStore store, int level, int score, string nickname)
     {
         await store.RecordReportAsync(level, score, Now, HourAgo, CancellationToken.None);

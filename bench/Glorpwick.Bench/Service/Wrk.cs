@@ -41,8 +41,10 @@ public static partial class Wrk
             throw new InvalidOperationException("wrk gave no summary:\n" + output + wrk.StandardError.ReadToEnd());
         }
         var errors = NonSuccessLine().Match(output);
+        var requests = RequestsLine().Match(output);
         return new WrkResult(
             name,
+            requests.Success ? long.Parse(requests.Groups[1].Value, CultureInfo.InvariantCulture) : 0,
             double.Parse(rate.Groups[1].Value, CultureInfo.InvariantCulture),
             Milliseconds(p99.Groups[1].Value, p99.Groups[2].Value),
             errors.Success ? long.Parse(errors.Groups[1].Value, CultureInfo.InvariantCulture) : 0);
@@ -84,6 +86,9 @@ public static partial class Wrk
 
     [GeneratedRegex(@"^\s+99%\s+([0-9.]+)(us|ms|s)\s*$", RegexOptions.Multiline)]
     private static partial Regex P99Line();
+
+    [GeneratedRegex(@"(\d+) requests in ")]
+    private static partial Regex RequestsLine();
 
     [GeneratedRegex(@"Non-2xx or 3xx responses:\s+(\d+)")]
     private static partial Regex NonSuccessLine();

@@ -78,13 +78,22 @@ internal static class AnswerJson
         json.WriteEndObject();
     });
 
+    // Each thread keeps its writer and buffer: an answer then costs only its own bytes, where a fresh buffer
+    // growing to a board's size cost several times that, for the collector to sweep on every request.
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? _buffer;
+
+    [ThreadStatic]
+    private static Utf8JsonWriter? _json;
+
     private static byte[] Write(Action<Utf8JsonWriter> write)
     {
-        var buffer = new ArrayBufferWriter<byte>(256);
-        using (var json = new Utf8JsonWriter(buffer))
-        {
-            write(json);
-        }
+        var buffer = _buffer ??= new ArrayBufferWriter<byte>(1024);
+        buffer.ResetWrittenCount();
+        var json = _json ??= new Utf8JsonWriter(buffer);
+        json.Reset(buffer);
+        write(json);
+        json.Flush();
         return buffer.WrittenSpan.ToArray();
     }
 }

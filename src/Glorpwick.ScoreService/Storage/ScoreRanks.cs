@@ -3,15 +3,13 @@ using Glorpwick.ScoreService.Boards;
 namespace Glorpwick.ScoreService.Storage;
 
 /// <summary>
-/// Every stored score of every floor, kept sorted in memory, so the rank of a run is a binary search rather
-/// than a count over the rows above it. Rows arrive by id: a sync passes the highest id it has seen.
+/// Every stored score of every floor, kept in order in memory (<see cref="ScoreOrder"/>), so the rank of a run
+/// costs a walk down a tree rather than a count over the rows above it, and a new row costs as little.
+/// Rows arrive by id: a sync passes the highest id it has seen.
 /// </summary>
 internal sealed class ScoreRanks
 {
-    // Past this many rows at once a floor is sorted whole rather than inserted into row by row.
-    private const int SortFrom = 64;
-
-    private readonly List<int>[] _scores = [.. Enumerable.Range(0, BoardShape.Floors).Select(_ => new List<int>())];
+    private readonly ScoreOrder[] _floors = [.. Enumerable.Range(0, BoardShape.Floors).Select(_ => new ScoreOrder())];
     private readonly Lock _lock = new();
 
     /// <summary>The highest row id taken in so far.</summary>
@@ -22,8 +20,7 @@ internal sealed class ScoreRanks
     {
         lock (_lock)
         {
-            var floor = _scores[level - 1];
-            return floor.Count - LowerBound(floor, score);
+            return _floors[level - 1].CountAtLeast(score);
         }
     }
 
@@ -32,32 +29,11 @@ internal sealed class ScoreRanks
     {
         lock (_lock)
         {
-            var many = rows.Count >= SortFrom;
             foreach ((var level, var score, var id) in rows)
             {
-                if (level < 1 || level > BoardShape.Floors) continue;
-                var floor = _scores[level - 1];
-                if (many) floor.Add(score);
-                else floor.Insert(LowerBound(floor, score), score);
+                if (level >= 1 && level <= BoardShape.Floors) _floors[level - 1].Add(score);
                 SeenId = Math.Max(SeenId, id);
             }
-            if (many)
-            {
-                foreach (var floor in _scores) floor.Sort();
-            }
         }
-    }
-
-    // The first index whose score is at least the given one (scores ascending).
-    private static int LowerBound(List<int> floor, int score)
-    {
-        int low = 0, high = floor.Count;
-        while (low < high)
-        {
-            var middle = (low + high) >>> 1;
-            if (floor[middle] < score) low = middle + 1;
-            else high = middle;
-        }
-        return low;
     }
 }

@@ -7,7 +7,7 @@ namespace Glorpwick.ScoreService.Storage;
 /// <summary>
 /// The store over either database. Every value reaches SQL as a parameter. Writes go through one queue that
 /// commits them in groups (<see cref="WriteQueue"/>). A submission removes the report it uses and inserts its
-/// row in one savepoint, so a report leads to at most one row. Ranks come from the scores kept sorted in memory,
+/// row in one savepoint, so a report leads to at most one row. Ranks come from the scores kept in order in memory,
 /// brought up to date with the rows stored since (this instance's at once, other instances' within a second).
 /// </summary>
 internal sealed class SqlScoreStore(IScoreDatabase database) : IScoreStore
@@ -16,6 +16,7 @@ internal sealed class SqlScoreStore(IScoreDatabase database) : IScoreStore
         "SELECT id, nickname, score, star FROM scores WHERE level = @level ORDER BY score DESC, id LIMIT " + BoardShape.Rows;
 
     private const long SyncEveryMilliseconds = 1000;
+    private const int SyncChunk = 1024;
 
     private readonly WriteQueue _writes = new(database);
     private readonly ScoreRanks _ranks = new();
@@ -142,10 +143,17 @@ internal sealed class SqlScoreStore(IScoreDatabase database) : IScoreStore
             await using var command = Command(connection, "SELECT level, score, id FROM scores WHERE id > @seen ORDER BY id");
             Add(command, "@seen", _ranks.SeenId);
             await using var reader = await command.ExecuteReaderAsync(cancellationToken);
-            var rows = new List<(int, int, long)>();
+            // Taken in a chunk at a time: a start-up over a million rows builds no list of them, and ranks asked
+            // for meanwhile wait for one chunk at most.
+            var rows = new List<(int, int, long)>(SyncChunk);
             while (await reader.ReadAsync(cancellationToken))
             {
                 rows.Add((reader.GetInt32(0), reader.GetInt32(1), reader.GetInt64(2)));
+                if (rows.Count == SyncChunk)
+                {
+                    _ranks.Add(rows);
+                    rows.Clear();
+                }
             }
             _ranks.Add(rows);
             Interlocked.Exchange(ref _syncedAt, Environment.TickCount64);
