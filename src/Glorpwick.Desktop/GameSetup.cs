@@ -1,0 +1,51 @@
+using Glorpwick.Desktop.Platform;
+using Glorpwick.Engine;
+using Glorpwick.Engine.Settings;
+using Glorpwick.Engine.Web;
+using Glorpwick.Game.Scenes.Showcases;
+using Glorpwick.Protocol;
+
+namespace Glorpwick.Desktop;
+
+/// <summary>
+/// What the game needs before it can play but not a window: the host with its services, the registered
+/// content and the score service's connection. Built off the window's thread, so it runs while the window opens.
+/// </summary>
+internal sealed class GameSetup : IDisposable
+{
+    private GameSetup(GameHost host, FileSettingsStore settings, ScoreServiceConnection scores, string scene)
+    {
+        Host = host;
+        Settings = settings;
+        Scores = scores;
+        Scene = scene;
+    }
+
+    public GameHost Host { get; }
+    public FileSettingsStore Settings { get; }
+    public ScoreServiceConnection Scores { get; }
+
+    /// <summary>The scene to start in: the one asked for, or the content's first.</summary>
+    public string Scene { get; }
+
+    public static GameSetup Prepare(DesktopOptions options, string dataFolder, Func<GameHost, string> registerContent)
+    {
+        var host = new GameHost(seed: Environment.TickCount);
+        host.Audio.Muted = options.Mute;
+        var settings = new FileSettingsStore(dataFolder, host.Services.Notices);
+        host.Services.Settings = settings;
+        host.Services.Clipboard = new DesktopClipboard();
+        host.Services.PassPhrase = PassPhrase.Resolve(configured: null);
+        var scores = ScoreServiceConnection.Open(options.ServiceUrl, dataFolder, host.Services.PassPhrase,
+            message => host.MainThread.Post(() => host.Services.Notices.Post(message)));
+        host.Services.Http = new SystemHttpGet(host.MainThread, ready: scores.Ready);
+        host.Services.ServiceBaseAddress = scores.BaseAddress;
+        if (options.HostPage is { } page) host.Services.HostPage = new GivenHostPage(page);
+        var firstScene = registerContent(host);
+        if (Environment.GetEnvironmentVariable(ShowcaseScenes.EnvironmentSwitch) == "1") ShowcaseScenes.Register(host);
+        return new GameSetup(host, settings, scores, options.Scene ?? firstScene);
+    }
+
+    /// <summary>Stops the built-in score service, if the game runs one.</summary>
+    public void Dispose() => Scores.Dispose();
+}
