@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Glorpwick.Desktop.Drawing;
 using Glorpwick.Desktop.Platform;
 using Glorpwick.Desktop.Sound;
@@ -42,7 +43,7 @@ public static class DesktopGame
         var fontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontFile);
         var fontPixels = Task.Run(() => FontFace.RasteriseOrLoad(fontPath, FontPixelSize, cache));
         var preparing = Task.Run(() => GameSetup.Prepare(options, dataFolder, registerContent));
-        var painting = Task.Run(async () => PictureAtlas.PaintOrLoad((await preparing).Host.Rendering.Pictures.All.ToList(), cache));
+        var painting = (Task<AtlasPixels>?)Task.Run(async () => PictureAtlas.PaintOrLoad((await preparing).Host.Rendering.Pictures.All.ToList(), cache));
         try
         {
             // A scene named on the command line is checked before a window opens; the content's own first one
@@ -55,10 +56,9 @@ public static class DesktopGame
             if (!SceneKnown(setup)) return 2;
             using var font = LoadFont(fontPath, fontPixels, window.PixelScale);
             StartUpTrace.Mark("font");
-            using var atlas = new PictureAtlas();
-            atlas.Upload(painting.GetAwaiter().GetResult());
-            // The painted pages are uploaded: let them go now rather than when the game closes.
-            painting = null;
+            // The task leaves its variable as it is handed over, so the painted pages go once uploaded rather
+            // than when the game closes.
+            using var atlas = UploadAtlas(Interlocked.Exchange(ref painting, null)!);
             StartUpTrace.Mark("atlas");
             Play(setup, window, font, atlas, options, stop);
             return 0;
@@ -68,6 +68,15 @@ public static class DesktopGame
             // The window closes first, then the built-in service.
             if (preparing.IsCompletedSuccessfully) preparing.Result.Dispose();
         }
+    }
+
+    // Apart from the playing method, so no slot of its frame keeps the painted pages.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static PictureAtlas UploadAtlas(Task<AtlasPixels> painting)
+    {
+        var atlas = new PictureAtlas();
+        atlas.Upload(painting.GetAwaiter().GetResult());
+        return atlas;
     }
 
     private static bool SceneKnown(GameSetup setup)
