@@ -4,6 +4,7 @@ using Glorpwick.Desktop.Platform;
 using Glorpwick.Desktop.Sound;
 using Glorpwick.Engine;
 using Glorpwick.Engine.Settings;
+using Glorpwick.Game.Sound;
 using Raylib_cs;
 
 namespace Glorpwick.Desktop;
@@ -34,8 +35,8 @@ public static class DesktopGame
     public static int Run(DesktopOptions options, Func<GameHost, string> registerContent)
     {
         // What needs no window runs while the window opens: the font's distance field, the host with its
-        // content and the score service (which starts in the background), then the pictures; the font and the
-        // pictures come from the data folder's cache when an earlier start of this build painted them.
+        // content, then the pictures; the font and the pictures come from the data folder's cache when an
+        // earlier start of this build painted them.
         StartUpTrace.Mark("main");
         using var stop = new StopSignals();
         var dataFolder = DataFolder.Resolve(options.DataDir);
@@ -79,6 +80,15 @@ public static class DesktopGame
         return atlas;
     }
 
+    // What the first scene does not need at once starts in the background once its first frame is up, so it
+    // does not slow that frame: the built-in score service and the clips' synthesis.
+    private static void AfterFirstFrame(GameSetup setup)
+    {
+        StartUpTrace.Mark("first frame");
+        setup.Scores.Start();
+        _ = Task.Run(() => SoundControllerTemplate.Library);
+    }
+
     private static bool SceneKnown(GameSetup setup)
     {
         if (setup.Host.Scenes.IsRegistered(setup.Scene)) return true;
@@ -115,7 +125,7 @@ public static class DesktopGame
             var last = frame == options.Frames;
             if (options.ShotAt(frame) is { } path) Screenshot.Save(path);
             DrawCalls.EndFrame();
-            if (frame == 1) StartUpTrace.Mark("first frame");
+            if (frame == 1) AfterFirstFrame(setup);
             if (last)
             {
                 StartUpTrace.Memory();

@@ -36,8 +36,9 @@ internal sealed class GameSetup : IDisposable
         host.Services.Settings = settings;
         host.Services.Clipboard = new DesktopClipboard();
         host.Services.PassPhrase = PassPhrase.Resolve(configured: null);
+        // The built-in service is started once the first frame is up: loading it would slow that frame.
         var scores = ScoreServiceConnection.Open(options.ServiceUrl, dataFolder, host.Services.PassPhrase,
-            message => host.MainThread.Post(() => host.Services.Notices.Post(message)));
+            message => host.MainThread.Post(() => host.Services.Notices.Post(message)), startLater: true);
         host.Services.Http = new SystemHttpGet(host.MainThread, ready: scores.Ready);
         host.Services.ServiceBaseAddress = scores.BaseAddress;
         if (options.HostPage is { } page) host.Services.HostPage = new GivenHostPage(page);
