@@ -48,8 +48,9 @@ public static class SoundBench
 
         foreach (var clip in library.All.OrderBy(clip => clip.Name, StringComparer.Ordinal))
         {
-            var peak = clip.Samples.Max(MathF.Abs);
-            Console.WriteLine($"  {clip.Name,-22} {clip.Length,6:F2} s  integrated {Loudness.Integrated(clip.Samples, clip.SampleRate),6:F1} LUFS  loudest 400 ms {Loudness.MaxMomentary(clip.Samples, clip.SampleRate),6:F1} LUFS  peak {20 * Math.Log10(peak),5:F1} dBFS");
+            var samples = clip.ToSamples();
+            var peak = samples.Max(MathF.Abs);
+            Console.WriteLine($"  {clip.Name,-22} {clip.Length,6:F2} s  integrated {Loudness.Integrated(samples, clip.SampleRate),6:F1} LUFS  loudest 400 ms {Loudness.MaxMomentary(samples, clip.SampleRate),6:F1} LUFS  peak {20 * Math.Log10(peak),5:F1} dBFS");
         }
         var mixCost = MixCost(library);
         Console.WriteLine($"clips: {library.All.Count}, {seconds:F1} s of audio at {SoundLibrary.SampleRate} Hz, {Environment.ProcessorCount} cores");
@@ -109,7 +110,7 @@ public static class SoundBench
     private static void WriteWav(AudioClip clip, string path)
     {
         using var writer = new BinaryWriter(File.Create(path));
-        var dataBytes = clip.Samples.Length * 2;
+        var dataBytes = clip.Count * 2;
         writer.Write("RIFF"u8);
         writer.Write(36 + dataBytes);
         writer.Write("WAVEfmt "u8);
@@ -122,9 +123,6 @@ public static class SoundBench
         writer.Write((short)16);
         writer.Write("data"u8);
         writer.Write(dataBytes);
-        foreach (var s in clip.Samples)
-        {
-            writer.Write((short)Math.Round(Math.Clamp(s, -1f, 1f) * short.MaxValue));
-        }
+        foreach (var s in clip.ToSamples()) writer.Write((short)Math.Round(Math.Clamp(s, -1f, 1f) * short.MaxValue));
     }
 }

@@ -1,14 +1,16 @@
 using System.Diagnostics;
 using System.Globalization;
+using Glorpwick.Desktop;
 
 namespace Glorpwick.Bench;
 
 /// <summary>
-/// Starts the built game (run it under xvfb-run) and times its first frame: from the process start to the
-/// moment the first frame's screenshot is on disk, which the game writes just before it shows that frame. Then
-/// lets it play four seconds and reads its resident memory. The first start is on an empty data folder (nothing
+/// Starts the built game (run it under xvfb-run) with its start-up trace on and times its first frame: from the
+/// process start to the trace's line that the first frame is shown. Then lets it play four seconds and takes
+/// the resident memory and the managed heap that the trace gives at the end. The first start is on an empty data folder (nothing
 /// painted is kept yet); the others reuse it, as a player's starts do. Options: --exe PATH (default: the
-/// Release build of the desktop project), --runs N (default 5); medians of the later starts are reported.
+/// Release build of the desktop project), --runs N (default 5); medians of the later starts are reported,
+/// with the game's own start-up trace: the median moment of each step, and the managed heap after 4 s.
 /// </summary>
 public static class StartUpBench
 {
@@ -34,14 +36,28 @@ public static class StartUpBench
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first start on an empty data folder: first frame {cold:F0} ms"));
             var firsts = new List<double>();
             var memory = new List<double>();
+            var steps = new Dictionary<string, List<double>>();
+            var heap = "";
             for (var i = 0; i < runs; i++)
             {
-                var (first, _) = Launch(exe, folder, frames: 1);
-                var (_, resident) = Launch(exe, folder, frames: 240);
+                var (first, trace) = Launch(exe, folder, frames: 1);
+                var (_, later) = Launch(exe, folder, frames: 240);
+                var resident = Resident(later);
                 firsts.Add(first);
                 memory.Add(resident);
+                foreach (var line in trace.Where(line => line.StartsWith(StepPrefix, StringComparison.Ordinal)))
+                {
+                    var at = line.LastIndexOf(' ');
+                    var step = line[StepPrefix.Length..at];
+                    if (!steps.TryGetValue(step, out var moments)) steps[step] = moments = [];
+                    moments.Add(double.Parse(line[(at + 1)..], CultureInfo.InvariantCulture));
+                }
+                heap = later.Last(line => line.StartsWith(MemoryLine, StringComparison.Ordinal));
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"run {i + 1}: first frame {first:F0} ms, {resident:F0} MiB resident after 4 s"));
             }
+            Console.WriteLine("steps, median ms since the process started: "
+                + string.Join(", ", steps.Select(step => string.Create(CultureInfo.InvariantCulture, $"{step.Key} {Median(step.Value):F0}"))));
+            Console.WriteLine($"after 4 s, {heap}");
             firsts.Sort();
             memory.Sort();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -54,44 +70,59 @@ public static class StartUpBench
         }
     }
 
+    private const string StepPrefix = "startup: ";
+    private const string FirstFrameLine = StepPrefix + "first frame";
+    private const string MemoryLine = "memory: ";
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
+    }
+
     private static string? Option(string[] args, string name)
     {
         var at = Array.IndexOf(args, name);
         return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
     }
 
-    // Milliseconds to the last frame's screenshot, and the resident memory at that moment.
-    private static (double Milliseconds, double MiB) Launch(string exe, string folder, int frames)
+    // Milliseconds from the process start to the game's word that its first frame is shown, and its trace lines.
+    private static (double Milliseconds, List<string> Trace) Launch(string exe, string folder, int frames)
     {
-        var shot = Path.Combine(folder, "shot.png");
-        File.Delete(shot);
+        var trace = new List<string>();
+        var shown = new ManualResetEventSlim();
+        var start = new ProcessStartInfo(exe)
         {
-            var start = new ProcessStartInfo(exe)
+            ArgumentList = { "--windowed", "--mute", "--data-dir", folder, "--frames", frames.ToString(CultureInfo.InvariantCulture) },
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            Environment = { [StartUpTrace.EnvironmentSwitch] = "1" },
+        };
+        var clock = Stopwatch.StartNew();
+        var elapsed = 0.0;
+        using var game = Process.Start(start)!;
+        game.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data is not { } text) return;
+            if (text.StartsWith(FirstFrameLine, StringComparison.Ordinal))
             {
-                ArgumentList = { "--windowed", "--mute", "--data-dir", folder, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot },
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            };
-            var clock = Stopwatch.StartNew();
-            using var game = Process.Start(start)!;
-            game.BeginErrorReadLine();
-            game.BeginOutputReadLine();
-            while (!File.Exists(shot) && !game.HasExited) Thread.Sleep(1);
-            var elapsed = clock.Elapsed.TotalMilliseconds;
-            var resident = game.HasExited ? 0 : Resident(game.Id);
-            game.WaitForExit();
-            return (elapsed, resident);
-        }
+                elapsed = clock.Elapsed.TotalMilliseconds;
+                shown.Set();
+            }
+            lock (trace) trace.Add(text);
+        };
+        game.BeginErrorReadLine();
+        game.BeginOutputReadLine();
+        game.WaitForExit();
+        if (!shown.IsSet) throw new InvalidOperationException($"the game showed no frame (exit code {game.ExitCode})");
+        lock (trace) return (elapsed, [.. trace]);
     }
 
-    private static double Resident(int pid)
+    // The resident memory the game's trace gives after its frames, in MiB.
+    private static double Resident(List<string> trace)
     {
-        foreach (var line in File.ReadLines($"/proc/{pid}/status"))
-        {
-            if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
-                return double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024.0;
-        }
-
-        return 0;
+        var line = trace.Last(line => line.StartsWith(MemoryLine, StringComparison.Ordinal));
+        var words = line.Split(' ');
+        return double.Parse(words[Array.LastIndexOf(words, "resident") + 1], CultureInfo.InvariantCulture);
     }
 }

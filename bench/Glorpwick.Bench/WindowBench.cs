@@ -12,7 +12,7 @@ using Raylib_cs;
 namespace Glorpwick.Bench;
 
 /// <summary>
-/// Plays a whole floor (11, the busiest, unless --floor N says) in a real window (run it under xvfb-run) along a
+/// Plays a whole floor (5, the one of most drawing calls a frame, unless --floor N says) in a real window (run it under xvfb-run) along a
 /// safe way through, at 60 frames a second of game time and without waiting for the display. A first play
 /// records every window-library call of every frame; then rounds alternate between our frame (input, engine
 /// step, tile baking, world and UI drawing) and a raw loop that makes exactly the recorded calls, frame by frame.
@@ -23,6 +23,9 @@ namespace Glorpwick.Bench;
 public static class WindowBench
 {
     private const int Rounds = 2;
+
+    // Drawing calls a frame over a whole floor: 5 makes 206, 12 204, 1 and 8 201, 11 200, the rest 183 to 199.
+    private const int BusiestFloor = 5;
     private const double Vblank = 1.0 / 60.0;
 
     public static int Run(string[] args)
@@ -33,7 +36,7 @@ public static class WindowBench
             return 2;
         }
         var at = Array.IndexOf(args, "--floor");
-        var floor = at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], CultureInfo.InvariantCulture, out var n) ? n : 11;
+        var floor = at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], CultureInfo.InvariantCulture, out var n) ? n : BusiestFloor;
         using var data = new TempFolder();
         return Measure(floor, data.Path);
     }

@@ -1,12 +1,10 @@
+using System.Runtime.CompilerServices;
 using Glorpwick.Desktop.Drawing;
 using Glorpwick.Desktop.Platform;
-using Glorpwick.Desktop.Platform.Keyboard;
 using Glorpwick.Desktop.Sound;
 using Glorpwick.Engine;
 using Glorpwick.Engine.Settings;
-using Glorpwick.Engine.Web;
-using Glorpwick.Game.Scenes.Showcases;
-using Glorpwick.Protocol;
+using Glorpwick.Game.Sound;
 using Raylib_cs;
 
 namespace Glorpwick.Desktop;
@@ -36,51 +34,80 @@ public static class DesktopGame
     /// </summary>
     public static int Run(DesktopOptions options, Func<GameHost, string> registerContent)
     {
-        // What needs no window starts first and runs while the window opens: the font's distance field,
-        // the score service, and (once the content registered them) the pictures; the font and the pictures
-        // come from the data folder's cache when an earlier start of this build painted them.
+        // What needs no window runs while the window opens: the font's distance field, the host with its
+        // content, then the pictures; the font and the pictures come from the data folder's cache when an
+        // earlier start of this build painted them.
+        StartUpTrace.Mark("main");
         using var stop = new StopSignals();
         var dataFolder = DataFolder.Resolve(options.DataDir);
         var cache = new StartUpCache(Path.Combine(dataFolder, CacheFolder));
         var fontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontFile);
         var fontPixels = Task.Run(() => FontFace.RasteriseOrLoad(fontPath, FontPixelSize, cache));
-        var host = new GameHost(seed: Environment.TickCount);
-        host.Audio.Muted = options.Mute;
-        var settings = new FileSettingsStore(dataFolder, host.Services.Notices);
-        host.Services.Settings = settings;
-        host.Services.Clipboard = new DesktopClipboard();
-        using var keyLayout = new X11KeyLayout();
-        host.Services.KeyLayout = keyLayout;
-        host.Services.PassPhrase = PassPhrase.Resolve(configured: null);
-        using var scores = ScoreServiceConnection.Open(options.ServiceUrl, dataFolder, host.Services.PassPhrase,
-            message => host.MainThread.Post(() => host.Services.Notices.Post(message)));
-        host.Services.Http = new SystemHttpGet(host.MainThread, ready: scores.Ready);
-        host.Services.ServiceBaseAddress = scores.BaseAddress;
-        if (options.HostPage is { } page) host.Services.HostPage = new GivenHostPage(page);
-        var firstScene = registerContent(host);
-        if (Environment.GetEnvironmentVariable(ShowcaseScenes.EnvironmentSwitch) == "1") ShowcaseScenes.Register(host);
-        var scene = options.Scene ?? firstScene;
-        if (!host.Scenes.IsRegistered(scene))
+        var preparing = Task.Run(() => GameSetup.Prepare(options, dataFolder, registerContent));
+        var painting = (Task<AtlasPixels>?)Task.Run(async () => PictureAtlas.PaintOrLoad((await preparing).Host.Rendering.Pictures.All.ToList(), cache));
+        try
         {
-            Console.Error.WriteLine($"glorpwick: there is no scene '{scene}'");
-            return 2;
+            // A scene named on the command line is checked before a window opens; the content's own first one
+            // once the content is registered.
+            if (options.Scene is not null && !SceneKnown(preparing.GetAwaiter().GetResult())) return 2;
+            using var window = GameWindow.Open(dataFolder, options);
+            StartUpTrace.Mark("window");
+            var setup = preparing.GetAwaiter().GetResult();
+            StartUpTrace.Mark("content");
+            if (!SceneKnown(setup)) return 2;
+            using var font = LoadFont(fontPath, fontPixels, window.PixelScale);
+            StartUpTrace.Mark("font");
+            // The task leaves its variable as it is handed over, so the painted pages go once uploaded rather
+            // than when the game closes.
+            using var atlas = UploadAtlas(Interlocked.Exchange(ref painting, null)!);
+            StartUpTrace.Mark("atlas");
+            Play(setup, window, font, atlas, options, stop);
+            return 0;
         }
-        var pictures = host.Rendering.Pictures.All.ToList();
-        var painting = Task.Run(() => PictureAtlas.PaintOrLoad(pictures, cache));
+        finally
+        {
+            // The window closes first, then the built-in service.
+            if (preparing.IsCompletedSuccessfully) preparing.Result.Dispose();
+        }
+    }
 
-        using var window = GameWindow.Open(dataFolder, options);
-        var display = new DisplayFollower(window, host.Services.Settings, options.NoVsync);
-        using var font = LoadFont(fontPath, fontPixels, window.PixelScale);
-        using var atlas = new PictureAtlas();
+    // Apart from the playing method, so no slot of its frame keeps the painted pages.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static PictureAtlas UploadAtlas(Task<AtlasPixels> painting)
+    {
+        var atlas = new PictureAtlas();
         atlas.Upload(painting.GetAwaiter().GetResult());
-        // The painted pages are uploaded: let them go now rather than when the game closes.
-        painting = null;
+        return atlas;
+    }
+
+    // What the first scene does not need at once starts in the background once its first frame is up, so it
+    // does not slow that frame: the built-in score service and the clips' synthesis.
+    private static void AfterFirstFrame(GameSetup setup)
+    {
+        StartUpTrace.Mark("first frame");
+        setup.Scores.Start();
+        _ = Task.Run(() => SoundControllerTemplate.Library);
+    }
+
+    private static bool SceneKnown(GameSetup setup)
+    {
+        if (setup.Host.Scenes.IsRegistered(setup.Scene)) return true;
+        Console.Error.WriteLine($"glorpwick: there is no scene '{setup.Scene}'");
+        return false;
+    }
+
+    private static void Play(GameSetup setup, GameWindow window, FontFace font, PictureAtlas atlas, DesktopOptions options, StopSignals stop)
+    {
+        var host = setup.Host;
+        var display = new DisplayFollower(window, host.Services.Settings, options.NoVsync);
         using var sound = SoundStream.Open();
+        StartUpTrace.Mark("sound");
         using var shapes = new SoftShapes();
         using var world = new WorldDrawer(atlas, font, shapes);
         var ui = new UiDrawer(atlas, font, shapes);
         var input = new InputPoller();
-        host.Scenes.Load(scene);
+        host.Scenes.Load(setup.Scene);
+        StartUpTrace.Mark("scene");
 
         for (var frame = 1; !window.ShouldClose && !stop.Requested && !host.QuitRequested; frame++)
         {
@@ -98,12 +125,16 @@ public static class DesktopGame
             var last = frame == options.Frames;
             if (options.ShotAt(frame) is { } path) Screenshot.Save(path);
             DrawCalls.EndFrame();
-            if (last) break;
+            if (frame == 1) AfterFirstFrame(setup);
+            if (last)
+            {
+                StartUpTrace.Memory();
+                break;
+            }
             if (frame == SettledFrame) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
-        // A save that failed is tried once more; the window, then the built-in service, close on the way out.
-        settings.Flush();
-        return 0;
+        // A save that failed is tried once more before the window closes.
+        setup.Settings.Flush();
     }
 
     // On a doubled screen the letters are rasterised twice as large, so they stay sharp.

@@ -1,7 +1,6 @@
 using System.Reflection;
 using Glorpwick.Game.Routes;
 using Glorpwick.Game.Scenes;
-using Glorpwick.Game.Sound;
 
 namespace Glorpwick.Desktop;
 
@@ -27,8 +26,6 @@ public static class Program
         // The game's content: one call that registers its pictures and scenes and names the first scene.
         return DesktopGame.Run(options, host =>
         {
-            // The clips are synthesized while the window opens, so the first scene does not wait for them.
-            _ = Task.Run(() => SoundControllerTemplate.Library);
             GameScenes.Register(host);
             if (options.Autoplay) AutopilotScenes.Register(host);
             return GameScenes.FirstScene;

@@ -17,39 +17,71 @@ public sealed class ScoreServiceConnection : IDisposable
     public const string MemoryBoardsNotice =
         "Scoreboards cannot be saved on this computer (the game's data folder cannot be written to), so the scores of this session are kept only until the game closes.";
 
-    private readonly Task<ScoreServiceHost>? _ownService;
+    private readonly ScoreServiceOptions? _options;
+    private readonly int _port;
+    private readonly Action<string>? _tell;
+    private readonly TaskCompletionSource<ScoreServiceHost>? _ownService;
+    private int _begun;
 
-    private ScoreServiceConnection(string baseAddress, Task<ScoreServiceHost>? ownService)
+    private ScoreServiceConnection(string baseAddress, ScoreServiceOptions? options, int port, Action<string>? tell)
     {
         BaseAddress = baseAddress;
-        _ownService = ownService;
+        _options = options;
+        _port = port;
+        _tell = tell;
+        if (options is not null) _ownService = new TaskCompletionSource<ScoreServiceHost>(TaskCreationOptions.RunContinuationsAsynchronously);
     }
 
     public string BaseAddress { get; }
 
     /// <summary>Done once the service answers (at once for a service elsewhere); faulted if it could not start.</summary>
-    public Task Ready => _ownService ?? Task.CompletedTask;
+    public Task Ready => _ownService?.Task ?? Task.CompletedTask;
 
     /// <summary>
     /// Opens the connection; <paramref name="tell"/> receives a message for the player, on the starting thread
-    /// of the service, when its boards had to move to memory.
+    /// of the service, when its boards had to move to memory. The game's own service starts at once, or with
+    /// <paramref name="startLater"/> when <see cref="Start"/> is called (the game does after its first frame).
     /// </summary>
-    public static ScoreServiceConnection Open(string? serviceUrl, string dataFolder, string passPhrase, Action<string>? tell = null)
+    public static ScoreServiceConnection Open(string? serviceUrl, string dataFolder, string passPhrase, Action<string>? tell = null, bool startLater = false)
     {
-        if (serviceUrl is not null) return new ScoreServiceConnection(serviceUrl, null);
+        if (serviceUrl is not null) return new ScoreServiceConnection(serviceUrl, null, 0, null);
         var options = new ScoreServiceOptions { DataFolder = dataFolder, PassPhrase = passPhrase };
         var port = FreePort();
-        var service = Task.Run(() => Start(options, port, tell));
-        return new ScoreServiceConnection($"http://127.0.0.1:{port}/", service);
+        var connection = new ScoreServiceConnection($"http://127.0.0.1:{port}/", options, port, tell);
+        if (!startLater) connection.Start();
+        return connection;
+    }
+
+    /// <summary>Starts the game's own service in the background; later calls, and a connection elsewhere, do nothing.</summary>
+    public void Start()
+    {
+        if (_ownService is null || Interlocked.Exchange(ref _begun, 1) == 1) return;
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                _ownService.SetResult(await StartService(_options!, _port, _tell));
+            }
+            catch (Exception failure)
+            {
+                _ownService.SetException(failure);
+            }
+        });
     }
 
     public void Dispose()
     {
         if (_ownService is null) return;
+        // A service never started is not started now: whatever waits for it is told it will not come.
+        if (Interlocked.Exchange(ref _begun, 1) == 0)
+        {
+            _ownService.SetCanceled();
+            return;
+        }
         ScoreServiceHost service;
         try
         {
-            service = _ownService.GetAwaiter().GetResult();
+            service = _ownService.Task.GetAwaiter().GetResult();
         }
         catch (Exception failure)
         {
@@ -60,7 +92,7 @@ public sealed class ScoreServiceConnection : IDisposable
         service.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
 
-    private static async Task<ScoreServiceHost> Start(ScoreServiceOptions options, int port, Action<string>? tell)
+    private static async Task<ScoreServiceHost> StartService(ScoreServiceOptions options, int port, Action<string>? tell)
     {
         try
         {

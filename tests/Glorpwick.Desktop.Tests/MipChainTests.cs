@@ -16,6 +16,20 @@ public class MipChainTests
         var total = MipChain.Bytes(width, height);
         if (bytes >= 0) Assert.Equal(bytes, total);
         MipChain.Fill(new byte[total], width, height);
+        MipChain.FillGrey(new byte[MipChain.Bytes(width, height, bytesPerPixel: 1)], width, height);
+    }
+
+    [Fact]
+    public void A_grey_level_is_the_rounded_mean_of_the_four_pixels_above_it()
+    {
+        // Three by two, then one by one: the level halves down to the first two columns.
+        var pixels = new byte[MipChain.Bytes(3, 2, bytesPerPixel: 1)];
+        new byte[] { 10, 20, 200, 30, 41, 200 }.CopyTo(pixels, 0);
+
+        MipChain.FillGrey(pixels, 3, 2);
+
+        Assert.Equal(7, pixels.Length);
+        Assert.Equal(25, pixels[6]);
     }
 
     [Fact]

@@ -53,6 +53,31 @@ public class ScoreServiceConnectionTests
     }
 
     [Fact]
+    public async Task A_service_started_later_is_awaited_until_started_and_one_never_started_is_called_off()
+    {
+        using var folder = new TempFolder();
+
+        using (var later = ScoreServiceConnection.Open(null, folder.Path, Pass, startLater: true))
+        {
+            await Task.Delay(200);
+            Assert.False(later.Ready.IsCompleted);
+            Assert.Empty(folder.FileNames());
+            later.Start();
+            later.Start();
+            await later.Ready;
+            using var http = new HttpClient();
+            var url = RequestAddress.ForScores(later.BaseAddress, SaveCipher.Encrypt(RequestMessages.GetAllScores, Pass));
+            Assert.Equal(13, LenientJson.Read<json_getScoreboard>(await http.GetStringAsync(url)).top10All.Count);
+        }
+
+        var never = ScoreServiceConnection.Open(null, folder.Path, Pass, startLater: true);
+        never.Dispose();
+        await Assert.ThrowsAnyAsync<OperationCanceledException>(() => never.Ready);
+        never.Start();
+        Assert.True(never.Ready.IsCanceled);
+    }
+
+    [Fact]
     public void A_given_address_is_used_as_it_is_and_starts_nothing()
     {
         using var connection = ScoreServiceConnection.Open("https://scores.example.org/", "/nonexistent", Pass);

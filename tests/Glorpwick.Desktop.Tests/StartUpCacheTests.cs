@@ -62,7 +62,10 @@ public sealed class StartUpCacheTests : IDisposable
                 Assert.Equal((a.Value, a.OffsetX, a.OffsetY, a.AdvanceX), (b.Value, b.OffsetX, b.OffsetY, b.AdvanceX));
                 Assert.Equal(((Raylib_cs.Rectangle*)made.Recs)[i], ((Raylib_cs.Rectangle*)kept.Recs)[i]);
             }
-            var bytes = made.Atlas.Width * made.Atlas.Height * 2;
+            // One channel of distances with every smaller level, made alike whether painted or read back.
+            Assert.Equal((Raylib_cs.PixelFormat.UncompressedGrayscale, made.Atlas.Mipmaps), (kept.Atlas.Format, kept.Atlas.Mipmaps));
+            Assert.Equal(MipChain.Levels(made.Atlas.Width, made.Atlas.Height), made.Atlas.Mipmaps);
+            var bytes = MipChain.Bytes(made.Atlas.Width, made.Atlas.Height, bytesPerPixel: 1);
             Assert.True(new ReadOnlySpan<byte>(made.Atlas.Data, bytes).SequenceEqual(new ReadOnlySpan<byte>(kept.Atlas.Data, bytes)));
         }
         finally

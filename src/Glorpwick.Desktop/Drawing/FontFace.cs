@@ -22,7 +22,7 @@ internal sealed unsafe class FontFace : IGlyphAdvances, IDisposable
         out vec4 finalColor;
         void main()
         {
-            float d = texture(texture0, fragTexCoord).a;
+            float d = texture(texture0, fragTexCoord).r;
             float soft = max(fwidth(d) * 0.7, 1e-4);
             vec4 ink = fragColor * colDiffuse;
             float fill = ink.a * smoothstep(0.5 - soft, 0.5 + soft, d);
@@ -111,15 +111,27 @@ internal sealed unsafe class FontFace : IGlyphAdvances, IDisposable
         });
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, 2, 1);
-        return new FontPixels((nint)glyphs, (nint)recs, atlas, codepoints.Length, pixelSize, spread);
+        return new FontPixels((nint)glyphs, (nint)recs, Distances(atlas), codepoints.Length, pixelSize, spread).WithMipmaps();
     }
 
-    /// <summary>Uploads a rasterised typeface (on the window's thread).</summary>
+    // The window library's atlas is grey and alpha with the grey all white: the distances are its alpha, kept
+    // alone in one channel, which halves what is kept, uploaded and sampled.
+    private static Image Distances(Image greyAlpha)
+    {
+        if (greyAlpha.Format != PixelFormat.UncompressedGrayAlpha) return greyAlpha;
+        var count = greyAlpha.Width * greyAlpha.Height;
+        var data = (byte*)Raylib.MemAlloc((uint)count);
+        var source = (byte*)greyAlpha.Data;
+        for (var i = 0; i < count; i++) data[i] = source[2 * i + 1];
+        Raylib.UnloadImage(greyAlpha);
+        return greyAlpha with { Data = data, Format = PixelFormat.UncompressedGrayscale };
+    }
+
+    /// <summary>Uploads a rasterised typeface with its atlas's levels (on the window's thread).</summary>
     public static FontFace Upload(FontPixels pixels)
     {
         var texture = Raylib.LoadTextureFromImage(pixels.Atlas);
         Raylib.UnloadImage(pixels.Atlas);
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         var font = new Font
         {

@@ -61,12 +61,29 @@ internal readonly record struct FontPixels(nint Glyphs, nint Recs, Image Atlas, 
             recs.CopyTo(new Span<Rectangle>(nativeRecs, count));
             pixels.CopyTo(new Span<byte>(data, pixels.Length));
             var atlas = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = format };
-            return new FontPixels((nint)nativeGlyphs, (nint)nativeRecs, atlas, count, size, spread);
+            return new FontPixels((nint)nativeGlyphs, (nint)nativeRecs, atlas, count, size, spread).WithMipmaps();
         }
         catch (EndOfStreamException)
         {
             return null;
         }
+    }
+
+    /// <summary>
+    /// The same typeface with the atlas's smaller levels made here, off the window's thread: the graphics driver
+    /// would make them on it, and a software driver takes a tenth of a second over a large atlas.
+    /// </summary>
+    public unsafe FontPixels WithMipmaps()
+    {
+        if (Atlas.Mipmaps > 1 || Atlas.Format != PixelFormat.UncompressedGrayscale) return this;
+        var bytes = MipChain.Bytes(Atlas.Width, Atlas.Height, bytesPerPixel: 1);
+        var data = (byte*)Raylib.MemAlloc((uint)bytes);
+        var levels = new Span<byte>(data, bytes);
+        new ReadOnlySpan<byte>(Atlas.Data, Atlas.Width * Atlas.Height).CopyTo(levels);
+        MipChain.FillGrey(levels, Atlas.Width, Atlas.Height);
+        Raylib.UnloadImage(Atlas);
+        var atlas = Atlas with { Data = data, Mipmaps = MipChain.Levels(Atlas.Width, Atlas.Height) };
+        return this with { Atlas = atlas };
     }
 
     /// <summary>Lets go of pixels that will not be uploaded.</summary>

@@ -21,14 +21,14 @@ internal static class MipChain
         return levels;
     }
 
-    /// <summary>The total bytes of every level of a picture, level 0 first.</summary>
-    public static int Bytes(int width, int height)
+    /// <summary>The total bytes of every level of a picture, level 0 first (RGBA, or one byte a pixel for grey).</summary>
+    public static int Bytes(int width, int height, int bytesPerPixel = 4)
     {
         var total = 0;
         var levels = Levels(width, height);
         for (var level = 0; level < levels; level++)
         {
-            total += width * height * 4;
+            total += width * height * bytesPerPixel;
             width = Math.Max(1, width / 2);
             height = Math.Max(1, height / 2);
         }
@@ -47,6 +47,41 @@ internal static class MipChain
             var to = from + width * height * 4;
             Halve(pixels, from, width, height, to, w, h);
             (from, width, height) = (to, w, h);
+        }
+    }
+
+    /// <summary>
+    /// Fills the levels after the first of a one-channel picture (a distance field), each pixel the plain mean of
+    /// the four above it; the levels lie one after another as in <see cref="Fill"/>.
+    /// </summary>
+    public static void FillGrey(Span<byte> pixels, int width, int height)
+    {
+        var from = 0;
+        var levels = Levels(width, height);
+        for (var level = 1; level < levels; level++)
+        {
+            var w = Math.Max(1, width / 2);
+            var h = Math.Max(1, height / 2);
+            var to = from + width * height;
+            HalveGrey(pixels, from, width, height, to, w, h);
+            (from, width, height) = (to, w, h);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void HalveGrey(Span<byte> pixels, int from, int width, int height, int to, int w, int h)
+    {
+        for (var y = 0; y < h; y++)
+        {
+            var top = from + Math.Min(height - 1, 2 * y) * width;
+            var bottom = from + Math.Min(height - 1, 2 * y + 1) * width;
+            for (var x = 0; x < w; x++)
+            {
+                var left = Math.Min(width - 1, 2 * x);
+                var right = Math.Min(width - 1, 2 * x + 1);
+                var sum = pixels[top + left] + pixels[top + right] + pixels[bottom + left] + pixels[bottom + right];
+                pixels[to + y * w + x] = (byte)((sum + 2) / 4);
+            }
         }
     }
 

@@ -94,7 +94,7 @@ internal sealed class MixVoice
     }
 
     // Four-point cubic (Hermite) interpolation between samples; a loop reads round its end into its start.
-    private static float Read(float[] samples, double position, bool loop)
+    private static float Read(ReadOnlySpan<Half> samples, double position, bool loop)
     {
         var index = (int)position;
         var t = (float)(position - index);
@@ -102,10 +102,10 @@ internal sealed class MixVoice
         var n = samples.Length;
         if (index >= 1 && index + 2 < n)
         {
-            a = samples[index - 1];
-            b = samples[index];
-            c = samples[index + 1];
-            d = samples[index + 2];
+            a = (float)samples[index - 1];
+            b = (float)samples[index];
+            c = (float)samples[index + 1];
+            d = (float)samples[index + 2];
         }
         else
         {
@@ -120,10 +120,10 @@ internal sealed class MixVoice
         return ((c3 * t + c2) * t + c1) * t + b;
     }
 
-    private static float At(float[] samples, int index, bool loop)
+    private static float At(ReadOnlySpan<Half> samples, int index, bool loop)
     {
         var n = samples.Length;
-        if (loop) return samples[((index % n) + n) % n];
-        return index >= 0 && index < n ? samples[index] : 0f;
+        if (loop) return (float)samples[((index % n) + n) % n];
+        return index >= 0 && index < n ? (float)samples[index] : 0f;
     }
 }

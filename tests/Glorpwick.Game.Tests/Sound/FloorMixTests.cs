@@ -95,7 +95,7 @@ public sealed class FloorMixTests(SoundLibraryFixture fixture, ITestOutputHelper
         }
 
         // Past its start, the mix never moves faster than the hum itself does.
-        var hum = fixture.Library.speedPower.Samples;
+        var hum = fixture.Library.speedPower.ToSamples();
         var humStep = 0f;
         for (var i = 1; i < hum.Length; i++) humStep = MathF.Max(humStep, MathF.Abs(hum[i] - hum[i - 1]));
         var mixStep = 0f;

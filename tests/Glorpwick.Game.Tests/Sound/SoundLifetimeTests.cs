@@ -76,7 +76,7 @@ public class SoundLifetimeTests
         foreach (var field in typeof(soundController).GetFields().Where(f => f.FieldType == typeof(AudioClip)))
         {
             var clip = (AudioClip?)field.GetValue(first);
-            Assert.True(clip is { Samples.Length: > 0 }, field.Name);
+            Assert.True(clip is { Count: > 0 }, field.Name);
             Assert.Same(clip, field.GetValue(second));
         }
         Assert.Equal(3, first.levelSongs.Distinct().Count());

@@ -47,8 +47,8 @@ public sealed class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixtu
     {
         var clip = fixture.Clip(name);
         Assert.Equal(SoundLibrary.SampleRate, clip.SampleRate);
-        Assert.All(clip.Samples, s => Assert.True(float.IsFinite(s) && MathF.Abs(s) <= 1f, $"sample {s}"));
-        Assert.True(ClipMeasure.Rms(clip.Samples) > 0.02, "clip is (nearly) silent");
+        Assert.All(clip.ToSamples(), s => Assert.True(float.IsFinite(s) && MathF.Abs(s) <= 1f, $"sample {s}"));
+        Assert.True(ClipMeasure.Rms(clip.ToSamples()) > 0.02, "clip is (nearly) silent");
     }
 
     [Theory]
@@ -56,7 +56,7 @@ public sealed class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixtu
     public void One_shot_fades_in_from_silence_and_out_to_it(string name)
     {
         // A click is a jump from silence: here the level may grow no faster than a 1 ms ramp.
-        var samples = fixture.Clip(name).Samples;
+        var samples = fixture.Clip(name).ToSamples();
         var ramp = SoundLibrary.SampleRate / 1000;
         for (var i = 0; i < ramp; i++)
         {
@@ -70,7 +70,7 @@ public sealed class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixtu
     [MemberData(nameof(LoopingClips))]
     public void Loop_end_runs_smoothly_into_its_start(string name)
     {
-        var (seam, typical) = ClipMeasure.LoopJoin(fixture.Clip(name).Samples);
+        var (seam, typical) = ClipMeasure.LoopJoin(fixture.Clip(name).ToSamples());
         Assert.True(seam <= typical, $"the seam jumps by {seam:F4}, where the clip itself rarely passes {typical:F4}");
     }
 
@@ -93,8 +93,8 @@ public sealed class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixtu
     {
         var clip = fixture.Clip(name);
         var measured = role == SoundRole.Music
-            ? Loudness.Integrated(clip.Samples, clip.SampleRate)
-            : Loudness.MaxMomentary(clip.Samples, clip.SampleRate);
+            ? Loudness.Integrated(clip.ToSamples(), clip.SampleRate)
+            : Loudness.MaxMomentary(clip.ToSamples(), clip.SampleRate);
         Assert.Equal(LoudnessTargets.For(role), measured, 0.7);
     }
 
@@ -103,7 +103,7 @@ public sealed class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixtu
     public void Song_never_drops_into_silence(string name)
     {
         // A note cut at its step, with a rest after it, leaves a hole a listener hears as a dropout.
-        var samples = fixture.Clip(name).Samples;
+        var samples = fixture.Clip(name).ToSamples();
         int longest = 0, run = 0;
         foreach (var s in samples)
         {
@@ -122,7 +122,7 @@ public sealed class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixtu
     [Fact]
     public void The_three_evade_swishes_sound_clearly_different()
     {
-        double Brightness(string name) => ClipMeasure.RmsFrequency(fixture.Clip(name).Samples, SoundLibrary.SampleRate);
+        double Brightness(string name) => ClipMeasure.RmsFrequency(fixture.Clip(name).ToSamples(), SoundLibrary.SampleRate);
         var rates = new[] { Brightness("evade1"), Brightness("evade2"), Brightness("evade3") };
         for (var a = 0; a < rates.Length; a++)
         {
@@ -139,7 +139,7 @@ public sealed class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixtu
     [InlineData("timeToNormal", false)]
     public void Slow_time_sweeps_up_and_its_return_sweeps_down(string name, bool rises)
     {
-        var samples = fixture.Clip(name).Samples;
+        var samples = fixture.Clip(name).ToSamples();
         var quarter = samples.Length / 4;
         var first = ClipMeasure.ZeroCrossingRate(samples.AsSpan(0, quarter), SoundLibrary.SampleRate);
         var last = ClipMeasure.ZeroCrossingRate(samples.AsSpan(samples.Length - quarter), SoundLibrary.SampleRate);
@@ -151,8 +151,7 @@ public sealed class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixtu
         using var sha = SHA256.Create();
         foreach (var clip in library.All.OrderBy(clip => clip.Name, StringComparer.Ordinal))
         {
-            var bytes = new byte[clip.Samples.Length * sizeof(float)];
-            Buffer.BlockCopy(clip.Samples, 0, bytes, 0, bytes.Length);
+            var bytes = System.Runtime.InteropServices.MemoryMarshal.AsBytes(clip.Samples).ToArray();
             sha.TransformBlock(bytes, 0, bytes.Length, null, 0);
         }
         sha.TransformFinalBlock([], 0, 0);
