@@ -11,8 +11,7 @@ namespace Glorpwick.Game.Routes;
 /// Checks a floor the way a level designer would: finds a careful, a good and the best way through, plays
 /// each in the real game headless to the level end, and holds the floor to its rules. No spot may force a
 /// death, every obstacle leaves the player time to react, and the stars agree with the home screen's table:
-/// the careful run earns at least one star (two at most), the good run two, the best run three with a
-/// little to spare.
+/// the careful run earns one star, the good run two, the best run three with a little to spare.
 /// </summary>
 public static class FloorCheck
 {
@@ -25,10 +24,10 @@ public static class FloorCheck
     // The level end adds its bonus two seconds after the finish; a little more lets it settle.
     private const float LevelEndSeconds = 2.5f;
 
-    // The stars each run must earn: a careful run one (two if the floor is kind), a good run two, the best three.
+    // The stars each run must earn: a careful run one, a good run two, the best three.
     private static readonly Dictionary<RouteGoal, (int Least, int Most)> StarsFor = new()
     {
-        [RouteGoal.Safe] = (1, 2),
+        [RouteGoal.Safe] = (1, 1),
         [RouteGoal.Good] = (2, 2),
         [RouteGoal.Best] = (3, 3),
     };

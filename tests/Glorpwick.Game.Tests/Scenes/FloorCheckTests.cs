@@ -40,7 +40,7 @@ public class FloorCheckTests(ITestOutputHelper output)
     {
         { "trap", "no way through past" },
         { "late", "too little time to react" },
-        { "bare", "0 stars where it should earn 1 or 2" },
+        { "bare", "0 stars where it should earn 1" },
     };
 
     [Theory]

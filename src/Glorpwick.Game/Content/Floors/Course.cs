@@ -6,7 +6,8 @@ namespace Glorpwick.Game.Content.Floors;
 /// Lays a floor's objects as a run of set pieces, one after another down the pipe: each piece starts where
 /// the last one ended, so a floor reads as the order of its pieces. Obstacles always leave the other path
 /// open, every piece ends with room to switch back, and a piece with obstacles waits for a stretch where the
-/// pipe runs across the screen.
+/// pipe runs across the screen. A prize (a big kernel, a treasure, a hidden trail) stands between two
+/// obstacles on its path, so a run that only dodges never takes one on its way.
 /// </summary>
 public sealed class Course(FloorPlan plan, float start = 4f)
 {
@@ -75,36 +76,32 @@ public sealed class Course(FloorPlan plan, float start = 4f)
         return Skip(4f + (count - 1) * SlalomPitch + Gap + 3f);
     }
 
-    /// <summary>A big kernel just past an obstacle on the same path: only a late switch back takes it.</summary>
-    public Course BoldKernel(Lane lane, ItemKind look)
-    {
-        Across(11f);
-        plan.Hazard(look, At + 4f, lane);
-        plan.CornRow(At + 1.6f, At + 8.8f, Other(lane));
-        plan.BigCorn(At + 10f, lane);
-        return Skip(11f + Gap);
-    }
+    /// <summary>
+    /// A big kernel between two obstacles on the same path: only a late switch in and an early one out take
+    /// it, so a careful player who has to come back to that path anyway still leaves it behind.
+    /// </summary>
+    public Course BoldKernel(Lane lane, ItemKind look) => Guarded(lane, look, 0f, at => plan.BigCorn(at, lane));
 
-    /// <summary>A treasure past an obstacle on its path, plain corn safe on the other.</summary>
-    public Course Treasure(Lane lane, ItemKind look, string picture)
-    {
-        Across(11f);
-        plan.Hazard(look, At + 4f, lane);
-        plan.CornRow(At + 1.6f, At + 11f, Other(lane));
-        plan.Rare(At + 10.4f, lane, picture);
-        return Skip(12f + Gap);
-    }
+    /// <summary>A treasure between two obstacles on its path, plain corn safe on the other.</summary>
+    public Course Treasure(Lane lane, ItemKind look, string picture) => Guarded(lane, look, 0f, at => plan.Rare(at, lane, picture));
 
-    /// <summary>A booster across the pipe and potato walls after it on one path with a big kernel behind; the other path is plain corn.</summary>
-    public Course WallRun(Lane lane, int walls)
+    /// <summary>
+    /// An obstacle on one path, a booster across the pipe, potato walls on that path with a big kernel behind
+    /// them and a second obstacle after: only a boosted switch back into the walls and an early switch out
+    /// take the kernel, while a careful player keeps to the other path's corn.
+    /// </summary>
+    public Course WallRun(Lane lane, int walls, ItemKind look)
     {
-        Across(9f + walls * 2.2f);
-        plan.Booster(At + 5f, Both);
-        for (var i = 0; i < walls; i++) plan.Wall(At + 8f + i * 2.2f, lane);
-        var end = At + 8f + walls * 2.2f;
-        plan.BigCorn(end + 0.4f, lane);
-        plan.CornRow(At + 4f, end + 1f, Other(lane));
-        return Skip(end - At + 1.6f + Gap);
+        Across(22f + walls * 2.2f);
+        plan.Hazard(look, At + 4f, lane);
+        plan.Booster(At + 10f, Both);
+        for (var i = 0; i < walls; i++) plan.Wall(At + 13f + i * 2.2f, lane);
+        var end = At + 13f + walls * 2.2f;
+        // A kernel right behind the last wall is missed by a hero still breaking through it.
+        plan.BigCorn(end + 1.4f, lane);
+        plan.Hazard(look, end + 5.4f, lane);
+        plan.CornRow(At + 10f, end + 2f, Other(lane));
+        return Skip(end - At + 6f + Gap);
     }
 
     /// <summary>A booster across the pipe into walls across both paths: no way round, keep the boost.</summary>
@@ -128,13 +125,12 @@ public sealed class Course(FloorPlan plan, float start = 4f)
         return Skip(13f + Gap);
     }
 
-    /// <summary>A sparkle on one path that uncovers a hidden trail of kernels behind it.</summary>
-    public Course Trail(Lane lane, float length)
-    {
-        plan.SecretTrail(At, lane, At + length);
-        plan.CornRow(At + 2f, At + length, Other(lane));
-        return Skip(length + Gap);
-    }
+    /// <summary>
+    /// A sparkle between two obstacles on one path that uncovers a hidden trail of kernels behind it: only a
+    /// switch back in after the first obstacle finds it, and a careful player who keeps away walks past.
+    /// </summary>
+    public Course Trail(Lane lane, float length, ItemKind look) =>
+        Guarded(lane, look, length, at => plan.SecretTrail(at, lane, at + length));
 
     /// <summary>Steam over a stretch of corn on both paths (never over an obstacle) and a fizzy drop after.</summary>
     public Course Steam(float length, Lane fizz)
@@ -163,6 +159,18 @@ public sealed class Course(FloorPlan plan, float start = 4f)
     {
         plan.CamPosition(At, code).Zoom(At, offsetZ);
         return this;
+    }
+
+    // An obstacle, a prize of some length 6 on and a second obstacle 4 past the prize, all on one path, with
+    // corn beside the first obstacle on the other. The 6 let a switch back land before the prize, not on it.
+    private Course Guarded(Lane lane, ItemKind look, float length, Action<float> prize)
+    {
+        Across(length + 15f);
+        plan.Hazard(look, At + 4f, lane);
+        plan.CornRow(At + 4f, At + 8.8f, Other(lane));
+        prize(At + 10f);
+        plan.Hazard(look, At + length + 14f, lane);
+        return Skip(length + 15f + Gap);
     }
 
     private static Lane Other(Lane lane) => lane == Left ? Right : Left;

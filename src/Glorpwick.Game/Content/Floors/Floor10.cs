@@ -13,11 +13,11 @@ public static class Floor10
 {
     public static FloorPlan Plan()
     {
-        var plan = new FloorPlan(10, FloorTint.Copper) { InitialSpeed = 6.3f, Richness = 85 }
+        var plan = new FloorPlan(10, FloorTint.Copper) { InitialSpeed = 6.3f, Richness = 88 }
             .Straight(40).Bend(-30, 9).Straight(22).Bend(30, 8).Straight(36).Bend(-90, 6).Straight(8).Bend(90, 6)
             .Straight(44).Bend(25, 10).Straight(20).Bend(-25, 10).Straight(40).Bend(-90, 7).Straight(10).Bend(90, 7)
             .Straight(46).Bend(30, 12).Straight(14).Bend(-30, 12).Straight(50).Bend(-15, 12).Straight(30)
-            .Bend(15, 12).Straight(40);
+            .Bend(15, 12).Straight(56);
         new Course(plan)
             .Look("r", -92)
             .Corn(8, Left)
@@ -26,10 +26,10 @@ public static class Floor10
             .Weave(3, 6, Right)
             .Fizz(Left)
             .BoldKernel(Right, Hairball)
-            .WallRun(Right, 2)
+            .WallRun(Right, 2, Hairball)
             .Speed(6.8f).Look("r", -96)
             .Slalom(3, Left, FanBlade, Razor)
-            .Trail(Right, 10)
+            .Trail(Right, 10, FanBlade)
             .Weave(2, 6, Left)
             .LeverGate(Left, FanBlade)
             .Treasure(Right, Razor, RareArt.Key)

@@ -11,7 +11,7 @@ namespace Glorpwick.Game.Content.Floors;
 /// </summary>
 public static class Floor12
 {
-    public static FloorPlan Plan() => new FloorPlan(12, FloorTint.Teal) { InitialSpeed = 5.5f, Richness = 80 }
+    public static FloorPlan Plan() => new FloorPlan(12, FloorTint.Teal) { InitialSpeed = 5.5f, Richness = 85 }
         .Straight(14).Bend(30, 10).Straight(18).Bend(-60, 9).Straight(16).Bend(30, 9).Straight(20)
         .Bend(-90, 6).Straight(10).Bend(90, 6).Straight(18).Bend(40, 8).Straight(10).Bend(-40, 8)
         .Straight(24).Bend(-35, 10).Straight(16).Bend(35, 10).Straight(20).Bend(-30, 10).Straight(18)
@@ -29,14 +29,14 @@ public static class Floor12
         .CornRow(47, 53, Right)
         .Hazard(Razor, 57, Right)
         .CornRow(55, 60, Left)
-        .Rare(64, Left, RareArt.Ring)
+        .Rare(64, Right, RareArt.Ring)
         .SpeedChange(68, 6f)
-        .Booster(72, Left)
-        .Wall(75, Left).Wall(77.2f, Left)
-        .BigCorn(79.5f, Left)
-        .CornRow(72, 80, Right)
-        .Hazard(Hairball, 84, Right)
-        .CornRow(82, 86, Left)
+        .Booster(72, Right)
+        .Wall(75, Right).Wall(77.2f, Right)
+        .BigCorn(79.5f, Right)
+        .CornRow(72, 80, Left)
+        .Hazard(Hairball, 84, Left)
+        .CornRow(82, 86, Right)
         .Zoom(88, -96).CamPosition(90, "d")
         .CornRow(89, 96, Left)
         .Fizz(99, Right)
@@ -53,8 +53,8 @@ public static class Floor12
         .SpeedChange(156, 6.5f)
         .Hazard(FanBlade, 160, Right)
         .Hazard(Razor, 166, Left)
-        .BigCorn(169, Right)
         .Hazard(Hairball, 172, Right)
+        .BigCorn(176, Right)
         .CornRow(174, 179, Left)
         .Booster(182, Both)
         .Wall(185, Both).Wall(187.2f, Both).Wall(189.4f, Both)

@@ -13,7 +13,7 @@ public static class Floor2
 {
     public static FloorPlan Plan()
     {
-        var plan = new FloorPlan(2, FloorTint.Roots) { InitialSpeed = 7.1f, Richness = 195 }
+        var plan = new FloorPlan(2, FloorTint.Roots) { InitialSpeed = 7.1f, Richness = 216 }
             .Straight(58).Bend(-32, 9).Straight(12).Bend(32, 9).Straight(62).Bend(-90, 5)
             .Straight(20).Bend(90, 5).Straight(66).Bend(24, 11).Straight(18).Bend(-24, 11)
             .Straight(64).Bend(-90, 6).Straight(14).Bend(90, 6).Straight(68).Bend(-26, 10)
@@ -24,7 +24,7 @@ public static class Floor2
             .Look("r", -98)
             .Corn(8, Right)
             .Slalom(5, Left, Razor, Hairball, FanBlade)
-            .WallRun(Left, 3)
+            .WallRun(Left, 3, FanBlade)
             .BoldKernel(Right, BrokenGlass)
             .LeverGate(Right, Hairball)
             .Weave(3, 6, Left)
@@ -32,10 +32,9 @@ public static class Floor2
             .Speed(7.6f).Look("r", -100)
             .Slalom(6, Right, BrokenGlass, Razor, Hairball)
             .BoldKernel(Left, FanBlade)
-            .WallRun(Right, 3)
+            .WallRun(Right, 3, BrokenGlass)
             .Steam(10, Right)
-            .Trail(Right, 12)
-            .Skip(8)
+            .Trail(Right, 12, Hairball)
             .LeverGate(Right, Razor)
             .BoldKernel(Right, Razor)
             .Speed(8f)
@@ -43,9 +42,8 @@ public static class Floor2
             .Treasure(Right, Hairball, RareArt.Dice)
             .WallGate(3)
             .BoldKernel(Left, Hairball)
-            .Weave(3, 5, Right)
+            .Slalom(3, Right, Hairball, Razor)
             .Slalom(5, Right, Razor, FanBlade, Hairball)
-            .Slalom(6, Right, BrokenGlass, FanBlade)
             .Corn(8, Left);
         return plan;
     }

@@ -12,13 +12,13 @@ public static class Floor4
 {
     public static FloorPlan Plan()
     {
-        var plan = new FloorPlan(4, FloorTint.Murk) { InitialSpeed = 6.9f, Richness = 175 }
+        var plan = new FloorPlan(4, FloorTint.Murk) { InitialSpeed = 6.9f, Richness = 180 }
             .Straight(50).Bend(35, 8).Straight(8).Bend(-35, 8).Straight(58).Bend(-90, 6)
             .Straight(16).Bend(90, 6).Straight(60).Bend(-30, 9).Straight(10).Bend(30, 9)
             .Straight(58).Bend(-90, 5).Straight(20).Bend(90, 5).Straight(62).Bend(22, 11)
             .Straight(26).Bend(-22, 11).Straight(60).Bend(-90, 6).Straight(14).Bend(90, 6)
             .Straight(58).Bend(-18, 12).Straight(20).Bend(18, 12).Straight(50).Bend(-15, 12)
-            .Straight(24).Bend(15, 12).Straight(90);
+            .Straight(24).Bend(15, 12).Straight(30);
         new Course(plan) { MinAcross = 0.94f }
             .Look("r", -96)
             .Corn(8, Right)
@@ -31,18 +31,18 @@ public static class Floor4
             .Speed(7.4f).Look("r", -100)
             .Slalom(4, Right, BrokenGlass, Hairball)
             .BoldKernel(Left, FanBlade)
-            .WallRun(Left, 3)
+            .WallRun(Left, 3, Razor)
             .Steam(10, Right)
-            .Trail(Right, 12)
+            .Trail(Right, 12, FanBlade)
             .BoldKernel(Right, Hairball)
             .Speed(7.8f)
             .Slalom(5, Left, Razor, BrokenGlass, Hairball)
             .Treasure(Right, Razor, RareArt.Marble)
-            .WallRun(Right, 2)
+            .WallRun(Right, 2, FanBlade)
             .BoldKernel(Left, Razor)
             .Weave(3, 5, Right)
             .Slalom(4, Right, Hairball, Razor)
-            .Slalom(6, Right, FanBlade, BrokenGlass)
+            .Slalom(4, Right, FanBlade, BrokenGlass)
             .Corn(8, Left);
         return plan;
     }

@@ -13,7 +13,7 @@ public static class Floor5
 {
     public static FloorPlan Plan()
     {
-        var plan = new FloorPlan(5, FloorTint.Tiles) { InitialSpeed = 6.8f, Richness = 165 }
+        var plan = new FloorPlan(5, FloorTint.Tiles) { InitialSpeed = 6.8f, Richness = 162 }
             .Straight(52).Bend(-90, 6).Straight(14).Bend(90, 6).Straight(56).Bend(30, 9)
             .Straight(12).Bend(-30, 9).Straight(54).Bend(-90, 6).Straight(18).Bend(90, 6)
             .Straight(58).Bend(-20, 12).Straight(30).Bend(20, 12).Straight(56).Bend(-90, 6)
@@ -23,7 +23,7 @@ public static class Floor5
             .Look("r", -94)
             .Corn(8, Left)
             .Slalom(4, Right, BrokenGlass, Hairball)
-            .WallRun(Left, 3)
+            .WallRun(Left, 3, BrokenGlass)
             .BoldKernel(Right, Razor)
             .Weave(3, 6, Left)
             .Treasure(Left, BrokenGlass, RareArt.Watch)
@@ -32,12 +32,13 @@ public static class Floor5
             .LeverGate(Right, Hairball)
             .Steam(9, Left)
             .BoldKernel(Left, FanBlade)
-            .WallRun(Right, 2)
-            .Trail(Left, 12)
+            .WallRun(Right, 2, Hairball)
+            .Trail(Left, 12, BrokenGlass)
             .Speed(7.7f)
             .Slalom(4, Right, Razor, BrokenGlass)
             .Treasure(Right, Razor, RareArt.Duck)
             .WallGate(3)
+            .Skip(3)
             .BoldKernel(Left, Hairball)
             .Weave(3, 5, Right)
             .Slalom(4, Left, Hairball, FanBlade)

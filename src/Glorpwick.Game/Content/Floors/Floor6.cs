@@ -13,7 +13,7 @@ public static class Floor6
 {
     public static FloorPlan Plan()
     {
-        var plan = new FloorPlan(6, FloorTint.Moss) { InitialSpeed = 6.7f, Richness = 155 }
+        var plan = new FloorPlan(6, FloorTint.Moss) { InitialSpeed = 6.7f, Richness = 166 }
             .Straight(44).Bend(18, 12).Straight(30).Bend(-18, 12).Straight(46).Bend(-90, 6)
             .Straight(18).Bend(90, 6).Straight(50).Bend(-26, 10).Straight(26).Bend(26, 10)
             .Straight(52).Bend(-90, 6).Straight(12).Bend(90, 6).Straight(58).Bend(24, 11)
@@ -24,15 +24,15 @@ public static class Floor6
             .Corn(8, Right)
             .Slalom(4, Left, Hairball, Razor, FanBlade)
             .BoldKernel(Right, BrokenGlass)
-            .WallRun(Right, 2)
-            .LeverGate(Left, Razor)
+            .WallRun(Right, 2, Razor)
+            .LeverGate(Right, Razor)
             .Weave(3, 6, Left)
             .Treasure(Right, FanBlade, RareArt.Dice)
             .Speed(7.2f).Look("r", -98)
             .Steam(9, Right)
             .Slalom(4, Right, BrokenGlass, Hairball)
             .BoldKernel(Left, Razor)
-            .Trail(Right, 12)
+            .Trail(Right, 12, Hairball)
             .WallGate(2)
             .BoldKernel(Right, FanBlade)
             .Speed(7.6f)

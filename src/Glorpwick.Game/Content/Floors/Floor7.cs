@@ -13,18 +13,18 @@ public static class Floor7
 {
     public static FloorPlan Plan()
     {
-        var plan = new FloorPlan(7, FloorTint.OldIron) { InitialSpeed = 6.6f, Richness = 140 }
+        var plan = new FloorPlan(7, FloorTint.OldIron) { InitialSpeed = 6.6f, Richness = 146 }
             .Straight(48).Bend(-35, 8).Straight(14).Bend(35, 8).Straight(50).Bend(-90, 6)
             .Straight(16).Bend(90, 6).Straight(54).Bend(28, 10).Straight(16).Bend(-28, 10)
             .Straight(50).Bend(-90, 6).Straight(10).Bend(90, 6).Straight(56).Bend(-22, 12)
             .Straight(24).Bend(22, 12).Straight(60).Bend(-15, 12).Straight(24).Bend(15, 12)
-            .Straight(90);
+            .Straight(98);
         new Course(plan) { MinAcross = 0.9f }
             .Look("r", -92)
             .Corn(8, Left)
             .Slalom(4, Right, Hairball, FanBlade)
             .BoldKernel(Left, Razor)
-            .WallRun(Left, 3)
+            .WallRun(Left, 3, FanBlade)
             .Weave(3, 6, Right)
             .LeverGate(Right, FanBlade)
             .Treasure(Left, Hairball, RareArt.Button)
@@ -32,7 +32,7 @@ public static class Floor7
             .Steam(9, Left)
             .Slalom(4, Left, Razor, BrokenGlass)
             .BoldKernel(Right, FanBlade)
-            .Trail(Left, 11)
+            .Trail(Left, 11, Razor)
             .WallGate(3)
             .Speed(7.5f)
             .Slalom(3, Right, Hairball, Razor)
@@ -40,7 +40,7 @@ public static class Floor7
             .BoldKernel(Left, Hairball)
             .Weave(3, 5, Left)
             .Slalom(3, Left, FanBlade, BrokenGlass)
-            .Slalom(5, Right, FanBlade, Razor)
+            .Slalom(6, Right, FanBlade, Razor)
             .Corn(8, Right);
         return plan;
     }

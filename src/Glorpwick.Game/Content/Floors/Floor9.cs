@@ -13,12 +13,12 @@ public static class Floor9
 {
     public static FloorPlan Plan()
     {
-        var plan = new FloorPlan(9, FloorTint.Brass) { InitialSpeed = 6.4f, Richness = 115 }
+        var plan = new FloorPlan(9, FloorTint.Brass) { InitialSpeed = 6.4f, Richness = 122 }
             .Straight(36).Bend(25, 10).Straight(30).Bend(-25, 10).Straight(40).Bend(-90, 6)
             .Straight(6).Bend(90, 6).Straight(44).Bend(-30, 9).Straight(20).Bend(30, 9)
             .Straight(46).Bend(-90, 6).Straight(10).Bend(90, 6).Straight(50).Bend(20, 12)
             .Straight(30).Bend(-20, 12).Straight(40).Bend(-15, 12).Straight(24).Bend(15, 12)
-            .Straight(90);
+            .Straight(98);
         new Course(plan) { MinAcross = 0.9f }
             .Look("r", -90)
             .Corn(8, Left)
@@ -26,13 +26,14 @@ public static class Floor9
             .Skip(8)
             .BoldKernel(Right, BrokenGlass)
             .Weave(3, 6, Left)
-            .WallRun(Left, 2)
+            .WallRun(Left, 2, Razor)
             .Treasure(Right, BrokenGlass, RareArt.Marble)
             .Steam(8, Right)
             .Speed(6.9f).Look("r", -96)
             .Slalom(4, Left, FanBlade, Razor)
             .LeverGate(Right, Razor)
-            .Trail(Left, 10)
+            .Trail(Left, 10, BrokenGlass)
+            .Skip(6)
             .BoldKernel(Left, FanBlade)
             .Speed(7.3f)
             .WallGate(2)
