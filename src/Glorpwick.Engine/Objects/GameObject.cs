@@ -14,6 +14,7 @@ public sealed class GameObject
     private float _localRotation;
     private Vector3 _localScale = Vector3.One;
     private long _transformStamp;
+    private Sleeper? _sleeper;
 
     internal GameObject(GameHost host, string name, long serial)
     {
@@ -48,6 +49,43 @@ public sealed class GameObject
         }
     }
     public bool KeptAcrossLoads { get; internal set; }
+
+    /// <summary>
+    /// Lets this object and everything under it sleep while the camera is far away: no updates, fixed updates,
+    /// animator steps or contact tests, until the camera comes within reach again (see <see cref="SleepSystem"/>).
+    /// For level objects that only act when the runner meets them; off, the object is awake at once.
+    /// </summary>
+    public bool SleepsFarAway
+    {
+        get => _sleeper is not null;
+        set
+        {
+            if (value == _sleeper is not null) return;
+            if (value)
+            {
+                _sleeper = new Sleeper(this);
+                Host.Sleep.Add(_sleeper);
+            }
+            else
+            {
+                Host.Sleep.Remove(_sleeper!);
+                _sleeper = null;
+            }
+        }
+    }
+
+    internal Sleeper? Sleeper => _sleeper;
+
+    /// <summary>The sleeper this object sleeps with: its own, or that of the nearest object above it that has one.</summary>
+    internal Sleeper? SleeperAbove
+    {
+        get
+        {
+            for (var o = this; o is not null; o = o._parent)
+                if (o._sleeper is not null) return o._sleeper;
+            return null;
+        }
+    }
 
     public string Tag
     {
@@ -115,7 +153,11 @@ public sealed class GameObject
         }
     }
 
-    private void TransformMoved() => _transformStamp = Host.World.NextTransformStamp();
+    private void TransformMoved()
+    {
+        _transformStamp = Host.World.NextTransformStamp();
+        if (_sleeper is not null) Host.Sleep.Moved(_sleeper);
+    }
 
     // ---- active state ----
 

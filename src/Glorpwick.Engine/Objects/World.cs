@@ -12,6 +12,7 @@ public sealed class World
     private readonly List<GameObject> _pendingDestroy = [];
     private readonly List<Component> _all = [];
     private long _serial;
+    private long _order;
     private bool _startsMayRun;
     private long _transformClock;
     private int _buildDepth;
@@ -173,6 +174,9 @@ public sealed class World
     internal void ComponentAdded(Component c)
     {
         _all.Add(c);
+        c.AddedOrder = NextOrder();
+        // Added under a sleeping object, it sleeps from the start.
+        c.Asleep = c.GameObject.SleeperAbove?.Asleep ?? false;
         c.Added(_host);
         _pendingAwake.Add(c);
         _pendingStart.Add(c);
@@ -203,6 +207,9 @@ public sealed class World
 
     internal long NextTransformStamp() => ++_transformClock;
 
+    /// <summary>One count for the creation and the start of components, so each order is unique.</summary>
+    internal long NextOrder() => ++_order;
+
     internal void AddRoot(GameObject obj) => _roots.Add(obj);
     internal void RemoveRoot(GameObject obj) => _roots.Remove(obj);
     internal int RootIndex(GameObject obj) => _roots.IndexOf(obj);
@@ -219,6 +226,7 @@ public sealed class World
             _all.RemoveFromEnd(components[i]);
         }
         obj.IsDestroyed = true;
+        if (obj.Sleeper is not null) _host.Sleep.Remove(obj.Sleeper);
         if (_byTag.TryGetValue(obj.Tag, out var list)) list.RemoveFromEnd(obj);
         if (obj.Parent is null) _roots.RemoveFromEnd(obj);
         else obj.Parent.DetachChild(obj);
