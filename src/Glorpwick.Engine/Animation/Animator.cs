@@ -7,7 +7,7 @@ namespace Glorpwick.Engine.Animation;
 /// and its children, one state per layer, moved on by bools, triggers and <see cref="Play"/>, and calls
 /// operations of the object's components at the event moments of its clips.
 /// </summary>
-public sealed class Animator : Component, IHostMember, ISleepAware
+public sealed class Animator : Component, IAwake, IHostMember, ISleepAware
 {
     // Events may play further states in the same frame; each gets its first moment then, this many times at most.
     private const int MaxStartsPerFrame = 8;
@@ -104,6 +104,15 @@ public sealed class Animator : Component, IHostMember, ISleepAware
         }
     }
 
+    /// <summary>
+    /// Binds every state once the object is built, so an animator whose first run comes late in play (one that
+    /// slept, a pooled effect taken for the first time) allocates nothing then.
+    /// </summary>
+    public void Awake()
+    {
+        foreach (var layer in _layers) layer.Bind();
+    }
+
     void IHostMember.Join(GameHost host)
     {
         if (!Asleep) host.Animation.Add(this);
@@ -111,12 +120,7 @@ public sealed class Animator : Component, IHostMember, ISleepAware
 
     void IHostMember.Leave(GameHost host) => host.Animation.Remove(this);
 
-    void ISleepAware.FallAsleep(GameHost host)
-    {
-        // Most animators fall asleep before their first run; bound now, they wake in play without allocating.
-        foreach (var layer in _layers) layer.Bind();
-        host.Animation.Remove(this);
-    }
+    void ISleepAware.FallAsleep(GameHost host) => host.Animation.Remove(this);
 
     void ISleepAware.WakeUp(GameHost host) => host.Animation.Add(this);
 

@@ -65,10 +65,7 @@ internal sealed class LayerPlayer
         _bindings[state.Index]?.Entered();
     }
 
-    /// <summary>
-    /// Binds every state of the layer, at its first run or before it falls asleep, so that entering a state or
-    /// waking later in play allocates nothing.
-    /// </summary>
+    /// <summary>Binds every state of the layer, once its object is built or at its first run, so that entering a state later allocates nothing.</summary>
     public void Bind()
     {
         for (var i = 0; i < _bindings.Length; i++) _bindings[i] ??= new StateBinding(_owner.GameObject, Layer.States[i]);

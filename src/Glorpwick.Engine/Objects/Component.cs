@@ -25,11 +25,14 @@ public abstract class Component
             if (_enabled == value) return;
             _enabled = value;
             // A component switched on may be one still waiting for its start.
-            if (value) _gameObject?.Host.World.StartsMayRun();
+            if (value && _gameObject is not null) _gameObject.Host.World.StartsMayRun(_gameObject);
         }
     }
 
-    /// <summary>Creation order among components; animators advance in it.</summary>
+    /// <summary>Added but not started yet: it starts in the first frame it is active.</summary>
+    internal bool WaitingStart { get; set; }
+
+    /// <summary>Creation order among components; starts and animators go in it.</summary>
     internal long AddedOrder { get; set; }
 
     /// <summary>The order of its start among components, -1 before it; the phases run in it.</summary>

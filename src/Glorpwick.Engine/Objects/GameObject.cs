@@ -76,6 +76,9 @@ public sealed class GameObject
 
     internal Sleeper? Sleeper => _sleeper;
 
+    /// <summary>Waiting for the start step to look for components under it that may start.</summary>
+    internal bool StartsAsked { get; set; }
+
     /// <summary>The sleeper this object sleeps with: its own, or that of the nearest object above it that has one.</summary>
     internal Sleeper? SleeperAbove
     {
@@ -179,7 +182,7 @@ public sealed class GameObject
         var wasActive = ActiveInHierarchy;
         _activeSelf = active;
         if (wasActive && !active) Host.World.Deactivated(this);
-        if (active) Host.World.StartsMayRun();
+        if (active) Host.World.StartsMayRun(this);
     }
 
     // ---- tree ----
@@ -187,7 +190,7 @@ public sealed class GameObject
     public void SetParent(GameObject? parent, bool keepWorldPosition = false)
     {
         // Moved under an active parent, components still waiting for their start may now be active.
-        Host.World.StartsMayRun();
+        Host.World.StartsMayRun(this);
         if (parent == _parent) return;
         for (var p = parent; p is not null; p = p._parent)
             if (p == this) throw new InvalidOperationException("An object cannot be parented under itself.");

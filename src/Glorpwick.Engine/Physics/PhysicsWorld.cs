@@ -24,7 +24,8 @@ public sealed class PhysicsWorld
     private readonly List<Collider2D> _moving = [];
     private readonly List<Collider2D> _watched = [];
     private long _watchedBodies;
-    private readonly List<Collider2D> _nearby = [];
+    // Shapes near a moving one; room for a crowded stretch, so that meeting one late in play grows nothing.
+    private readonly List<Collider2D> _nearby = new(64);
     private readonly StaticGrid _grid = new(DefaultCellSize);
     private readonly ContactTracker _contacts = new();
     private int _nextId;
