@@ -79,6 +79,9 @@ public sealed class GameObject
     /// <summary>Waiting for the start step to look for components under it that may start.</summary>
     internal bool StartsAsked { get; set; }
 
+    /// <summary>The start step that last looked through this object.</summary>
+    internal int StartsLookedAt { get; set; }
+
     /// <summary>The sleeper this object sleeps with: its own, or that of the nearest object above it that has one.</summary>
     internal Sleeper? SleeperAbove
     {

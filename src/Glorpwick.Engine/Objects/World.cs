@@ -14,6 +14,7 @@ public sealed class World
     private readonly List<Component> _all = [];
     private long _serial;
     private long _order;
+    private int _startRound;
     private long _transformClock;
     private int _buildDepth;
 
@@ -150,6 +151,7 @@ public sealed class World
         if (_mayStart.Count == 0) return;
         // Starts may switch on more; those wait for the next frame's start step.
         (_mayStart, _looking) = (_looking, _mayStart);
+        _startRound++;
         for (var i = 0; i < _looking.Count; i++)
         {
             var obj = _looking[i];
@@ -165,6 +167,9 @@ public sealed class World
 
     private void GatherStarts(GameObject obj)
     {
+        // A scene's objects all ask at once: each one is looked through once, under whichever asked first.
+        if (obj.StartsLookedAt == _startRound) return;
+        obj.StartsLookedAt = _startRound;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
