@@ -12,17 +12,21 @@ namespace Glorpwick.Bench;
 /// Whether a frame costs what the screen holds or what the floor holds: floor 13 with its pipe and its corn,
 /// hazards and walls laid again one, two, four and eight times over, each played headless along a safe way
 /// through its first stretch only, so every run sees the same things on screen. Reports the cost of a frame
-/// of that play and of changing to the floor, and the ratios to the plain floor.
+/// of that play and of changing to the floor, and the ratios to the plain floor. Plays the plain floor for a
+/// few seconds unmeasured first, so the JIT has settled before the first figure.
 /// </summary>
 public static class StretchBench
 {
     private const float FrameTime = 1f / 60f;
     private static readonly int[] Times = [1, 2, 4, 8];
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
 
     public static int Run(string[] args)
     {
         var original = Floor13.Plan();
         var results = new List<(int Times, double FrameMicroseconds, double LoadMilliseconds)>();
+        var warming = Stopwatch.StartNew();
+        while (warming.Elapsed < WarmUp) Play(original, original.Length);
         foreach (var times in Times)
         {
             var plan = Stretched(original, times);

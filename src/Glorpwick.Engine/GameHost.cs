@@ -32,6 +32,7 @@ public sealed class GameHost
         Ui = new UiSystem(this);
         Rendering = new RenderSystem();
         Services = new GameServices(MainThread);
+        Sleep = new SleepSystem(this);
     }
 
     public GameTime Time { get; } = new();
@@ -44,6 +45,9 @@ public sealed class GameHost
     public AnimationSystem Animation { get; }
     public AudioSystem Audio { get; }
     public UiSystem Ui { get; }
+
+    /// <summary>Which objects sleep far from the camera.</summary>
+    public SleepSystem Sleep { get; }
 
     /// <summary>Pictures, cameras and renderers in draw order, read by the backend after each frame.</summary>
     public RenderSystem Rendering { get; }
@@ -64,14 +68,15 @@ public sealed class GameHost
     ///  2. finished background work (web replies);
     ///  3. a pending scene load;
     ///  4. start of new components;
-    ///  5. fixed steps over the accumulated scaled time: fixed update, bodies move, trigger contacts;
-    ///  6. UI pointer events;
-    ///  7. update;
-    ///  8. sequences resume;
-    ///  9. animators advance and fire their events;
-    /// 10. late update;
-    /// 11. destroys asked for during the frame;
-    /// 12. audio channels advance their play heads.
+    ///  5. sleepers the camera's reach left fall asleep, those it came to wake;
+    ///  6. fixed steps over the accumulated scaled time: fixed update, bodies move, trigger contacts;
+    ///  7. UI pointer events;
+    ///  8. update;
+    ///  9. sequences resume;
+    /// 10. animators advance and fire their events;
+    /// 11. late update;
+    /// 12. destroys asked for during the frame;
+    /// 13. audio channels advance their play heads.
     /// The caller then draws the tree and hands the audio channels to the mixer.
     /// </summary>
     public void Step(float unscaledDelta)
@@ -86,6 +91,7 @@ public sealed class GameHost
         MainThread.RunPending();
         Scenes.LoadPending();
         World.RunStarts();
+        Sleep.Sweep();
         RunFixedSteps(scaled);
 
         // The time scale may change during the frame; the rest of it runs at the scale it began with.

@@ -3,31 +3,32 @@ using Glorpwick.Engine.Objects;
 namespace Glorpwick.Engine.Animation;
 
 /// <summary>
-/// Every animator alive, advanced once a frame after the sequences resume: scaled ones by the game's frame
-/// time, unscaled ones by real time. Animators that are off (disabled or on an inactive object) wait.
+/// Every animator awake, advanced once a frame after the sequences resume, in the order they were made: scaled
+/// ones by the game's frame time, unscaled ones by real time. Animators that are off (disabled or on an inactive
+/// object) wait; those asleep far from the camera are not looked at until they wake.
 /// </summary>
 public sealed class AnimationSystem
 {
-    private readonly List<Animator> _animators = [];
+    private readonly OrderedMembers<Animator> _awake = new();
 
-    public IReadOnlyList<Animator> Animators => _animators;
+    /// <summary>How many animators the frame looks at.</summary>
+    public int AwakeCount => _awake.Count;
 
     internal EventMethodCache Methods { get; } = new();
 
-    internal void Add(Animator animator) => _animators.Add(animator);
+    internal void Add(Animator animator) => _awake.Add(animator.AddedOrder, animator);
 
-    internal void Remove(Animator animator) => _animators.RemoveFromEnd(animator);
+    internal void Remove(Animator animator) => _awake.Remove(animator.AddedOrder);
 
     internal void Advance(float scaledDelta, float unscaledDelta)
     {
-        // Event handlers may clone objects with animators; those join the end of the list and run this frame too.
-        // Nothing leaves during the walk: destroys happen at the end of the frame.
-        for (var i = 0; i < _animators.Count; i++)
+        // Event handlers may clone objects with animators or wake sleeping ones; those ahead of the walk run
+        // this frame too. Nothing is destroyed during the walk: destroys happen at the end of the frame.
+        _awake.Walk((scaledDelta, unscaledDelta), static (animator, delta) =>
         {
-            var animator = _animators[i];
-            if (!animator.IsActive) continue;
-            var dt = animator.UpdateMode == AnimatorUpdateMode.Unscaled ? unscaledDelta : scaledDelta;
+            if (!animator.IsActive) return;
+            var dt = animator.UpdateMode == AnimatorUpdateMode.Unscaled ? delta.unscaledDelta : delta.scaledDelta;
             if (dt > 0f) animator.Advance(dt);
-        }
+        });
     }
 }

@@ -7,7 +7,7 @@ namespace Glorpwick.Engine.Animation;
 /// and its children, one state per layer, moved on by bools, triggers and <see cref="Play"/>, and calls
 /// operations of the object's components at the event moments of its clips.
 /// </summary>
-public sealed class Animator : Component, IHostMember
+public sealed class Animator : Component, IAwake, IHostMember, ISleepAware
 {
     // Events may play further states in the same frame; each gets its first moment then, this many times at most.
     private const int MaxStartsPerFrame = 8;
@@ -41,6 +41,7 @@ public sealed class Animator : Component, IHostMember
     /// <summary>Plays a state from its start, whatever the layer was playing (the same state restarts).</summary>
     public void Play(string state, int layer = 0)
     {
+        Rouse();
         var player = Layer(layer);
         var target = player.Layer.Find(state)
             ?? throw new ArgumentException($"The layer '{player.Layer.Name}' of the animator on '{GameObject.Name}' has no state '{state}'.", nameof(state));
@@ -66,14 +67,18 @@ public sealed class Animator : Component, IHostMember
         return false;
     }
 
-    public void SetBool(string name, bool value) => _parameters.Set(name, value);
+    public void SetBool(string name, bool value)
+    {
+        Rouse();
+        _parameters.Set(name, value);
+    }
 
     public bool GetBool(string name) => _parameters.Get(name);
 
     /// <summary>Sets a trigger; it stays set until a transition that tests it is taken.</summary>
-    public void SetTrigger(string name) => _parameters.Set(name, true);
+    public void SetTrigger(string name) => SetBool(name, true);
 
-    public void ResetTrigger(string name) => _parameters.Set(name, false);
+    public void ResetTrigger(string name) => SetBool(name, false);
 
     /// <summary>One frame of dt seconds in this animator's own time.</summary>
     internal void Advance(float dt)
@@ -99,9 +104,31 @@ public sealed class Animator : Component, IHostMember
         }
     }
 
-    void IHostMember.Join(GameHost host) => host.Animation.Add(this);
+    /// <summary>
+    /// Binds every state once the object is built, so an animator whose first run comes late in play (one that
+    /// slept, a pooled effect taken for the first time) allocates nothing then.
+    /// </summary>
+    public void Awake()
+    {
+        foreach (var layer in _layers) layer.Bind();
+    }
+
+    void IHostMember.Join(GameHost host)
+    {
+        if (!Asleep) host.Animation.Add(this);
+    }
 
     void IHostMember.Leave(GameHost host) => host.Animation.Remove(this);
+
+    void ISleepAware.FallAsleep(GameHost host) => host.Animation.Remove(this);
+
+    void ISleepAware.WakeUp(GameHost host) => host.Animation.Add(this);
+
+    // Told to play while asleep (a lever opening a vent far ahead): the object wakes so the state plays on time.
+    private void Rouse()
+    {
+        if (Asleep) Host.Sleep.Wake(GameObject);
+    }
 
     private LayerPlayer Layer(int layer)
     {

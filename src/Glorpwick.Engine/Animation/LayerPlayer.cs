@@ -65,6 +65,12 @@ internal sealed class LayerPlayer
         _bindings[state.Index]?.Entered();
     }
 
+    /// <summary>Binds every state of the layer, once its object is built or at its first run, so that entering a state later allocates nothing.</summary>
+    public void Bind()
+    {
+        for (var i = 0; i < _bindings.Length; i++) _bindings[i] ??= new StateBinding(_owner.GameObject, Layer.States[i]);
+    }
+
     /// <summary>One frame: take a transition if one holds, then play the current state on by dt.</summary>
     public void Advance(float dt)
     {
@@ -80,9 +86,7 @@ internal sealed class LayerPlayer
     public void Run(float dt)
     {
         var state = State!;
-        // Every state is bound at the layer's first run, so entering one later in play allocates nothing.
-        if (_bindings[state.Index] is null)
-            for (var i = 0; i < _bindings.Length; i++) _bindings[i] ??= new StateBinding(_owner.GameObject, Layer.States[i]);
+        if (_bindings[state.Index] is null) Bind();
         var binding = _bindings[state.Index]!;
         var hasEvents = state.Clip.EventArray.Length > 0;
         if (hasEvents) binding.ResolveEvents(_owner.Host.Animation.Methods);

@@ -25,9 +25,24 @@ public abstract class Component
             if (_enabled == value) return;
             _enabled = value;
             // A component switched on may be one still waiting for its start.
-            if (value) _gameObject?.Host.World.StartsMayRun();
+            if (value && _gameObject is not null) _gameObject.Host.World.StartsMayRun(_gameObject);
         }
     }
+
+    /// <summary>Added but not started yet: it starts in the first frame it is active.</summary>
+    internal bool WaitingStart { get; set; }
+
+    /// <summary>Creation order among components; starts and animators go in it.</summary>
+    internal long AddedOrder { get; set; }
+
+    /// <summary>The order of its start among components, -1 before it; the phases run in it.</summary>
+    internal long StartOrder { get; private set; } = -1;
+
+    /// <summary>
+    /// Far from the camera (see <see cref="GameObject.SleepsFarAway"/>): out of every phase and of its subsystem's
+    /// per-frame work, though still active in the tree and still running its sequences.
+    /// </summary>
+    internal bool Asleep { get; set; }
 
     /// <summary>Enabled, on an object that is active in the tree and not destroyed.</summary>
     public bool IsActive => Enabled && _gameObject is { ActiveInHierarchy: true, IsDestroyed: false };
@@ -54,9 +69,26 @@ public abstract class Component
     internal void Begin(World world)
     {
         if (this is IStart start && IsActive) start.Start();
-        if (this is IUpdate update) world.Updates.Add(this, update);
-        if (this is IFixedUpdate fixedUpdate) world.FixedUpdates.Add(this, fixedUpdate);
-        if (this is ILateUpdate lateUpdate) world.LateUpdates.Add(this, lateUpdate);
+        StartOrder = world.NextOrder();
+        if (!Asleep) JoinPhases(world);
+    }
+
+    /// <summary>Its object fell asleep: it leaves its phases and its subsystem's per-frame work.</summary>
+    internal void FallAsleep(GameHost host)
+    {
+        if (Asleep) return;
+        Asleep = true;
+        if (StartOrder >= 0) LeavePhases(host.World);
+        if (this is ISleepAware aware) aware.FallAsleep(host);
+    }
+
+    /// <summary>Its object woke: it takes its old places again.</summary>
+    internal void WakeUp(GameHost host)
+    {
+        if (!Asleep) return;
+        Asleep = false;
+        if (StartOrder >= 0) JoinPhases(host.World);
+        if (this is ISleepAware aware) aware.WakeUp(host);
     }
 
     /// <summary>Its object went inactive: the sequences it owns end, as if the object had gone away.</summary>
@@ -67,9 +99,21 @@ public abstract class Component
     {
         StopAllSequences();
         if (this is IHostMember member) member.Leave(host);
-        host.World.Updates.Remove(this);
-        host.World.FixedUpdates.Remove(this);
-        host.World.LateUpdates.Remove(this);
+        LeavePhases(host.World);
+    }
+
+    private void JoinPhases(World world)
+    {
+        if (this is IUpdate update) world.Updates.Add(this, update);
+        if (this is IFixedUpdate fixedUpdate) world.FixedUpdates.Add(this, fixedUpdate);
+        if (this is ILateUpdate lateUpdate) world.LateUpdates.Add(this, lateUpdate);
+    }
+
+    private void LeavePhases(World world)
+    {
+        world.Updates.Remove(this);
+        world.FixedUpdates.Remove(this);
+        world.LateUpdates.Remove(this);
     }
 
     /// <summary>Starts a sequence owned by this component; it runs at once up to its first wait.</summary>

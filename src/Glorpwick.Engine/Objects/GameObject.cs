@@ -14,6 +14,7 @@ public sealed class GameObject
     private float _localRotation;
     private Vector3 _localScale = Vector3.One;
     private long _transformStamp;
+    private Sleeper? _sleeper;
 
     internal GameObject(GameHost host, string name, long serial)
     {
@@ -48,6 +49,49 @@ public sealed class GameObject
         }
     }
     public bool KeptAcrossLoads { get; internal set; }
+
+    /// <summary>
+    /// Lets this object and everything under it sleep while the camera is far away: no updates, fixed updates,
+    /// animator steps or contact tests, until the camera comes within reach again (see <see cref="SleepSystem"/>).
+    /// For level objects that only act when the runner meets them; off, the object is awake at once.
+    /// </summary>
+    public bool SleepsFarAway
+    {
+        get => _sleeper is not null;
+        set
+        {
+            if (value == _sleeper is not null) return;
+            if (value)
+            {
+                _sleeper = new Sleeper(this);
+                Host.Sleep.Add(_sleeper);
+            }
+            else
+            {
+                Host.Sleep.Remove(_sleeper!);
+                _sleeper = null;
+            }
+        }
+    }
+
+    internal Sleeper? Sleeper => _sleeper;
+
+    /// <summary>Waiting for the start step to look for components under it that may start.</summary>
+    internal bool StartsAsked { get; set; }
+
+    /// <summary>The start step that last looked through this object.</summary>
+    internal int StartsLookedAt { get; set; }
+
+    /// <summary>The sleeper this object sleeps with: its own, or that of the nearest object above it that has one.</summary>
+    internal Sleeper? SleeperAbove
+    {
+        get
+        {
+            for (var o = this; o is not null; o = o._parent)
+                if (o._sleeper is not null) return o._sleeper;
+            return null;
+        }
+    }
 
     public string Tag
     {
@@ -115,7 +159,11 @@ public sealed class GameObject
         }
     }
 
-    private void TransformMoved() => _transformStamp = Host.World.NextTransformStamp();
+    private void TransformMoved()
+    {
+        _transformStamp = Host.World.NextTransformStamp();
+        if (_sleeper is not null) Host.Sleep.Moved(_sleeper);
+    }
 
     // ---- active state ----
 
@@ -137,7 +185,7 @@ public sealed class GameObject
         var wasActive = ActiveInHierarchy;
         _activeSelf = active;
         if (wasActive && !active) Host.World.Deactivated(this);
-        if (active) Host.World.StartsMayRun();
+        if (active) Host.World.StartsMayRun(this);
     }
 
     // ---- tree ----
@@ -145,7 +193,7 @@ public sealed class GameObject
     public void SetParent(GameObject? parent, bool keepWorldPosition = false)
     {
         // Moved under an active parent, components still waiting for their start may now be active.
-        Host.World.StartsMayRun();
+        Host.World.StartsMayRun(this);
         if (parent == _parent) return;
         for (var p = parent; p is not null; p = p._parent)
             if (p == this) throw new InvalidOperationException("An object cannot be parented under itself.");

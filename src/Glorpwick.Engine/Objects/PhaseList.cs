@@ -1,36 +1,22 @@
 namespace Glorpwick.Engine.Objects;
 
 /// <summary>
-/// Components of one phase in the order they started. Members join only at the start step and leave only
-/// when objects are destroyed (end of frame or a scene change), so a walk never sees the list change.
+/// Components of one phase in the order they started. Members join at the start step, leave when objects are
+/// destroyed (end of frame or a scene change), and leave and come back into their places as they sleep and wake.
 /// </summary>
 internal sealed class PhaseList<T> where T : class
 {
-    private readonly List<(Component Owner, T Hook)> _items = [];
+    private readonly OrderedMembers<(Component Owner, T Hook)> _items = new();
 
     public int Count => _items.Count;
 
-    public void Add(Component owner, T hook) => _items.Add((owner, hook));
+    public void Add(Component owner, T hook) => _items.Add(owner.StartOrder, (owner, hook));
 
-    public void Remove(Component owner)
-    {
-        // A plain loop (a predicate would capture the owner and allocate on every destroy), from the end, where
-        // the members of a scene being cleared are found first.
-        for (var i = _items.Count - 1; i >= 0; i--)
-        {
-            if (_items[i].Owner != owner) continue;
-            _items.RemoveAt(i);
-            return;
-        }
-    }
+    public void Remove(Component owner) => _items.Remove(owner.StartOrder);
 
     /// <summary>Calls each active member once.</summary>
-    public void Run(Action<T> call)
+    public void Run(Action<T> call) => _items.Walk(call, static (item, call) =>
     {
-        for (var i = 0; i < _items.Count; i++)
-        {
-            var (owner, hook) = _items[i];
-            if (owner.IsActive) call(hook);
-        }
-    }
+        if (item.Owner.IsActive) call(item.Hook);
+    });
 }

@@ -7,12 +7,14 @@ public sealed class World
     private readonly List<GameObject> _roots = [];
     private readonly Dictionary<string, List<GameObject>> _byTag = [];
     private readonly List<Component> _pendingAwake = [];
-    private readonly List<Component> _pendingStart = [];
+    private List<GameObject> _mayStart = [];
+    private List<GameObject> _looking = [];
     private readonly List<Component> _startNow = [];
     private readonly List<GameObject> _pendingDestroy = [];
     private readonly List<Component> _all = [];
     private long _serial;
-    private bool _startsMayRun;
+    private long _order;
+    private int _startRound;
     private long _transformClock;
     private int _buildDepth;
 
@@ -131,27 +133,54 @@ public sealed class World
     }
 
     /// <summary>
-    /// Something may have made a waiting component active (it was added, or an object or component was switched on
-    /// or moved): the next start step looks through the waiting ones. Until then it skips them, so components that
-    /// stay switched off cost nothing frame after frame.
+    /// Something under the object may have made a waiting component active (it was added, or the object or a
+    /// component was switched on or moved): the next start step looks through that object and what is under it.
+    /// Waiting components elsewhere are not looked at, so those that stay switched off cost nothing, however
+    /// often other objects are switched on.
     /// </summary>
-    internal void StartsMayRun() => _startsMayRun = true;
+    internal void StartsMayRun(GameObject obj)
+    {
+        // An object asks once until the start step has looked (a blinking one would ask every few frames).
+        if (obj.StartsAsked) return;
+        obj.StartsAsked = true;
+        _mayStart.Add(obj);
+    }
 
     internal void RunStarts()
     {
-        if (_pendingStart.Count == 0 || !_startsMayRun) return;
-        _startsMayRun = false;
-        _startNow.Clear();
-        for (var i = _pendingStart.Count - 1; i >= 0; i--)
+        if (_mayStart.Count == 0) return;
+        // Starts may switch on more; those wait for the next frame's start step.
+        (_mayStart, _looking) = (_looking, _mayStart);
+        _startRound++;
+        for (var i = 0; i < _looking.Count; i++)
         {
-            var c = _pendingStart[i];
-            if (c.GameObject.IsDestroyed) { _pendingStart.RemoveAt(i); continue; }
-            if (!c.IsActive) continue;
-            _pendingStart.RemoveAt(i);
+            var obj = _looking[i];
+            obj.StartsAsked = false;
+            if (!obj.IsDestroyed && obj.ActiveInHierarchy) GatherStarts(obj);
+        }
+        _looking.Clear();
+        // In the order the components were made, wherever they were found.
+        _startNow.Sort(static (a, b) => a.AddedOrder.CompareTo(b.AddedOrder));
+        for (var i = 0; i < _startNow.Count; i++) _startNow[i].Begin(this);
+        _startNow.Clear();
+    }
+
+    private void GatherStarts(GameObject obj)
+    {
+        // A scene's objects all ask at once: each one is looked through once, under whichever asked first.
+        if (obj.StartsLookedAt == _startRound) return;
+        obj.StartsLookedAt = _startRound;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.WaitingStart || !c.Enabled) continue;
+            c.WaitingStart = false;
             _startNow.Add(c);
         }
-        for (var i = _startNow.Count - 1; i >= 0; i--) _startNow[i].Begin(this);
-        _startNow.Clear();
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].ActiveSelf) GatherStarts(children[i]);
     }
 
     internal void FlushDestroys()
@@ -173,10 +202,13 @@ public sealed class World
     internal void ComponentAdded(Component c)
     {
         _all.Add(c);
+        c.AddedOrder = NextOrder();
+        // Added under a sleeping object, it sleeps from the start.
+        c.Asleep = c.GameObject.SleeperAbove?.Asleep ?? false;
         c.Added(_host);
         _pendingAwake.Add(c);
-        _pendingStart.Add(c);
-        _startsMayRun = true;
+        c.WaitingStart = true;
+        StartsMayRun(c.GameObject);
         if (_buildDepth == 0) FlushAwake();
     }
 
@@ -203,6 +235,9 @@ public sealed class World
 
     internal long NextTransformStamp() => ++_transformClock;
 
+    /// <summary>One count for the creation and the start of components, so each order is unique.</summary>
+    internal long NextOrder() => ++_order;
+
     internal void AddRoot(GameObject obj) => _roots.Add(obj);
     internal void RemoveRoot(GameObject obj) => _roots.Remove(obj);
     internal int RootIndex(GameObject obj) => _roots.IndexOf(obj);
@@ -219,6 +254,7 @@ public sealed class World
             _all.RemoveFromEnd(components[i]);
         }
         obj.IsDestroyed = true;
+        if (obj.Sleeper is not null) _host.Sleep.Remove(obj.Sleeper);
         if (_byTag.TryGetValue(obj.Tag, out var list)) list.RemoveFromEnd(obj);
         if (obj.Parent is null) _roots.RemoveFromEnd(obj);
         else obj.Parent.DetachChild(obj);

@@ -7,7 +7,7 @@ namespace Glorpwick.Engine.Physics;
 /// A shape on an object, placed by the object's world position, rotation and scale. A disabled shape, or one
 /// on an inactive object, touches nothing. Triggers report overlaps to <see cref="ITriggerEnter2D"/> components.
 /// </summary>
-public abstract class Collider2D : Component, IHostMember
+public abstract class Collider2D : Component, IHostMember, ISleepAware
 {
     private Vector2 _offset;
 
@@ -69,4 +69,11 @@ public abstract class Collider2D : Component, IHostMember
 
     void IHostMember.Join(GameHost host) => host.Physics.AddCollider(this);
     void IHostMember.Leave(GameHost host) => host.Physics.RemoveCollider(this);
+
+    // Nothing to undo at once: the next step sees the flag and stops watching and testing the shape.
+    void ISleepAware.FallAsleep(GameHost host)
+    {
+    }
+
+    void ISleepAware.WakeUp(GameHost host) => host.Physics.Woke(this);
 }

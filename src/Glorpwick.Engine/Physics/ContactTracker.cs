@@ -9,9 +9,12 @@ namespace Glorpwick.Engine.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
-    private List<ContactPair> _previous = [];
-    private List<ContactPair> _next = [];
-    private readonly List<ContactPair> _found = [];
+    // Room for more pairs than a frame meets, so that a crowded stretch late in play grows nothing.
+    private const int Room = 64;
+
+    private List<ContactPair> _previous = new(Room);
+    private List<ContactPair> _next = new(Room);
+    private readonly List<ContactPair> _found = new(Room);
 
     /// <summary>Pairs overlapping after the last step.</summary>
     public int Count => _previous.Count;

@@ -7,7 +7,8 @@ namespace Glorpwick.Engine.Physics;
 /// one of them is carried by a body and at least one is a trigger; shapes that rest (no body) sit in a grid,
 /// so a long floor of triggers costs only the cells around the few moving shapes. Resting shapes on static
 /// scenery (see <see cref="GameObject.IsStatic"/>) settle once placed and are not looked at again each step
-/// until their size changes or bodies come or go.
+/// until their size changes or bodies come or go. Shapes and bodies asleep far from the camera are neither
+/// moved, looked at nor tested.
 /// </summary>
 /// <remarks>
 /// Overlaps are tested where the bodies stand after each step, without sweeping: a shape moving d units per
@@ -23,7 +24,8 @@ public sealed class PhysicsWorld
     private readonly List<Collider2D> _moving = [];
     private readonly List<Collider2D> _watched = [];
     private long _watchedBodies;
-    private readonly List<Collider2D> _nearby = [];
+    // Shapes near a moving one; room for a crowded stretch, so that meeting one late in play grows nothing.
+    private readonly List<Collider2D> _nearby = new(64);
     private readonly StaticGrid _grid = new(DefaultCellSize);
     private readonly ContactTracker _contacts = new();
     private int _nextId;
@@ -86,13 +88,20 @@ public sealed class PhysicsWorld
         collider.Id = _nextId++;
         collider.InWorld = true;
         _colliders.Add(collider);
-        Watch(collider);
+        if (!collider.Asleep) Watch(collider);
+    }
+
+    // A sleeping shape stays where it is in the grid, untested; the next step drops it from the watched ones,
+    // and it is looked at again when it wakes, in case it was moved meanwhile.
+    internal void Woke(Collider2D collider)
+    {
+        if (collider.InWorld) Watch(collider);
     }
 
     /// <summary>A shape whose size or offset changed is looked at again from the next step.</summary>
     internal void Unsettle(Collider2D collider)
     {
-        if (collider.InWorld) Watch(collider);
+        if (collider.InWorld && !collider.Asleep) Watch(collider);
     }
 
     internal void RemoveCollider(Collider2D collider)
@@ -113,7 +122,8 @@ public sealed class PhysicsWorld
         if (_watchedBodies != _bodiesVersion)
         {
             _watchedBodies = _bodiesVersion;
-            foreach (var c in _colliders) Watch(c);
+            foreach (var c in _colliders)
+                if (!c.Asleep) Watch(c);
         }
         for (var i = _watched.Count - 1; i >= 0; i--)
         {
@@ -144,13 +154,8 @@ public sealed class PhysicsWorld
             }
             c.SeenStamp = stamp;
             c.SeenVersion = c.Version;
-            if (c.Body is null && c.InGrid && c.GameObject.IsStaticInHierarchy)
-            {
-                // Settled: swap the last watched shape into its place.
-                _watched[i] = _watched[^1];
-                _watched.RemoveAt(_watched.Count - 1);
-                c.Watched = false;
-            }
+            // Settled on static scenery, or asleep (placed all the same, so that waking later grows no grid cells).
+            if (c.Asleep || (c.Body is null && c.InGrid && c.GameObject.IsStaticInHierarchy)) Unwatch(i);
         }
 
         if (_movingChanged)
@@ -161,7 +166,15 @@ public sealed class PhysicsWorld
             _movingChanged = false;
         }
         foreach (var c in _moving)
-            if (c.IsActive) c.Shape = c.Place();
+            if (c.IsActive && !c.Asleep) c.Shape = c.Place();
+    }
+
+    // Swaps the last watched shape into the place of one no longer watched.
+    private void Unwatch(int i)
+    {
+        _watched[i].Watched = false;
+        _watched[i] = _watched[^1];
+        _watched.RemoveAt(_watched.Count - 1);
     }
 
     private void Watch(Collider2D collider)
@@ -176,7 +189,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < _moving.Count; i++)
         {
             var a = _moving[i];
-            if (!a.IsActive) continue;
+            if (!a.IsActive || a.Asleep) continue;
 
             _nearby.Clear();
             if (UseGrid) _grid.Query(a.Shape.Bounds, _nearby);
@@ -194,5 +207,5 @@ public sealed class PhysicsWorld
     }
 
     private static bool Touch(Collider2D a, Collider2D b) =>
-        (a.IsTrigger || b.IsTrigger) && ShapeOverlap.Test(a.Shape, b.Shape) && b.IsActive;
+        (a.IsTrigger || b.IsTrigger) && !b.Asleep && ShapeOverlap.Test(a.Shape, b.Shape) && b.IsActive;
 }

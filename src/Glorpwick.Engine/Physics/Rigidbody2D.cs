@@ -26,7 +26,7 @@ public sealed class Rigidbody2D : Component, IHostMember
     {
         var target = _moveTarget;
         _moveTarget = null;
-        if (!IsActive) return;
+        if (!IsActive || Asleep) return;
 
         var frozen = Constraints;
         var velocity = Velocity;

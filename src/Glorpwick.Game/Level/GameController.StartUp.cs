@@ -15,6 +15,10 @@ public sealed partial class GameController
 {
     public const string RareTag = "Obj Rare Collectable";
 
+    // A switch burst lives 0.4 s and a player switches a few times a second at most: made up front, so that
+    // a quick double switch in play makes none.
+    private const int EvadeBurstsAtOnce = 4;
+
     private PlayerProgress _progress = null!;
     private GameSpeedAssist _speedAssist = null!;
 
@@ -29,6 +33,7 @@ public sealed partial class GameController
         _evadeBursts = new TemplatePool(Host.World, evadeParticles);
         _collectCircles = new TemplatePool(Host.World, pref_collectableCircle);
         _scorePopUps = new TemplatePool(Host.World, pref_scoresTextsPops);
+        _evadeBursts.Fill(EvadeBurstsAtOnce);
         UI_GameOverWrapper.SetActive(false);
         UI_PauseWrapper.SetActive(false);
         gameIsStarting = true;

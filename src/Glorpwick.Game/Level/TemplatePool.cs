@@ -6,7 +6,8 @@ namespace Glorpwick.Game.Level;
 /// <summary>
 /// Clones of one template that are used again instead of being destroyed: a clone is taken for a while
 /// and put back (switched off) when its time is up, so effects shown many times a minute (the bubble
-/// trail, the switch burst) cost no new objects once the pool has grown to what is on screen at once.
+/// trail, the switch burst) cost no new objects once the pool has grown to what is on screen at once. A pool
+/// filled up front to that size makes none in play at all.
 /// </summary>
 public sealed class TemplatePool(World world, Template template)
 {
@@ -21,6 +22,12 @@ public sealed class TemplatePool(World world, Template template)
     /// <summary>A clone under a parent (a widget on a canvas), switched off again after that many seconds of game time.</summary>
     public GameObject Take(GameObject parent, float seconds) => Take(parent, seconds, default, 0f, placed: false);
 
+    /// <summary>Makes clones until that many wait to be taken.</summary>
+    public void Fill(int count)
+    {
+        while (_idle.Count < count) Return(Make(null));
+    }
+
     public void Return(GameObject clone)
     {
         clone.SetActive(false);
@@ -29,11 +36,7 @@ public sealed class TemplatePool(World world, Template template)
 
     private GameObject Take(GameObject? parent, float seconds, Vector3 position, float rotation, bool placed)
     {
-        if (!_idle.TryPop(out var clone))
-        {
-            clone = world.Instantiate(template, parent);
-            clone.Add(new PooledLife { pool = this });
-        }
+        if (!_idle.TryPop(out var clone)) clone = Make(parent);
         if (placed)
         {
             clone.Position = position;
@@ -41,6 +44,13 @@ public sealed class TemplatePool(World world, Template template)
         }
         clone.SetActive(true);
         clone.Require<PooledLife>().Restart(seconds);
+        return clone;
+    }
+
+    private GameObject Make(GameObject? parent)
+    {
+        var clone = world.Instantiate(template, parent);
+        clone.Add(new PooledLife { pool = this });
         return clone;
     }
 }

@@ -52,6 +52,19 @@ public class TemplatePoolTests
     }
 
     [Fact]
+    public void A_filled_pool_hands_out_the_clones_it_made_before_making_more()
+    {
+        _pool.Fill(3);
+        Assert.Equal(3, _built);
+        Assert.Equal(3, _pool.Idle);
+        var taken = Enumerable.Range(0, 3).Select(_ => _pool.Take(Vector3.Zero, 0f, 1f)).ToList();
+        Assert.Equal(3, _built);
+        Assert.All(taken, c => Assert.True(c.ActiveSelf));
+        _pool.Take(Vector3.Zero, 0f, 1f);
+        Assert.Equal(4, _built);
+    }
+
+    [Fact]
     public void Clones_out_at_the_same_time_are_separate()
     {
         var first = _pool.Take(Vector3.Zero, 0f, 1f);
@@ -67,8 +80,11 @@ public class TemplatePoolTests
         level.Release();
         var bursts = () => level.Host.World.Roots.Where(o => o.Name == "Evade Burst").ToList();
 
+        // The level makes a few up front, for quick double switches.
+        var made = bursts().Count;
+        Assert.InRange(made, 2, 8);
         level.Player.switchPosition(false);
-        var burst = Assert.Single(bursts());
+        var burst = Assert.Single(bursts(), b => b.ActiveSelf);
         Assert.Equal(level.Player.GameObject.Position, burst.Position);
         level.Test.RunFor(GameController.EvadeSeconds + 0.05f);
         Assert.False(burst.ActiveSelf);
@@ -78,7 +94,7 @@ public class TemplatePoolTests
             level.Player.switchPosition(false);
             level.Test.RunFor(0.5f);
         }
-        Assert.Single(bursts());
+        Assert.Equal(made, bursts().Count);
         Assert.Equal(Player.Right, level.Player.wayPointPos);
     }
 }

@@ -53,13 +53,18 @@ internal static class LevelObjectsBuilder
         }
     }
 
-    /// <summary>An object at a spot, turned to the running direction (across-the-pipe pieces) or standing upright.</summary>
+    /// <summary>
+    /// An object at a spot, turned to the running direction (across-the-pipe pieces) or standing upright. It sleeps
+    /// while the camera is far away: a level object only acts when the runner meets it, and a vent opened by its
+    /// lever far ahead is woken by the lever's call to its animator.
+    /// </summary>
     public static GameObject Piece(GameObject parent, string name, Spot spot, bool turned, string tag = "")
     {
         var piece = parent.Host.World.Create(name, parent);
         if (tag.Length > 0) piece.Tag = tag;
         piece.LocalPosition = new Vector3(spot.Point, 0f);
         if (turned) piece.LocalRotation = spot.HeadingDegrees;
+        piece.SleepsFarAway = true;
         return piece;
     }
 
