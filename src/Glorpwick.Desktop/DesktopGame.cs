@@ -68,6 +68,7 @@ public static class DesktopGame
         using var window = GameWindow.Open(dataFolder, options);
         var display = new DisplayFollower(window, host.Services.Settings, options.NoVsync);
         using var font = LoadFont(fontPath, fontPixels, window.PixelScale);
+        host.Ui.Glyphs = font;
         using var atlas = new PictureAtlas();
         atlas.Upload(painting.GetAwaiter().GetResult());
         // The painted pages are uploaded: let them go now rather than when the game closes.
