@@ -17,7 +17,7 @@ public class ControlsPageTests
         var rig = OnControls();
         Click(rig, "Pause/Keys/Face");
         Assert.True(Find(rig, "Capture").ActiveSelf);
-        Assert.Contains("Pause", Find(rig, "Capture/Prompt").Require<Text>().Content);
+        Assert.Contains("Pause", Find(rig, "Capture/Prompt/Label").Require<Text>().Content);
 
         rig.Test.TapKey(Key.Space);
         rig.Test.Step();
@@ -42,6 +42,29 @@ public class ControlsPageTests
         Assert.False(Find(rig, "Capture").ActiveSelf);
         Assert.Equal("Settings Fade In", rig.Sound.anim.CurrentStateName());
         Assert.Equal("Space, Right arrow", Label(rig, "Switch path/Keys"));
+        Assert.False(rig.Host.Services.Settings.HasKey(ControlRemap.Key));
+    }
+
+    [Theory]
+    // Outside the prompt: the click lands on the dim layer and only cancels.
+    [InlineData("../Close/Face", false)]
+    [InlineData("../Tabs/Assists/Face", false)]
+    // Under the prompt: the prompt takes the click and goes on waiting.
+    [InlineData("Switch path/Keys/Face", true)]
+    [InlineData("Reset/Face", true)]
+    public void While_the_prompt_waits_a_click_reaches_nothing_beneath_it_and_binds_nothing(string beneath, bool stillWaiting)
+    {
+        var rig = OnControls();
+        Click(rig, "Pause/Keys/Face");
+        rig.Test.Step();
+
+        Click(rig, beneath);
+        rig.Test.Step();
+
+        Assert.Equal(stillWaiting, Find(rig, "Capture").ActiveSelf);
+        Assert.Equal("Settings Fade In", rig.Sound.anim.CurrentStateName());
+        Assert.True(Find(rig, "").ActiveSelf, "the controls page stays shown");
+        Assert.Equal("Escape", Label(rig, "Pause/Keys"));
         Assert.False(rig.Host.Services.Settings.HasKey(ControlRemap.Key));
     }
 
@@ -91,7 +114,13 @@ public class ControlsPageTests
         rig.Test.Click(Find(rig, path).Require<Image>().ScreenRect.Center);
     }
 
-    private static GameObject Find(SoundRig rig, string path) => rig.Sound.GameObject.Find(Page + "/" + path)!;
+    // Paths may step up from the page ("../Close") to the panel's face.
+    private static GameObject Find(SoundRig rig, string path)
+    {
+        var from = rig.Sound.GameObject.Find(Page)!;
+        for (; path.StartsWith("../", StringComparison.Ordinal); path = path[3..]) from = from.Parent!;
+        return path.Length == 0 ? from : from.Find(path)!;
+    }
 
     private static string Label(SoundRig rig, string control) => Find(rig, control + "/Face/Label").Require<Text>().Content;
 }

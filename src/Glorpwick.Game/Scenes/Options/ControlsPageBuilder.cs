@@ -4,6 +4,7 @@ using Glorpwick.Engine.UI;
 using Glorpwick.Game.Content.Art;
 using Glorpwick.Game.Options;
 using Glorpwick.Game.Runner;
+using Glorpwick.Game.Sound;
 
 namespace Glorpwick.Game.Scenes.Options;
 
@@ -19,6 +20,7 @@ internal static class ControlsPageBuilder
     private static readonly Vector2 ResetSize = new(360f, 80f);
     private const float FirstRowY = 90f;
     private const float RowGap = 105f;
+    private const float CaptureDim = 0.45f;
 
     public static GameObject Build(GameObject face)
     {
@@ -61,16 +63,24 @@ internal static class ControlsPageBuilder
         holder.Find(ButtonBuilder.FacePath)!.Require<PointerTrigger>().Clicked += _ => act();
     }
 
-    // A pop-up of its own over the rows, so the menu keys do nothing else while it waits.
+    // A pop-up of its own over a dim layer, on a canvas above the panel's, so it covers the whole window and
+    // while it waits neither the menu keys nor the pointer reach the tabs, Close or the rows; a click on the
+    // layer, outside the prompt, cancels.
     private static BindingCapture Capture(GameObject page)
     {
-        var overlay = UiKit.Rect(page, "Capture", UiKit.Centre, UiKit.Centre, new Vector2(0f, -60f), new Vector2(900f, 440f));
-        UiKit.Plate(overlay, Palette.Gold, 36f, takesPointer: true);
-        UiKit.Plate(UiKit.Stretch(overlay, "Face", 8f), Palette.Cream, 30f);
-        var capture = overlay.AddComponent<BindingCapture>();
-        capture.Prompt = UiKit.Label(overlay, "Prompt", "", 52f, Palette.DarkBrown);
-        overlay.AddComponent<FocusScope>().BackRequested += capture.Cancel;
-        overlay.SetActive(false);
+        var layer = page.Host.World.Create("Capture", page);
+        layer.Add(new Canvas { SortOrder = SettingsPanel.SortOrder + 1 });
+        var capture = layer.AddComponent<BindingCapture>();
+        layer.AddComponent<FocusScope>().BackRequested += capture.Cancel;
+        var dim = UiKit.Stretch(layer, "Dim");
+        UiKit.Plate(dim, Palette.DeepBrown.WithAlpha(CaptureDim), takesPointer: true);
+        dim.AddComponent<PointerTrigger>().Clicked += _ => capture.Cancel();
+        // The prompt is the layer's sibling child, not the dim's, so a click on it does not reach the dim.
+        var prompt = UiKit.Rect(layer, "Prompt", UiKit.Centre, UiKit.Centre, new Vector2(0f, -60f), new Vector2(900f, 440f));
+        UiKit.Plate(prompt, Palette.Gold, 36f, takesPointer: true);
+        UiKit.Plate(UiKit.Stretch(prompt, "Face", 8f), Palette.Cream, 30f);
+        capture.Prompt = UiKit.Label(prompt, "Label", "", 52f, Palette.DarkBrown);
+        layer.SetActive(false);
         return capture;
     }
 }
