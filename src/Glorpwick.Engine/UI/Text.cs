@@ -10,6 +10,9 @@ namespace Glorpwick.Engine.UI;
 /// </summary>
 public sealed class Text : Graphic
 {
+    /// <summary>The room, in ems, that grown text leaves at either side of its rectangle.</summary>
+    public const float GrownMargin = 0.2f;
+
     private string _content = "";
     private float _fontSize = 36f;
     private float _effectSize = 3f;
@@ -92,7 +95,8 @@ public sealed class Text : Graphic
     private float FittedSize(TextLayout layout, IGlyphAdvances glyphs, float wanted, UiRect rect)
     {
         var pixels = ScreenScale;
-        bool Fits(float size) => layout.Fits(glyphs, _content, size * pixels, rect.Width, rect.Height, Wrap);
+        // Grown text keeps a margin at either side, so a label never runs into its button's edges.
+        bool Fits(float size) => layout.Fits(glyphs, _content, size * pixels, rect.Width - 2f * GrownMargin * size * pixels, rect.Height, Wrap);
         if (Fits(wanted)) return wanted;
         // Halving the gap six times lands within a couple of percent of the largest size that fits.
         float low = _fontSize, high = wanted;

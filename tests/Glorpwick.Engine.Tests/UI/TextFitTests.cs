@@ -3,7 +3,10 @@ using Glorpwick.Engine.UI;
 
 namespace Glorpwick.Engine.Tests.UI;
 
-/// <summary>Texts grow by the UI's text scale as far as they fit their rectangle (the even stand-in face: 0.6 em a character).</summary>
+/// <summary>
+/// Texts grow by the UI's text scale as far as they fit their rectangle, less a margin at the sides (the even
+/// stand-in face: 0.6 em a character).
+/// </summary>
 public class TextFitTests
 {
     [Theory]
@@ -11,8 +14,8 @@ public class TextFitTests
     [InlineData("abcd", 200f, 100f, true, 1.5f, 30f, 30f)]
     // a short box: as tall as the box
     [InlineData("abcd", 200f, 25f, true, 1.5f, 24.8f, 25f)]
-    // one line that may not wrap: as wide as the box (10 x 0.6 x size = 130)
-    [InlineData("abcdefghij", 130f, 100f, false, 1.5f, 21.4f, 21.67f)]
+    // one line that may not wrap: as wide as the box less a margin of 0.2 em at either side (6.4 x size = 130)
+    [InlineData("abcdefghij", 130f, 100f, false, 1.5f, 20.1f, 20.32f)]
     // wrapping onto a second line makes the room
     [InlineData("aa bb", 70f, 100f, true, 1.5f, 30f, 30f)]
     // a word longer than the box never fits: the text keeps its own size rather than shrink below it
