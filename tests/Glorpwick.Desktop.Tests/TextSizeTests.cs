@@ -2,7 +2,6 @@ using Glorpwick.Desktop.Drawing;
 using Glorpwick.Engine;
 using Glorpwick.Engine.UI;
 using Glorpwick.Game.Frontend;
-using Glorpwick.Game.Level;
 using Glorpwick.Game.Options;
 using Glorpwick.Game.Scenes;
 using Glorpwick.Game.Scenes.Floor;
@@ -41,7 +40,7 @@ public sealed class TextSizeTests
         ["game over"] = (RunEndShowcaseScenes.GameOver, null, 8f),
         ["level board"] = (BoardShowcaseScenes.Board, null, 8f),
         ["submission panel"] = (BoardShowcaseScenes.Typing, null, 8f),
-        ["pause"] = ("13", h => h.World.FindComponent<GameController>()!.pauseGameToggle(true, ""), 4f),
+        ["pause"] = (PauseShowcaseScene.Name, null, 4f),
         ["lesson points"] = (LessonShowcaseScenes.Prefix + Tutorial.Lessons[0], null, 6f),
         ["lesson slow time"] = (LessonShowcaseScenes.Prefix + Tutorial.Lessons[^1], null, 6f),
         ["story caption"] = (StoryShowcaseScenes.Prefix + "14.5", null, 1f),

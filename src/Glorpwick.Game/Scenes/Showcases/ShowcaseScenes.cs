@@ -8,7 +8,7 @@ namespace Glorpwick.Game.Scenes.Showcases;
 
 /// <summary>
 /// The scenes made for tests and for looking at parts of the game: the engine demo, the level objects, the
-/// run-end screens and the window tests' sound scenes. They are registered apart from the game's own scenes,
+/// run-end and pause screens and the window tests' sound scenes. They are registered apart from the game's own scenes,
 /// and the desktop registers them only when <see cref="EnvironmentSwitch"/> is "1", so no player reaches them.
 /// </summary>
 public static class ShowcaseScenes
@@ -21,6 +21,7 @@ public static class ShowcaseScenes
         host.Scenes.Register(DemoScene.Name, DemoScene.Build);
         LevelObjectsShowcase.Register(host);
         RunEndShowcaseScenes.Register(host);
+        PauseShowcaseScene.Register(host);
         BoardShowcaseScenes.Register(host);
         HomeShowcaseScenes.Register(host);
         Options.OptionsShowcaseScenes.Register(host);
