@@ -1,3 +1,4 @@
+using System.Globalization;
 using Glorpwick.Desktop.Drawing;
 using Glorpwick.Engine;
 using Glorpwick.Engine.UI;
@@ -41,11 +42,19 @@ public sealed class TextSizeTests
         ["level board"] = (BoardShowcaseScenes.Board, null, 8f),
         ["submission panel"] = (BoardShowcaseScenes.Typing, null, 8f),
         ["pause"] = (PauseShowcaseScene.Name, null, 4f),
-        ["lesson points"] = (LessonShowcaseScenes.Prefix + Tutorial.Lessons[0], null, 6f),
-        ["lesson slow time"] = (LessonShowcaseScenes.Prefix + Tutorial.Lessons[^1], null, 6f),
-        ["story caption"] = (StoryShowcaseScenes.Prefix + "14.5", null, 1f),
         ["credits roll"] = (CreditsScene.Name, null, 20f),
     };
+
+    // Every lesson panel of the tutorial and every moment of the story the showcases stop at.
+    static TextSizeTests()
+    {
+        foreach (var lesson in Tutorial.Lessons) Screens["lesson " + lesson] = (LessonShowcaseScenes.Prefix + lesson, null, 6f);
+        foreach (var moment in StoryShowcaseScenes.Moments)
+        {
+            var name = StoryShowcaseScenes.Prefix + moment.ToString(CultureInfo.InvariantCulture);
+            Screens["story at " + moment.ToString(CultureInfo.InvariantCulture)] = (name, null, 1f);
+        }
+    }
 
     public static TheoryData<string> ScreenNames => [.. Screens.Keys];
 
