@@ -11,19 +11,22 @@ public class ControlsPageTests
 {
     private const string Page = "Settings Canvas/Settings/Panel/Face/Controls Page";
 
+    // The prompt stands on the screen around the panel.
+    private const string Capture = "../../../Capture";
+
     [Fact]
     public void Pressing_a_key_on_a_keys_control_binds_it_and_a_taken_key_is_moved_with_a_notice()
     {
         var rig = OnControls();
         Click(rig, "Pause/Keys/Face");
-        Assert.True(Find(rig, "Capture").ActiveSelf);
-        Assert.Contains("Pause", Find(rig, "Capture/Prompt/Label").Require<Text>().Content);
+        Assert.True(Find(rig, Capture).ActiveSelf);
+        Assert.Contains("Pause", Find(rig, Capture + "/Prompt/Label").Require<Text>().Content);
 
         rig.Test.TapKey(Key.Space);
         rig.Test.Step();
 
-        Assert.False(Find(rig, "Capture").ActiveSelf);
-        Assert.True(Find(rig, "Capture").Parent!.ActiveSelf, "the panel stays open");
+        Assert.False(Find(rig, Capture).ActiveSelf);
+        Assert.True(Find(rig, Capture).Parent!.ActiveSelf, "the panel stays open");
         Assert.Equal("Escape, Space", Label(rig, "Pause/Keys"));
         Assert.Equal("Right arrow", Label(rig, "Switch path/Keys"));
         Assert.Equal("Space was on Switch path: it moved.", Find(rig, "Notice").Require<Text>().Content);
@@ -39,7 +42,7 @@ public class ControlsPageTests
         rig.Test.TapKey(Key.Escape);
         rig.Test.Step();
 
-        Assert.False(Find(rig, "Capture").ActiveSelf);
+        Assert.False(Find(rig, Capture).ActiveSelf);
         Assert.Equal("Settings Fade In", rig.Sound.anim.CurrentStateName());
         Assert.Equal("Space, Right arrow", Label(rig, "Switch path/Keys"));
         Assert.False(rig.Host.Services.Settings.HasKey(ControlRemap.Key));
@@ -61,7 +64,7 @@ public class ControlsPageTests
         Click(rig, beneath);
         rig.Test.Step();
 
-        Assert.Equal(stillWaiting, Find(rig, "Capture").ActiveSelf);
+        Assert.Equal(stillWaiting, Find(rig, Capture).ActiveSelf);
         Assert.Equal("Settings Fade In", rig.Sound.anim.CurrentStateName());
         Assert.True(Find(rig, "").ActiveSelf, "the controls page stays shown");
         Assert.Equal("Escape", Label(rig, "Pause/Keys"));

@@ -22,7 +22,8 @@ internal static class ControlsPageBuilder
     private const float RowGap = 105f;
     private const float CaptureDim = 0.45f;
 
-    public static GameObject Build(GameObject face)
+    /// <summary>The page on the panel's face; its prompt on the screen around the panel, so it covers the whole panel.</summary>
+    public static GameObject Build(GameObject face, GameObject screen)
     {
         var page = UiKit.Stretch(face, "Controls Page");
         var controls = page.AddComponent<ControlsPage>();
@@ -44,7 +45,7 @@ internal static class ControlsPageBuilder
         var notice = UiKit.Rect(page, "Notice", UiKit.Centre, UiKit.Centre, new Vector2(200f, bottom), new Vector2(440f, 90f));
         controls.Notice = UiKit.Label(notice, "", 32f, Palette.DarkBrown);
 
-        controls.Capture = Capture(page);
+        controls.Capture = Capture(screen);
         return page;
     }
 
@@ -65,10 +66,10 @@ internal static class ControlsPageBuilder
 
     // A pop-up of its own over a dim layer, on a canvas above the panel's, so it covers the whole window and
     // while it waits neither the menu keys nor the pointer reach the tabs, Close or the rows; a click on the
-    // layer, outside the prompt, cancels.
-    private static BindingCapture Capture(GameObject page)
+    // layer, outside the prompt, cancels. It stands outside the panel, whose fades set every tint's alpha.
+    private static BindingCapture Capture(GameObject screen)
     {
-        var layer = page.Host.World.Create("Capture", page);
+        var layer = screen.Host.World.Create("Capture", screen);
         layer.Add(new Canvas { SortOrder = SettingsPanel.SortOrder + 1 });
         var capture = layer.AddComponent<BindingCapture>();
         layer.AddComponent<FocusScope>().BackRequested += capture.Cancel;
