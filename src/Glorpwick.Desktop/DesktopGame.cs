@@ -56,6 +56,7 @@ public static class DesktopGame
             StartUpTrace.Mark("content");
             if (!SceneKnown(setup)) return 2;
             using var font = LoadFont(fontPath, fontPixels, window.PixelScale);
+            setup.Host.Ui.Glyphs = font;
             StartUpTrace.Mark("font");
             // The task leaves its variable as it is handed over, so the painted pages go once uploaded rather
             // than when the game closes.

@@ -66,6 +66,22 @@ public sealed class OptionsWindowTests : IDisposable
         AssertNear(image, 380, 510, (0xD8, 0xB0, 0x7A), "reset to defaults should stand under the rows");
     }
 
+    [WindowFact]
+    public void The_rebind_prompt_dims_the_whole_panel_close_and_tabs_included_and_shows_above_it()
+    {
+        var plain = Shoot(1);
+        var waiting = Shoot(OptionsShowcaseScenes.Rebinding, "rebinding.png");
+        File.Copy(Path.Combine(_folder, "rebinding.png"), Path.Combine(Path.GetTempPath(), "options-rebinding.png"), overwrite: true);
+
+        AssertNear(waiting, 640, 330, (0xFF, 0xF4, 0xE0), "the prompt's cream face should stand over the rows");
+        foreach (var (x, y, what) in new[] { (640, 590, "Close"), (400, 230, "the sound tab"), (880, 230, "the assists tab") })
+        {
+            var before = plain[x, y];
+            var after = waiting[x, y];
+            Assert.True(after.R + after.G + after.B < (before.R + before.G + before.B) * 0.75f, $"{what} should lie under the dim layer: {before} then {after}");
+        }
+    }
+
     // The tabs stand at 400, 560, 720 and 880 across, the chosen one gold; each is sampled left of its label.
     private static void AssertTabs(PngImage image, int lit)
     {
@@ -75,11 +91,17 @@ public sealed class OptionsWindowTests : IDisposable
 
     private PngImage Shoot(int page)
     {
-        var shot = Path.Combine(_folder, "options.png");
-        string[] args = ["--data-dir", _folder, "--windowed", "--mute", "--frames", "90", "--screenshot", shot, "--scene", OptionsShowcaseScenes.Pages[page]];
+        var image = Shoot(OptionsShowcaseScenes.Pages[page], "options.png");
+        File.Copy(Path.Combine(_folder, "options.png"), Path.Combine(Path.GetTempPath(), $"options-page-{page}.png"), overwrite: true);
+        return image;
+    }
+
+    private PngImage Shoot(string scene, string name)
+    {
+        var shot = Path.Combine(_folder, name);
+        string[] args = ["--data-dir", _folder, "--windowed", "--mute", "--frames", "90", "--screenshot", shot, "--scene", scene];
         var (code, log) = DesktopProcess.Run("1280x720", new Dictionary<string, string> { ["GLORPWICK_PASSPHRASE"] = ProtocolDefaults.PassPhrase }, args);
         Assert.True(code == 0, log);
-        File.Copy(shot, Path.Combine(Path.GetTempPath(), $"options-page-{page}.png"), overwrite: true);
         return PngImage.Read(shot);
     }
 

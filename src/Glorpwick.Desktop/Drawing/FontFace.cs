@@ -1,5 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
+using IGlyphAdvances = Glorpwick.Engine.UI.IGlyphAdvances;
+using TextLayout = Glorpwick.Engine.UI.TextLayout;
 
 namespace Glorpwick.Desktop.Drawing;
 
@@ -43,9 +45,7 @@ internal sealed unsafe class FontFace : IGlyphAdvances, IDisposable
     private readonly int _outlineColorLocation;
     private readonly int _outlineWidthLocation;
     private readonly int _spread;
-    private readonly Dictionary<int, int> _glyphByCodepoint = [];
-    private readonly float[] _advance;
-    private readonly int _fallback;
+    private readonly GlyphTable _glyphs;
 
     private FontFace(Font font, int spread)
     {
@@ -55,14 +55,7 @@ internal sealed unsafe class FontFace : IGlyphAdvances, IDisposable
         _shaderIndex = DrawCalls.Register(_shader);
         _outlineColorLocation = Raylib.GetShaderLocation(_shader, "outlineColor");
         _outlineWidthLocation = Raylib.GetShaderLocation(_shader, "outlineWidth");
-        _advance = new float[font.GlyphCount];
-        for (var i = 0; i < font.GlyphCount; i++)
-        {
-            var glyph = font.Glyphs[i];
-            _glyphByCodepoint[glyph.Value] = i;
-            _advance[i] = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width;
-        }
-        _fallback = _glyphByCodepoint.GetValueOrDefault('?');
+        _glyphs = new GlyphTable(font.Glyphs, font.Recs, font.GlyphCount, font.BaseSize);
     }
 
     /// <summary>
@@ -161,14 +154,9 @@ internal sealed unsafe class FontFace : IGlyphAdvances, IDisposable
     }
 
     /// <summary>The width of one line of text at a font size (pixels of line height).</summary>
-    public float Measure(ReadOnlySpan<char> text, float size)
-    {
-        var width = 0f;
-        for (var i = 0; i < text.Length; i++) width += AdvanceAt(text, ref i, size);
-        return width;
-    }
+    public float Measure(ReadOnlySpan<char> text, float size) => TextLayout.Measure(this, text, size);
 
-    public float AdvanceAt(ReadOnlySpan<char> text, ref int i, float size) => _advance[GlyphAt(text, ref i)] * size / _font.BaseSize;
+    public float AdvanceAt(ReadOnlySpan<char> text, ref int i, float size) => _glyphs.AdvanceAt(text, ref i, size);
 
     /// <summary>Draws one line with its top-left corner at a point, with an outline of a width in pixels (0 for none).</summary>
     public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float size, Raylib_cs.Color tint, Raylib_cs.Color outline = default, float outlineWidth = 0f)
@@ -179,7 +167,7 @@ internal sealed unsafe class FontFace : IGlyphAdvances, IDisposable
         var x = topLeft.X;
         for (var i = 0; i < text.Length; i++)
         {
-            var index = GlyphAt(text, ref i);
+            var index = _glyphs.IndexAt(text, ref i);
             var glyph = _font.Glyphs[index];
             if (glyph.Value != ' ')
             {
@@ -187,7 +175,7 @@ internal sealed unsafe class FontFace : IGlyphAdvances, IDisposable
                 var dest = new Rectangle(x + glyph.OffsetX * scale, topLeft.Y + glyph.OffsetY * scale, source.Width * scale, source.Height * scale);
                 DrawCalls.Texture(_font.Texture, source, dest, Vector2.Zero, 0f, tint);
             }
-            x += _advance[index] * scale;
+            x += _glyphs.Advance(index) * scale;
         }
         DrawCalls.EndShader();
     }
@@ -196,13 +184,5 @@ internal sealed unsafe class FontFace : IGlyphAdvances, IDisposable
     {
         Raylib.UnloadShader(_shader);
         Raylib.UnloadFont(_font);
-    }
-
-    private int GlyphAt(ReadOnlySpan<char> text, ref int i)
-    {
-        int codepoint = text[i];
-        if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-            codepoint = char.ConvertToUtf32(text[i], text[++i]);
-        return _glyphByCodepoint.TryGetValue(codepoint, out var glyph) ? glyph : _fallback;
     }
 }

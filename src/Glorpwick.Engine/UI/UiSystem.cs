@@ -11,7 +11,8 @@ namespace Glorpwick.Engine.UI;
 /// widgets are drawn over earlier ones and are hit first. The host lays out before it dispatches the pointer;
 /// a renderer calls <see cref="Layout"/> again after the frame, then draws <see cref="DrawOrder"/>: each entry
 /// is an <see cref="Image"/> or a <see cref="Text"/> whose <see cref="Graphic"/> members give its window
-/// rectangle, rotation, scale and clip.
+/// rectangle, rotation, scale and clip. Each pass also fits every text to its rectangle at the current
+/// <see cref="TextScale"/>, so a change of text size shows at the next pass on every screen.
 /// </summary>
 public sealed class UiSystem
 {
@@ -20,7 +21,9 @@ public sealed class UiSystem
     private readonly List<Graphic> _drawn = [];
     private readonly PointerDispatcher _pointer;
     private readonly FocusNavigator _focus = new();
+    private readonly TextLayout _fitting = new();
     private long _canvasesJoined;
+    private float _textScale = 1f;
 
     internal UiSystem(GameHost host)
     {
@@ -43,6 +46,12 @@ public sealed class UiSystem
     /// <summary>The text field that takes typing, if any.</summary>
     public InputField? FocusedField { get; private set; }
 
+    /// <summary>How much larger than their own size texts are drawn where they fit (1: as built); read at every pass.</summary>
+    public Func<float> TextScale { get; set; } = () => 1f;
+
+    /// <summary>The typeface texts are fitted with; a backend sets its own, others fit with an even stand-in.</summary>
+    public IGlyphAdvances Glyphs { get; set; } = new EvenGlyphs();
+
     /// <summary>Places every widget for the current window size and rebuilds the draw order. Allocates nothing.</summary>
     public void Layout()
     {
@@ -50,6 +59,7 @@ public sealed class UiSystem
         for (var i = 0; i < _drawn.Count; i++) _drawn[i].Forget();
         _drawn.Clear();
         _focus.BeginLayout();
+        _textScale = TextScale();
         for (var i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
@@ -155,6 +165,7 @@ public sealed class UiSystem
             {
                 g.Record(canvas, placement, clipped, clip, _drawn.Count);
                 _drawn.Add(g);
+                if (g is Text text) text.Fit(_fitting, Glyphs, _textScale);
             }
             else if (c is Mask)
             {

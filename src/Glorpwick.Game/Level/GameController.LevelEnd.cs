@@ -87,8 +87,7 @@ public sealed partial class GameController
     /// <summary>The wipe, then the next floor a second later; after floor 1, the credits.</summary>
     public void startNextLevel()
     {
-        UI_ShitCleaner.SetActive(true);
-        playAnim("Shit Cleaner");
+        wipeScreen();
         StartSequence(startNextLevel(NextScene()));
     }
 

@@ -26,8 +26,7 @@ public sealed partial class GameController
             gameIsPausing = true;
             return;
         }
-        UI_ShitCleaner.SetActive(true);
-        playAnim("Shit Cleaner");
+        wipeScreen();
         if (args == HomeScene)
         {
             // The scene loads after a second of game time, which would never pass while paused.
@@ -93,8 +92,7 @@ public sealed partial class GameController
         if (!restartAvaiable && time.TimeScale != 0f) return;
         if (time.TimeScale == 0f) time.TimeScale = 1f;
         player_.disablePlayer();
-        UI_ShitCleaner.SetActive(true);
-        playAnim("Shit Cleaner");
+        wipeScreen();
         restartingGame = true;
     }
 
@@ -108,8 +106,7 @@ public sealed partial class GameController
     /// <summary>Wipes the screen and loads the scene a second of game time later.</summary>
     public void loadScene(string scene)
     {
-        UI_ShitCleaner.SetActive(true);
-        playAnim("Shit Cleaner");
+        wipeScreen();
         StartSequence(loadLevel_(scene));
     }
 

@@ -2,6 +2,7 @@ using Glorpwick.Engine.Animation;
 using Glorpwick.Engine.Objects;
 using Glorpwick.Engine.Services;
 using Glorpwick.Engine.UI;
+using Glorpwick.Game.Options;
 using Glorpwick.Game.Runner;
 using Glorpwick.Game.Sound;
 using Glorpwick.Protocol;
@@ -109,6 +110,19 @@ public sealed partial class GameController : Component, IStart, IUpdate
     private TemplatePool _evadeBursts = null!;
     private TemplatePool _collectCircles = null!;
     private TemplatePool _scorePopUps = null!;
+
+    /// <summary>The wipe's state under reduced motion: the sheet fades in where it would have swept.</summary>
+    public const string GentleWipe = "Shit Cleaner Fade";
+
+    /// <summary>
+    /// Wipes the screen: the squeegee sweeps across, or under reduced motion the sheet fades in over the same
+    /// time, so what waits on the wipe keeps its timing and cues.
+    /// </summary>
+    public void wipeScreen()
+    {
+        UI_ShitCleaner.SetActive(true);
+        playAnim(Assists.IsOn(Assists.ReducedMotion, Host.Services.Settings) ? GentleWipe : "Shit Cleaner");
+    }
 
     /// <summary>Plays a state of the level's animation controller on whichever layer holds it.</summary>
     public void playAnim(string state)

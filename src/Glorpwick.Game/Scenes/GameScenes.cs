@@ -1,5 +1,6 @@
 using Glorpwick.Engine;
 using Glorpwick.Game.Content.Art;
+using Glorpwick.Game.Options;
 using Glorpwick.Game.Scenes.Floor;
 using Glorpwick.Game.Scenes.Home;
 using Glorpwick.Game.Scenes.Start;
@@ -18,6 +19,7 @@ public static class GameScenes
     public static void Register(GameHost host)
     {
         GameArt.Register(host.Rendering.Pictures);
+        host.Ui.TextScale = () => Assists.TextScale.Read(host.Services.Settings) / 100f;
         host.Scenes.Register(StartScene.Name, StartScene.Build);
         host.Scenes.Register(HomeScene.Name, HomeScene.Build);
         FloorScene.Register(host);

@@ -66,7 +66,7 @@ internal static class SettingsPanel
         soundPage.AddComponent<RectTransform>().Stretch();
         (controller.sliderMusic, controller.sliderMusicText) = AddRow(world, soundPage, "Music", 75f);
         (controller.sliderSound, controller.sliderSoundText) = AddRow(world, soundPage, "Sound", -75f);
-        OptionPagesBuilder.Build(face, soundPage);
+        OptionPagesBuilder.Build(face, soundPage, screen);
         controller.sliderMusic.ValueChanged += _ => controller.sliderChangeMusic();
         controller.sliderSound.ValueChanged += _ => controller.sliderChangeSound();
 

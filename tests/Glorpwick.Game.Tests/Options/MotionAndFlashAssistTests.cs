@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glorpwick.Engine.UI;
 using Glorpwick.Game.Options;
 using Glorpwick.Game.Runner;
 using Glorpwick.Game.Tests.Scenes;
@@ -74,6 +75,62 @@ public class MotionAndFlashAssistTests
         Assert.True(seen > 10, "the fade should keep the flash's timing");
         Assert.Equal(0f, flash.Color.A);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Reduced_motion_turns_the_wipe_into_a_fade_in_place_that_resumes_on_the_same_frame(bool reduced)
+    {
+        var level = Level(reduced);
+        var controller = level.Controller;
+        controller.pauseGameToggle(true, "");
+        level.Test.RunUntil(() => controller.UI_PauseWrapper.ActiveSelf, 120);
+        level.Test.Steps(30);
+        var curtain = controller.UI_ShitCleaner.Find("Curtain")!.Require<Image>();
+        var squeegee = controller.UI_ShitCleaner.Find("Squeegee")!.Require<Image>();
+        var edges = new List<float>();
+        var alphas = new List<float>();
+
+        controller.pauseGameToggle(false, "");
+        var frames = level.Test.RunUntil(() =>
+        {
+            level.Host.Ui.Layout();
+            if (controller.UI_ShitCleaner.ActiveInHierarchy)
+            {
+                edges.Add(curtain.ScreenRect.X + curtain.ScreenRect.Width);
+                alphas.Add(reduced ? curtain.Color.A : squeegee.Color.A);
+            }
+            return level.Host.Time.TimeScale == 1f;
+        }, 300);
+
+        // The wipe holds the screen for as long either way, so the resume lands on the same frame.
+        Assert.Equal(Resume.Value, frames);
+        if (reduced)
+        {
+            Assert.All(edges, x => Assert.Equal(edges[0], x));
+            Assert.True(edges[0] >= level.Host.Input.ScreenWidth, "the sheet should stand over the whole screen");
+            Assert.Equal(0f, squeegee.Color.A);
+            Assert.InRange(alphas[0], 0f, 0.1f);
+            Assert.Equal(1f, alphas[^1], 2);
+            Assert.Equal(alphas.Order(), alphas);
+        }
+        else
+        {
+            Assert.True(edges[^1] - edges[0] > level.Host.Input.ScreenWidth, "the sheet's edge should sweep across the screen");
+            Assert.All(alphas, a => Assert.Equal(1f, a));
+        }
+    }
+
+    // The frames from a resume to the game running again, as a level without the assist takes them.
+    private static readonly Lazy<int> Resume = new(() =>
+    {
+        var level = Level(reduced: false);
+        level.Controller.pauseGameToggle(true, "");
+        level.Test.RunUntil(() => level.Controller.UI_PauseWrapper.ActiveSelf, 120);
+        level.Test.Steps(30);
+        level.Controller.pauseGameToggle(false, "");
+        return level.Test.RunUntil(() => level.Host.Time.TimeScale == 1f, 300);
+    });
 
     private static LevelFixture Level(bool reduced)
     {

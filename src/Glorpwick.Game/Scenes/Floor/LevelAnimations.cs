@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glorpwick.Engine.Animation;
+using Glorpwick.Game.Level;
 
 namespace Glorpwick.Game.Scenes.Floor;
 
@@ -14,10 +15,20 @@ internal static class LevelAnimations
     public const float FadeInSeconds = 0.45f;
     public const float WipeSeconds = 0.9f;
 
+    // The squeegee and the sheet behind it start left of the screen and end with the sheet over all of it.
+    private static readonly Vector3 SqueegeeFrom = new(-20f, 0f, 0f);
+    private static readonly Vector3 SqueegeeTo = new(2900f, 0f, 0f);
+    private static readonly Vector3 CurtainFrom = new(-110f, 0f, 0f);
+    private static readonly Vector3 CurtainTo = new(2790f, 0f, 0f);
+
     private const float PauseDimAlpha = 0.65f;
     private const float SlowTintAlpha = 0.16f;
 
     public static AnimatorController Create() => RunEndAnimations.AddTo(PlayLayers()).Build();
+
+    // Both wipes sound and end alike.
+    private static AnimationClipBuilder Wipe(AnimationClipBuilder clip) =>
+        clip.Event(0f, "animWindowCleaning").Event(WipeSeconds, "animShitCleanerEnded");
 
     private static AnimatorBuilder PlayLayers() => new AnimatorBuilder()
         .Layer("Transition")
@@ -40,12 +51,19 @@ internal static class LevelAnimations
 
         .Layer("Wipe")
         .State("Idle")
-        .State("Shit Cleaner", new AnimationClipBuilder(WipeSeconds)
-            .Position(LevelTreePaths.Squeegee, (0f, new Vector3(-20f, 0f, 0f)), (WipeSeconds, new Vector3(2900f, 0f, 0f), Ease.InOut))
-            .Position(LevelTreePaths.Curtain, (0f, new Vector3(-110f, 0f, 0f)), (WipeSeconds, new Vector3(2790f, 0f, 0f), Ease.InOut))
-            .Event(0f, "animWindowCleaning")
-            .Event(WipeSeconds, "animShitCleanerEnded"))
+        .State("Shit Cleaner", Wipe(new AnimationClipBuilder(WipeSeconds)
+            .Position(LevelTreePaths.Squeegee, (0f, SqueegeeFrom), (WipeSeconds, SqueegeeTo, Ease.InOut))
+            .Alpha(LevelTreePaths.Squeegee, (0f, 1f))
+            .Position(LevelTreePaths.Curtain, (0f, CurtainFrom), (WipeSeconds, CurtainTo, Ease.InOut))
+            .Alpha(LevelTreePaths.Curtain, (0f, 1f))))
         .Transition("Shit Cleaner", "Idle", When.Trigger("Shit Cleaner Reset"))
+        // Reduced motion: nothing sweeps; the sheet stands over the screen and fades in.
+        .State(GameController.GentleWipe, Wipe(new AnimationClipBuilder(WipeSeconds)
+            .Position(LevelTreePaths.Squeegee, (0f, SqueegeeTo))
+            .Alpha(LevelTreePaths.Squeegee, (0f, 0f))
+            .Position(LevelTreePaths.Curtain, (0f, CurtainTo))
+            .Alpha(LevelTreePaths.Curtain, (0f, 0f), (WipeSeconds, 1f, Ease.InOut))))
+        .Transition(GameController.GentleWipe, "Idle", When.Trigger("Shit Cleaner Reset"))
 
         .Layer("Score")
         .State("Idle", new AnimationClipBuilder(0f).Scale(LevelTreePaths.ScoreNumber, (0f, 1f)))

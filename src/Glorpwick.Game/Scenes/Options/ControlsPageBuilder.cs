@@ -4,6 +4,7 @@ using Glorpwick.Engine.UI;
 using Glorpwick.Game.Content.Art;
 using Glorpwick.Game.Options;
 using Glorpwick.Game.Runner;
+using Glorpwick.Game.Sound;
 
 namespace Glorpwick.Game.Scenes.Options;
 
@@ -19,8 +20,10 @@ internal static class ControlsPageBuilder
     private static readonly Vector2 ResetSize = new(360f, 80f);
     private const float FirstRowY = 90f;
     private const float RowGap = 105f;
+    private const float CaptureDim = 0.45f;
 
-    public static GameObject Build(GameObject face)
+    /// <summary>The page on the panel's face; its prompt on the screen around the panel, so it covers the whole panel.</summary>
+    public static GameObject Build(GameObject face, GameObject screen)
     {
         var page = UiKit.Stretch(face, "Controls Page");
         var controls = page.AddComponent<ControlsPage>();
@@ -42,7 +45,7 @@ internal static class ControlsPageBuilder
         var notice = UiKit.Rect(page, "Notice", UiKit.Centre, UiKit.Centre, new Vector2(200f, bottom), new Vector2(440f, 90f));
         controls.Notice = UiKit.Label(notice, "", 32f, Palette.DarkBrown);
 
-        controls.Capture = Capture(page);
+        controls.Capture = Capture(screen);
         return page;
     }
 
@@ -61,16 +64,24 @@ internal static class ControlsPageBuilder
         holder.Find(ButtonBuilder.FacePath)!.Require<PointerTrigger>().Clicked += _ => act();
     }
 
-    // A pop-up of its own over the rows, so the menu keys do nothing else while it waits.
-    private static BindingCapture Capture(GameObject page)
+    // A pop-up of its own over a dim layer, on a canvas above the panel's, so it covers the whole window and
+    // while it waits neither the menu keys nor the pointer reach the tabs, Close or the rows; a click on the
+    // layer, outside the prompt, cancels. It stands outside the panel, whose fades set every tint's alpha.
+    private static BindingCapture Capture(GameObject screen)
     {
-        var overlay = UiKit.Rect(page, "Capture", UiKit.Centre, UiKit.Centre, new Vector2(0f, -60f), new Vector2(900f, 440f));
-        UiKit.Plate(overlay, Palette.Gold, 36f, takesPointer: true);
-        UiKit.Plate(UiKit.Stretch(overlay, "Face", 8f), Palette.Cream, 30f);
-        var capture = overlay.AddComponent<BindingCapture>();
-        capture.Prompt = UiKit.Label(overlay, "Prompt", "", 52f, Palette.DarkBrown);
-        overlay.AddComponent<FocusScope>().BackRequested += capture.Cancel;
-        overlay.SetActive(false);
+        var layer = screen.Host.World.Create("Capture", screen);
+        layer.Add(new Canvas { SortOrder = SettingsPanel.SortOrder + 1 });
+        var capture = layer.AddComponent<BindingCapture>();
+        layer.AddComponent<FocusScope>().BackRequested += capture.Cancel;
+        var dim = UiKit.Stretch(layer, "Dim");
+        UiKit.Plate(dim, Palette.DeepBrown.WithAlpha(CaptureDim), takesPointer: true);
+        dim.AddComponent<PointerTrigger>().Clicked += _ => capture.Cancel();
+        // The prompt is the layer's sibling child, not the dim's, so a click on it does not reach the dim.
+        var prompt = UiKit.Rect(layer, "Prompt", UiKit.Centre, UiKit.Centre, new Vector2(0f, -60f), new Vector2(900f, 440f));
+        UiKit.Plate(prompt, Palette.Gold, 36f, takesPointer: true);
+        UiKit.Plate(UiKit.Stretch(prompt, "Face", 8f), Palette.Cream, 30f);
+        capture.Prompt = UiKit.Label(prompt, "Label", "", 52f, Palette.DarkBrown);
+        layer.SetActive(false);
         return capture;
     }
 }

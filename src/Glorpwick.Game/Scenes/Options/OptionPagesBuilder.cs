@@ -27,14 +27,17 @@ internal static class OptionPagesBuilder
 
     private static readonly Color PlainTab = Color.FromHex("#E6D2B0");
 
-    /// <summary>The tabs for the given sound page and the controls, display and assists pages, on the panel's face; opens on sound.</summary>
-    public static OptionPages Build(GameObject face, GameObject soundPage)
+    /// <summary>
+    /// The tabs for the given sound page and the controls, display and assists pages, on the panel's face; opens
+    /// on sound. Pop-ups that cover the whole panel go on the screen around it.
+    /// </summary>
+    public static OptionPages Build(GameObject face, GameObject soundPage, GameObject screen)
     {
         var pages = face.AddComponent<OptionPages>();
         pages.LitTab = Palette.Gold;
         pages.PlainTab = PlainTab;
         AddPage(pages, face, "Sound", soundPage);
-        AddPage(pages, face, "Controls", ControlsPageBuilder.Build(face));
+        AddPage(pages, face, "Controls", ControlsPageBuilder.Build(face, screen));
         AddPage(pages, face, "Display", OptionsPage(face, "Display Page", Display.All));
         AddPage(pages, face, "Assists", OptionsPage(face, "Assists Page", Assists.All));
         pages.Show(0);

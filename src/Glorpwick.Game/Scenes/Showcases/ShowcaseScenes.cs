@@ -10,7 +10,7 @@ namespace Glorpwick.Game.Scenes.Showcases;
 
 /// <summary>
 /// The scenes made for tests and for looking at parts of the game: the engine demo, the level objects, the
-/// run-end screens, the boards, the home pages, the settings pages, the tutorial's lessons, the story's
+/// run-end and pause screens, the boards, the home pages, the settings pages, the tutorial's lessons, the story's
 /// moments and the window tests' sound scenes. All live in this folder, each in the namespace of the scene it
 /// shows, and are registered here only, apart from the game's own scenes: the desktop registers them only
 /// when <see cref="EnvironmentSwitch"/> is "1", so no player reaches them.
@@ -25,6 +25,7 @@ public static class ShowcaseScenes
         host.Scenes.Register(DemoScene.Name, DemoScene.Build);
         LevelObjectsShowcase.Register(host);
         RunEndShowcaseScenes.Register(host);
+        PauseShowcaseScene.Register(host);
         BoardShowcaseScenes.Register(host);
         HomeShowcaseScenes.Register(host);
         OptionsShowcaseScenes.Register(host);

@@ -1,14 +1,34 @@
-namespace Glorpwick.Desktop.Drawing;
+namespace Glorpwick.Engine.UI;
 
 /// <summary>
 /// Breaks a text into lines: at line feeds, and between words where a line would run past the width.
 /// A word longer than the width stays whole. The line list is reused, so laying out allocates nothing.
 /// </summary>
-internal sealed class TextLayout
+public sealed class TextLayout
 {
     private readonly List<(int Start, int Length)> _lines = [];
 
     public IReadOnlyList<(int Start, int Length)> Lines => _lines;
+
+    /// <summary>The width of one line of text at a font size.</summary>
+    public static float Measure(IGlyphAdvances font, ReadOnlySpan<char> line, float size)
+    {
+        var width = 0f;
+        for (var i = 0; i < line.Length; i++) width += font.AdvanceAt(line, ref i, size);
+        return width;
+    }
+
+    /// <summary>Whether a text broken at a size fits a box: no line wider, the lines together no taller.</summary>
+    public bool Fits(IGlyphAdvances font, ReadOnlySpan<char> text, float size, float width, float height, bool wrap)
+    {
+        // A hair of slack, so a box sized to its text does not lose to rounding.
+        const float Slack = 1.001f;
+        Break(font, text, size, width, wrap);
+        if (_lines.Count * size > height * Slack) return false;
+        foreach (var (start, length) in _lines)
+            if (Measure(font, text.Slice(start, length), size) > width * Slack) return false;
+        return true;
+    }
 
     public void Break(IGlyphAdvances font, ReadOnlySpan<char> text, float size, float maxWidth, bool wrap)
     {

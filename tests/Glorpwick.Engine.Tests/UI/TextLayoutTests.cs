@@ -1,6 +1,6 @@
-using Glorpwick.Desktop.Drawing;
+using Glorpwick.Engine.UI;
 
-namespace Glorpwick.Desktop.Tests;
+namespace Glorpwick.Engine.Tests.UI;
 
 public class TextLayoutTests
 {
