@@ -87,9 +87,11 @@ public static class HazardArt
     }
 
     // A red blade with saw teeth along both edges and the dark slot in its middle. The teeth are few and
-    // broad, so each still shows as a light point at the size the blade is drawn.
+    // broad, so each still shows as a light point at the size the blade is drawn; they stand on a dark band
+    // that closes the gaps between them, so the blade's edge is one unbroken rim on any pipe.
     private static void PaintRazor(IPainter p)
     {
+        p.FillRoundedRect(9, 9, 102, 54, 10f, Palette.DangerDark);
         p.FillRoundedRect(10, 19, 100, 34, 5f, Brush.Linear(new Vector2(0, 19), new Vector2(0, 53), Color.FromHex("#FF6B6B"), Palette.Danger));
         for (var x = 12f; x < 106f; x += 16f)
         {
