@@ -53,23 +53,29 @@ public class SleepTests
         Assert.All(objects.Take(6), o => Assert.True(Host.Sleep.IsAsleep(o), o.Name));
     }
 
-    [Fact]
-    public void A_sleeper_gets_no_phases_animator_steps_or_contact_tests_but_its_sequences_run_on()
+    // A sleeping trigger far off, and a body that is no sleeper running through it.
+    private GameObject FarShapeWithARunner()
     {
-        Sequence? ticking = null;
-        var ticks = 0;
         GameObject far = null!;
         Build(() =>
         {
             far = Thing("far", new Vector2(100f, 0f), sleeps: true);
             far.Add(new CircleCollider2D { IsTrigger = true, Radius = 0.5f });
             far.Add(new ContactLog { Log = _log });
-            // A body that is no sleeper runs through the sleeping shape.
             var runner = Host.World.Create("runner");
             runner.LocalPosition = new Vector3(98f, 0f, 0f);
             runner.AddComponent<Rigidbody2D>().Velocity = new Vector2(5f, 0f);
             runner.Add(new CircleCollider2D { Radius = 0.25f });
         });
+        return far;
+    }
+
+    [Fact]
+    public void A_sleeper_gets_no_phases_animator_steps_or_contact_tests_but_its_sequences_run_on()
+    {
+        Sequence? ticking = null;
+        var ticks = 0;
+        var far = FarShapeWithARunner();
         ticking = far.GetComponent<Recorder>()!.StartSequence(Count(() => ticks++));
         _log.Clear();
 
@@ -92,17 +98,7 @@ public class SleepTests
     [Fact]
     public void Without_sleeping_the_same_body_meets_the_shape()
     {
-        GameObject far = null!;
-        Build(() =>
-        {
-            far = Thing("far", new Vector2(100f, 0f), sleeps: true);
-            far.Add(new CircleCollider2D { IsTrigger = true, Radius = 0.5f });
-            far.Add(new ContactLog { Log = _log });
-            var runner = Host.World.Create("runner");
-            runner.LocalPosition = new Vector3(98f, 0f, 0f);
-            runner.AddComponent<Rigidbody2D>().Velocity = new Vector2(5f, 0f);
-            runner.Add(new CircleCollider2D { Radius = 0.25f });
-        });
+        var far = FarShapeWithARunner();
         Host.Sleep.Enabled = false;
         Assert.Equal(0, Host.Sleep.AsleepCount);
 
