@@ -46,7 +46,7 @@ public static class WindowBench
         var plan = Floors.Number(floor);
         using var window = GameWindow.Open(data, new DesktopOptions { Windowed = true, NoVsync = true });
         Raylib.SetTargetFPS(0);
-        using var font = FontFace.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", DesktopGame.FontFile), 128);
+        using var font = FontFace.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", DesktopGame.FontFile), DesktopGame.FontPixelSize);
         using var atlas = new PictureAtlas();
         using var shapes = new SoftShapes();
         using var world = new WorldDrawer(atlas, font, shapes);

@@ -25,7 +25,12 @@ public static class DesktopGame
 
     /// <summary>By this frame start-up's painting is garbage and the clips are synthesized: its memory is given back then.</summary>
     private const int SettledFrame = 30;
-    private const int FontPixelSize = 128;
+
+    /// <summary>
+    /// The letters' size in the distance-field atlas: the field keeps edges sharp when drawn larger, so 64 pixels
+    /// serve the biggest titles; a quarter of the atlas 128 would take.
+    /// </summary>
+    public const int FontPixelSize = 64;
 
     /// <summary>
     /// Registers the content (pictures and scenes; the function returns the first scene's name), opens the
@@ -132,7 +137,11 @@ public static class DesktopGame
                 StartUpTrace.Memory();
                 break;
             }
-            if (frame == SettledFrame) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            if (frame == SettledFrame)
+            {
+                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                NativeHeap.GiveBackFreed();
+            }
         }
         // A save that failed is tried once more before the window closes.
         setup.Settings.Flush();
