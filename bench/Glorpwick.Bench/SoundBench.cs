@@ -7,9 +7,10 @@ using Glorpwick.Game.Content.Sound;
 namespace Glorpwick.Bench;
 
 /// <summary>
-/// Times the synthesis of every clip: the first run (what start-up pays, JIT included), then
-/// the median of a few warm runs; lists each clip's loudness and peak; and times the mixer on a busy
-/// floor's worth of channels. With --wav DIR it also writes each clip as a 16-bit WAV file.
+/// Times the synthesis: what start-up makes (the sounds and the home music), the first run with its JIT and
+/// then the median of a few warm runs, and a level song made on demand (the median of the three, warm); lists
+/// each clip's loudness and peak; and times the mixer on a busy floor's worth of channels. With --wav DIR it
+/// also writes each clip as a 16-bit WAV file.
 /// </summary>
 public static class SoundBench
 {
@@ -34,6 +35,12 @@ public static class SoundBench
             warm[i] = watch.Elapsed.TotalMilliseconds;
         }
         Array.Sort(warm);
+        var songs = library.levelSongs.Select(song =>
+        {
+            watch.Restart();
+            song.Load();
+            return watch.Elapsed.TotalMilliseconds;
+        }).Order().ToArray();
 
         var seconds = 0.0;
         foreach (var clip in library.All)
@@ -57,7 +64,8 @@ public static class SoundBench
         Console.WriteLine($"first run (cold, with JIT): {cold:F0} ms");
         Console.WriteLine($"warm runs: {string.Join(", ", Array.ConvertAll(warm, ms => ms.ToString("F0")))} ms");
         Console.WriteLine($"mix: {mixCost:F2} ms per second of audio (two songs and five effects at varied pitch, {AudioMixer.SampleRate} Hz stereo)");
-        Console.WriteLine($"sound: {warm[WarmRuns / 2]:F0} ms to synthesize all clips, {mixCost:F2} ms to mix a second");
+        Console.WriteLine($"level songs made on demand: {string.Join(", ", Array.ConvertAll(songs, ms => ms.ToString("F0")))} ms");
+        Console.WriteLine($"sound: {warm[WarmRuns / 2]:F0} ms to synthesize at start-up, {songs[1]:F0} ms a level song, {mixCost:F2} ms to mix a second");
         return 0;
     }
 

@@ -35,10 +35,11 @@ public sealed class AudioChannel : Component, IHostMember
     /// <summary>Counts every start from the beginning, so the mixer can tell a restart from a long play.</summary>
     public int PlayCount { get; private set; }
 
-    /// <summary>Starts the clip from the beginning.</summary>
+    /// <summary>Starts the clip from the beginning; a clip made on demand is made now if it is not in memory yet.</summary>
     public void Play()
     {
         if (Clip is null) return;
+        Clip.Load();
         PlayHead = 0f;
         IsPlaying = true;
         PlayCount++;

@@ -35,13 +35,17 @@ public sealed class AudioMixer
     /// <summary>Takes in what every channel is doing now: starts, stops, clip, loop, pitch, volume, mute.</summary>
     public void Sync(AudioSystem audio)
     {
+        // A playing clip whose samples were let go since its start is made again here, before the device's
+        // thread is held up by the gate.
+        var channels = audio.Channels;
+        for (var i = 0; i < channels.Count; i++)
+            if (channels[i] is { IsPlaying: true, Clip: { IsLoaded: false } clip }) clip.Load();
         lock (_gate)
         {
             _sync++;
             _masterTarget = audio.Muted ? 0f : 1f;
             // Nothing has sounded before the first sync, so the master starts where it belongs.
             if (_sync == 1) _master = _masterTarget;
-            var channels = audio.Channels;
             for (var i = 0; i < channels.Count; i++) Follow(channels[i]);
             foreach (var voice in _voices)
             {

@@ -9,6 +9,10 @@ internal sealed class MixVoice
 {
     public AudioChannel? Channel;
     public AudioClip? Clip;
+
+    // The clip's samples as they were when the voice started: a clip that lets its samples go meanwhile
+    // does not cut off what still sounds of it.
+    private Half[] _samples = [];
     public int PlayCount = -1;
     public int SeenInSync;
 
@@ -29,6 +33,7 @@ internal sealed class MixVoice
     public void Start(AudioClip clip, bool loop)
     {
         Clip = clip;
+        _samples = clip.Loaded;
         Loop = loop;
         Position = 0.0;
         Gain = 0f;
@@ -39,6 +44,7 @@ internal sealed class MixVoice
     public void BecomeTailOf(MixVoice other)
     {
         Clip = other.Clip;
+        _samples = other._samples;
         Loop = other.Loop;
         Position = other.Position;
         Step = other.Step;
@@ -60,11 +66,11 @@ internal sealed class MixVoice
     public void MixInto(Span<float> bus, float rampStep)
     {
         if (!Sounding || Clip is null) return;
-        var samples = Clip.Samples;
+        ReadOnlySpan<Half> samples = _samples;
         var length = samples.Length;
         if (length == 0)
         {
-            Sounding = false;
+            End();
             return;
         }
         var position = Position;
@@ -76,7 +82,7 @@ internal sealed class MixVoice
             if (gain == 0f && target == 0f)
             {
                 // Faded out: an ended voice goes free, a held one keeps its place for when its object wakes.
-                if (!Running) Sounding = false;
+                if (!Running) End();
                 break;
             }
             bus[i] += gain * Read(samples, position, Loop);
@@ -84,13 +90,20 @@ internal sealed class MixVoice
             if (position < length) continue;
             if (!Loop)
             {
-                Sounding = false;
+                End();
                 break;
             }
             position %= length;
         }
         Position = position;
         Gain = gain;
+    }
+
+    // Silent for good: the samples go with it, so a song let go is not kept alive by a voice that played it.
+    private void End()
+    {
+        Sounding = false;
+        _samples = [];
     }
 
     // Four-point cubic (Hermite) interpolation between samples; a loop reads round its end into its start.

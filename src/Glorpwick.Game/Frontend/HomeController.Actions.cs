@@ -104,6 +104,7 @@ public sealed partial class HomeController
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "A given name.")]
     private IEnumerator<Wait> loadLevel_(int level)
     {
+        SC.PrepareLevelMusic(level);
         yield return Wait.Seconds(LeaveDelay);
         var scene = level != 0 ? level.ToString(CultureInfo.InvariantCulture) : StoryScene;
         if (!Host.Scenes.IsRegistered(scene))

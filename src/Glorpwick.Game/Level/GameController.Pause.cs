@@ -1,3 +1,4 @@
+using System.Globalization;
 using Glorpwick.Engine.Sequences;
 
 namespace Glorpwick.Game.Level;
@@ -106,6 +107,7 @@ public sealed partial class GameController
     /// <summary>Wipes the screen and loads the scene a second of game time later.</summary>
     public void loadScene(string scene)
     {
+        if (int.TryParse(scene, NumberStyles.None, CultureInfo.InvariantCulture, out var floor)) SC.PrepareLevelMusic(floor);
         wipeScreen();
         StartSequence(loadLevel_(scene));
     }

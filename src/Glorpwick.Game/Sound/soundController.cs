@@ -201,11 +201,23 @@ public sealed class soundController : Component, IAwake, IUpdate
             var song = levelSongs[SongIndex(floor)];
             continuing = music2.IsPlaying && music2.Clip == song;
             if (!continuing) music2.Clip = song;
+            // A floor plays one song: the others let their samples go until a floor wants them again.
+            foreach (var other in levelSongs)
+                if (other != song) other.Unload();
         }
         if (!continuing) music2.Volume = 0f;
         if (music1.IsPlaying) homeToLevel = true;
         else smoothToLevel = true;
         if (!continuing) music2.Play();
+    }
+
+    /// <summary>
+    /// Starts synthesizing the song of a floor about to load, in the background, so the floor's first frame
+    /// need not wait for it. Floors outside 1 to 14 have no song of their own.
+    /// </summary>
+    public void PrepareLevelMusic(int floor)
+    {
+        if (floor is >= 1 and <= 14) levelSongs[SongIndex(floor)].LoadInBackground();
     }
 
     /// <summary>Moves the pending fades on by this frame's game time; at a music level of 0 they all wait.</summary>

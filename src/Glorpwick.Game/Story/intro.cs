@@ -1,4 +1,5 @@
 using Glorpwick.Engine.Objects;
+using Glorpwick.Game.Content.Floors;
 using Glorpwick.Game.Sound;
 
 namespace Glorpwick.Game.Story;
@@ -14,7 +15,12 @@ public sealed class intro : Component, IStart
     /// <summary>The sound component the home screen made; the story plays silent when there is none.</summary>
     public soundController? SC;
 
-    public void Start() => SC = Host.World.FindWithTag(SoundControllerTemplate.Tag)?.GetComponent<soundController>();
+    /// <summary>Finds the sound component and has the tutorial's song made while the story plays.</summary>
+    public void Start()
+    {
+        SC = Host.World.FindWithTag(SoundControllerTemplate.Tag)?.GetComponent<soundController>();
+        SC?.PrepareLevelMusic(TutorialFloor.Number);
+    }
 
     public void sceneFirstFloor() => Host.Scenes.Load(TutorialScene);
 

@@ -153,6 +153,74 @@ public class AudioMixerTests
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
+    [Fact]
+    public void A_clip_made_on_demand_is_made_when_played_and_again_when_let_go_while_it_plays_without_a_break()
+    {
+        var made = 0;
+        var ramp = new AudioClip("ramp", Rate, Rate, () =>
+        {
+            made++;
+            return Ramp(Rate).ToSamples();
+        });
+        Assert.Equal((false, 1f), (ramp.IsLoaded, ramp.Length));
+
+        Play(Channel, ramp, looping: false);
+        Assert.Equal((true, 1), (ramp.IsLoaded, made));
+        Render(0.2f);
+        ramp.Unload();
+        Assert.False(ramp.IsLoaded);
+        Render(0.2f);
+
+        // A channel still playing it has it made again, and the ramp climbs on unbroken to two fifths of the
+        // way: Half precision steps it by at most a few ten-thousandths, going back to its start would drop 0.2.
+        Assert.Equal((true, 2), (ramp.IsLoaded, made));
+        Assert.InRange(_heard[^1], 0.39f, 0.41f);
+        Assert.True(LargestStep([.. _heard.Skip(Rate / 100)]) < 1e-3f, "the ramp jumped");
+    }
+
+    [Fact]
+    public void A_clip_let_go_between_its_start_and_the_mix_is_made_again_rather_than_played_silent()
+    {
+        var ramp = new AudioClip("ramp", Rate, Rate, () => Ramp(Rate).ToSamples());
+        Play(Channel, ramp, looping: false);
+        ramp.Unload();
+        Render(0.2f);
+        Assert.InRange(_heard[^1], 0.19f, 0.21f);
+    }
+
+    [Fact]
+    public void A_clip_that_ended_is_not_kept_in_memory_by_the_voice_that_played_it()
+    {
+        var ramp = new AudioClip("ramp", Rate / 10, Rate, () => Ramp(Rate / 10).ToSamples());
+        Play(Channel, ramp, looping: false);
+        var samples = Weakly(ramp);
+        Render(0.3f);
+        ramp.Unload();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(samples.IsAlive);
+    }
+
+    // Apart from the test, so no slot of its frame keeps the array.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference Weakly(AudioClip clip) => new(clip.Loaded);
+
+    [Fact]
+    public void A_clip_given_its_samples_keeps_them_when_told_to_let_go()
+    {
+        var clip = Constant(0.5f, 10);
+        clip.Unload();
+        Assert.True(clip.IsLoaded);
+    }
+
+    [Fact]
+    public void A_clip_made_with_the_wrong_length_says_so_instead_of_playing_past_its_end()
+    {
+        var clip = new AudioClip("short", 100, Rate, () => new float[99]);
+        var error = Assert.Throws<InvalidOperationException>(clip.Load);
+        Assert.Contains("'short'", error.Message);
+    }
+
     private void SyncAndMix(float[] block)
     {
         _mixer.Sync(_test.Host.Audio);

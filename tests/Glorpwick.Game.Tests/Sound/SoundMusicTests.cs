@@ -1,3 +1,4 @@
+using Glorpwick.Engine.Audio;
 using Glorpwick.Engine.Objects;
 using Glorpwick.Game.Sound;
 
@@ -44,6 +45,34 @@ public class SoundMusicTests
         rig.Run(3f);
         rig.Sound.playLevelMusic(floor);
         Assert.True(rig.Sound.homeToLevel);
+    }
+
+    [Fact]
+    public void A_floor_keeps_only_its_own_song_in_memory_and_a_floor_about_to_load_has_its_song_made_ahead()
+    {
+        // Songs made on demand, for this rig alone: the shared tiny ones are played by other tests meanwhile.
+        var rig = new SoundRig(template: SoundControllerTemplate.Create(c =>
+        {
+            SoundRig.SetTinyClips(c);
+            c.levelSongs = [.. Enumerable.Range(0, 3).Select(i => new AudioClip($"levelSongs[{i}]", 1000, 100, () => new float[1000]))];
+        }));
+        bool[] Loaded() => [.. rig.Sound.levelSongs.Select(song => song.IsLoaded)];
+        Assert.Equal([false, false, false], Loaded());
+
+        rig.Sound.PrepareLevelMusic(12);
+        Assert.True(SpinWait.SpinUntil(() => rig.Sound.levelSongs[1].IsLoaded, TimeSpan.FromSeconds(30)), "the song was not made ahead");
+        rig.Sound.playLevelMusic(13);
+        Assert.Equal([true, false, false], Loaded());
+
+        rig.Run(1f);
+        rig.Sound.playLevelMusic(12);
+        Assert.Equal([false, true, false], Loaded());
+        Assert.Same(rig.Sound.levelSongs[1], rig.Sound.music2.Clip);
+        Assert.True(rig.Sound.music2.IsPlaying);
+
+        // Home keeps the last floor's song: the player is likely to go back to a floor, and it is still fading out.
+        rig.Sound.playHomeMusic();
+        Assert.Equal([false, true, false], Loaded());
     }
 
     [Fact]

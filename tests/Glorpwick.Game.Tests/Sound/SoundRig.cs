@@ -45,7 +45,7 @@ internal sealed class SoundRig
     /// <summary>Steps frames for this many seconds of real time.</summary>
     public void Run(float seconds) => Test.RunFor(seconds);
 
-    private static void SetTinyClips(soundController c)
+    public static void SetTinyClips(soundController c)
     {
         foreach (var field in typeof(soundController).GetFields())
             if (field.FieldType == typeof(AudioClip)) field.SetValue(c, Clip(field.Name, 1f));

@@ -16,6 +16,21 @@ public static class ClipRenderer
 
     public static AudioClip[] Render(IReadOnlyList<ClipPlan> plans, int sampleRate)
     {
+        var samples = RenderSamples(plans, sampleRate);
+        var clips = new AudioClip[plans.Count];
+        Parallel.For(0, plans.Count, p => clips[p] = new AudioClip(plans[p].Name, samples[p], sampleRate));
+        return clips;
+    }
+
+    /// <summary>
+    /// A clip rendered when it is first played rather than now: rendered alone it has the same samples as
+    /// rendered with the others.
+    /// </summary>
+    public static AudioClip OnDemand(ClipPlan plan, int sampleRate) =>
+        new(plan.Name, plan.Length, sampleRate, () => RenderSamples([plan], sampleRate)[0]);
+
+    private static float[][] RenderSamples(IReadOnlyList<ClipPlan> plans, int sampleRate)
+    {
         var voices = new Dictionary<VoiceKey, int>();
         var keys = new List<VoiceKey>();
         var lengths = new List<int>();
@@ -80,7 +95,6 @@ public static class ClipRenderer
             }
         });
 
-        var clips = new AudioClip[plans.Count];
         Parallel.For(0, plans.Count, p =>
         {
             var plan = plans[p];
@@ -91,9 +105,8 @@ public static class ClipRenderer
                 ClipProcessing.FadeEdges(samples, (int)(FadeInSeconds * sampleRate), (int)(FadeOutSeconds * sampleRate));
             }
             ClipProcessing.Normalize(samples, plan.Role, sampleRate);
-            clips[p] = new AudioClip(plan.Name, samples, sampleRate);
         });
-        return clips;
+        return clipSamples;
     }
 
     // A one-shot stops at its end. In a loop, what rings past the end is wrapped round to the

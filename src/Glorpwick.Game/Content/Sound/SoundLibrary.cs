@@ -3,7 +3,8 @@ using Glorpwick.Engine.Audio;
 namespace Glorpwick.Game.Content.Sound;
 
 /// <summary>
-/// Every clip the game plays, synthesized once at start-up. The members carry the names of the
+/// Every clip the game plays: the sounds and the home music synthesized once at start-up, the level songs
+/// when a floor first plays one (a floor at a time needs one of them). The members carry the names of the
 /// sound component's clip fields, so its template can copy them across one for one.
 /// </summary>
 public sealed class SoundLibrary
@@ -112,15 +113,14 @@ public sealed class SoundLibrary
     /// <summary>Every clip above, level songs included, in no particular order.</summary>
     public IReadOnlyList<AudioClip> All { get; }
 
-    /// <summary>Synthesizes the whole library, using every core.</summary>
+    /// <summary>Synthesizes the library but its level songs, using every core; the songs are written out, to be synthesized on demand.</summary>
     public static SoundLibrary Create()
     {
         // The groups are written out in parallel too: at start-up that is mostly compiling them.
+        Func<int, ClipPlan[]>[] songs = [rate => [MarimbaGroove.Plan(rate)], rate => [ChipChase.Plan(rate)], rate => [SwampSwing.Plan(rate)]];
         Func<int, ClipPlan[]>[] groups =
         [
-            rate => [MarimbaGroove.Plan(rate)],
-            rate => [ChipChase.Plan(rate)],
-            rate => [SwampSwing.Plan(rate)],
+            .. songs,
             rate => [HomeTune.Plan(rate)],
             MenuSounds.Plans,
             RunSounds.Plans,
@@ -130,10 +130,10 @@ public sealed class SoundLibrary
         var planned = new ClipPlan[groups.Length][];
         Parallel.For(0, groups.Length, g => planned[g] = groups[g](SampleRate));
         var plans = new List<ClipPlan>();
-        foreach (var group in planned)
+        foreach (var group in planned.Skip(songs.Length))
         {
             plans.AddRange(group);
         }
-        return new SoundLibrary(ClipRenderer.Render(plans, SampleRate));
+        return new SoundLibrary([.. ClipRenderer.Render(plans, SampleRate), .. planned.Take(songs.Length).Select(song => ClipRenderer.OnDemand(song[0], SampleRate))]);
     }
 }

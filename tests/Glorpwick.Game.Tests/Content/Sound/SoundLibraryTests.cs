@@ -120,6 +120,19 @@ public sealed class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixtu
     }
 
     [Fact]
+    public void The_level_songs_wait_to_be_played_and_then_sound_as_they_would_rendered_with_the_rest()
+    {
+        const int rate = SoundLibrary.SampleRate;
+        var library = SoundLibrary.Create();
+        Assert.All(library.levelSongs, song => Assert.False(song.IsLoaded, $"{song.Name} was made up front"));
+        Assert.All(library.All.Except(library.levelSongs), clip => Assert.True(clip.IsLoaded, $"{clip.Name} was not made"));
+
+        // Notes shared with other clips are rendered to the longest use; a song alone must not sound different.
+        var together = ClipRenderer.Render([MarimbaGroove.Plan(rate), HomeTune.Plan(rate), .. RunSounds.Plans(rate)], rate)[0];
+        Assert.True(together.Samples.SequenceEqual(library.levelSongs[0].Samples), "the song made alone differs");
+    }
+
+    [Fact]
     public void The_three_evade_swishes_sound_clearly_different()
     {
         double Brightness(string name) => ClipMeasure.RmsFrequency(fixture.Clip(name).ToSamples(), SoundLibrary.SampleRate);
