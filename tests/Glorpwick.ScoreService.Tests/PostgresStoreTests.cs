@@ -1,5 +1,6 @@
 using Glorpwick.Protocol;
 using Glorpwick.ScoreService.Storage;
+using Npgsql;
 
 namespace Glorpwick.ScoreService.Tests;
 
@@ -47,6 +48,39 @@ public sealed class PostgresStoreTests : StoreContract, IAsyncLifetime
                 await instance.DisposeAsync();
             }
         }
+    }
+
+    [SkippableFact]
+    public async Task A_row_another_instance_commits_after_a_higher_id_still_counts_in_the_ranks()
+    {
+        var store = (SqlScoreStore)await OpenEmptyStoreAsync();
+        await using (store)
+        {
+            await using var slow = new NpgsqlConnection(_schemas[^1].ConnectionString);
+            await using var quick = new NpgsqlConnection(_schemas[^1].ConnectionString);
+            await slow.OpenAsync();
+            await quick.OpenAsync();
+            // The slow writer takes its id first and commits last.
+            await using var transaction = await slow.BeginTransactionAsync();
+            await InsertAsync(slow, 500);
+            await InsertAsync(quick, 400);
+            // Other instances' rows are taken in by the sync a second after the last.
+            await Task.Delay(TimeSpan.FromSeconds(1.2));
+            Assert.Equal(1, await store.CountAtLeastAsync(7, 0, CancellationToken.None));
+
+            await transaction.CommitAsync();
+            await Task.Delay(TimeSpan.FromSeconds(1.2));
+            Assert.Equal(2, await store.CountAtLeastAsync(7, 0, CancellationToken.None));
+            Assert.Equal(1, await store.CountAtLeastAsync(7, 450, CancellationToken.None));
+        }
+    }
+
+    private static async Task InsertAsync(NpgsqlConnection connection, int score)
+    {
+        await using var command = new NpgsqlCommand(
+            "INSERT INTO scores (level, nickname, score, star, created_at) VALUES (7, 'Late', @score, 0, 0)", connection);
+        command.Parameters.AddWithValue("score", score);
+        await command.ExecuteNonQueryAsync();
     }
 
     public Task InitializeAsync() => Task.CompletedTask;

@@ -8,7 +8,8 @@ namespace Glorpwick.ScoreService.Storage;
 /// The store over either database. Every value reaches SQL as a parameter. Writes go through one queue that
 /// commits them in groups (<see cref="WriteQueue"/>). A submission removes the report it uses and inserts its
 /// row in one savepoint, so a report leads to at most one row. Ranks come from the scores kept in order in memory,
-/// brought up to date with the rows stored since (this instance's at once, other instances' within a second).
+/// brought up to date with the rows stored since (this instance's at once, other instances' within a second,
+/// even when they commit out of id order).
 /// </summary>
 internal sealed class SqlScoreStore(IScoreDatabase database) : IScoreStore
 {
@@ -140,8 +141,15 @@ internal sealed class SqlScoreStore(IScoreDatabase database) : IScoreStore
         {
             _stale = false;
             await using var connection = await database.OpenAsync(cancellationToken);
-            await using var command = Command(connection, "SELECT level, score, id FROM scores WHERE id > @seen ORDER BY id");
+            // Rows committed late, under ids the last syncs skipped, are asked for by id.
+            var now = Environment.TickCount64;
+            var holes = _ranks.Holes(now);
+            var sql = "SELECT level, score, id FROM scores WHERE id > @seen"
+                + (holes.Count == 0 ? "" : " OR id IN (" + string.Join(", ", holes.Select((_, i) => "@hole" + i.ToString(CultureInfo.InvariantCulture))) + ")")
+                + " ORDER BY id";
+            await using var command = Command(connection, sql);
             Add(command, "@seen", _ranks.SeenId);
+            for (var i = 0; i < holes.Count; i++) Add(command, "@hole" + i.ToString(CultureInfo.InvariantCulture), holes[i]);
             await using var reader = await command.ExecuteReaderAsync(cancellationToken);
             // Taken in a chunk at a time: a start-up over a million rows builds no list of them, and ranks asked
             // for meanwhile wait for one chunk at most.
@@ -151,11 +159,11 @@ internal sealed class SqlScoreStore(IScoreDatabase database) : IScoreStore
                 rows.Add((reader.GetInt32(0), reader.GetInt32(1), reader.GetInt64(2)));
                 if (rows.Count == SyncChunk)
                 {
-                    _ranks.Add(rows);
+                    _ranks.Add(rows, now);
                     rows.Clear();
                 }
             }
-            _ranks.Add(rows);
+            _ranks.Add(rows, now);
             Interlocked.Exchange(ref _syncedAt, Environment.TickCount64);
         }
         catch
