@@ -1,5 +1,6 @@
 using System.Globalization;
 using Glorpwick.Engine.Sequences;
+using Glorpwick.Game.Story;
 
 namespace Glorpwick.Game.Level;
 
@@ -107,7 +108,9 @@ public sealed partial class GameController
     /// <summary>Wipes the screen and loads the scene a second of game time later.</summary>
     public void loadScene(string scene)
     {
-        if (int.TryParse(scene, NumberStyles.None, CultureInfo.InvariantCulture, out var floor)) SC.PrepareLevelMusic(floor);
+        // The song of what comes next is made while the wipe runs: a floor's own, or the one the credits roll to.
+        if (scene == CreditsScene) SC.PrepareLevelMusic(gameEndCredits.CreditsSong);
+        else if (int.TryParse(scene, NumberStyles.None, CultureInfo.InvariantCulture, out var floor)) SC.PrepareLevelMusic(floor);
         wipeScreen();
         StartSequence(loadLevel_(scene));
     }
