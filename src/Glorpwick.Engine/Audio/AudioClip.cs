@@ -42,28 +42,24 @@ public sealed class AudioClip
     public bool IsLoaded => Volatile.Read(ref _samples) is not null;
 
     /// <summary>The samples, made now if the clip is made on demand and they are not in memory.</summary>
-    public ReadOnlySpan<Half> Samples
-    {
-        get
-        {
-            Load();
-            return Loaded;
-        }
-    }
-
-    /// <summary>What is in memory now, without making anything: the mixer's read, which must never wait.</summary>
-    internal Half[] Loaded => Volatile.Read(ref _samples) ?? Nothing;
+    public ReadOnlySpan<Half> Samples => Made();
 
     /// <summary>Makes the samples if they are not in memory; a second caller waits for the first's.</summary>
-    public void Load()
+    public void Load() => Made();
+
+    /// <summary>The samples, made first if need be: one read, so a let-go on another thread cannot come between.</summary>
+    internal Half[] Made()
     {
-        if (IsLoaded || _make is null) return;
+        if (Volatile.Read(ref _samples) is { } samples) return samples;
+        if (_make is null) return Nothing;
         lock (_making)
         {
-            if (_samples is not null) return;
+            if (_samples is not null) return _samples;
             var made = _make();
             if (made.Length != Count) throw new InvalidOperationException($"The clip '{Name}' was made with {made.Length} samples, not {Count}.");
-            Volatile.Write(ref _samples, ToHalves(made));
+            var halves = ToHalves(made);
+            Volatile.Write(ref _samples, halves);
+            return halves;
         }
     }
 

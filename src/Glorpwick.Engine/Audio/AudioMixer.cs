@@ -35,17 +35,13 @@ public sealed class AudioMixer
     /// <summary>Takes in what every channel is doing now: starts, stops, clip, loop, pitch, volume, mute.</summary>
     public void Sync(AudioSystem audio)
     {
-        // A playing clip whose samples were let go since its start is made again here, before the device's
-        // thread is held up by the gate.
-        var channels = audio.Channels;
-        for (var i = 0; i < channels.Count; i++)
-            if (channels[i] is { IsPlaying: true, Clip: { IsLoaded: false } clip }) clip.Load();
         lock (_gate)
         {
             _sync++;
             _masterTarget = audio.Muted ? 0f : 1f;
             // Nothing has sounded before the first sync, so the master starts where it belongs.
             if (_sync == 1) _master = _masterTarget;
+            var channels = audio.Channels;
             for (var i = 0; i < channels.Count; i++) Follow(channels[i]);
             foreach (var voice in _voices)
             {
@@ -109,7 +105,8 @@ public sealed class AudioMixer
         {
             // A restart: what still sounds fades out on a spare voice while the new start ramps in.
             if (voice.Sounding && voice.Gain > 0f) Spare()?.BecomeTailOf(voice);
-            voice.Start(clip!, channel.Loop);
+            // Playing made the clip; one let go since (by another host sharing it) is made again rather than played silent.
+            voice.Start(clip!, clip!.Made(), channel.Loop);
         }
         voice.PlayCount = channel.PlayCount;
         voice.Running = playing;

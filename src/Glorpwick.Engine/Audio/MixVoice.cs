@@ -30,10 +30,10 @@ internal sealed class MixVoice
 
     public bool IsFree => Channel is null && !Sounding;
 
-    public void Start(AudioClip clip, bool loop)
+    public void Start(AudioClip clip, Half[] samples, bool loop)
     {
         Clip = clip;
-        _samples = clip.Loaded;
+        _samples = samples;
         Loop = loop;
         Position = 0.0;
         Gain = 0f;

@@ -154,7 +154,7 @@ public class AudioMixerTests
     }
 
     [Fact]
-    public void A_clip_made_on_demand_is_made_when_played_and_again_when_let_go_while_it_plays_without_a_break()
+    public void A_clip_made_on_demand_is_made_once_when_played_and_what_sounds_of_it_plays_on_after_it_is_let_go()
     {
         var made = 0;
         var ramp = new AudioClip("ramp", Rate, Rate, () =>
@@ -168,12 +168,11 @@ public class AudioMixerTests
         Assert.Equal((true, 1), (ramp.IsLoaded, made));
         Render(0.2f);
         ramp.Unload();
-        Assert.False(ramp.IsLoaded);
         Render(0.2f);
 
-        // A channel still playing it has it made again, and the ramp climbs on unbroken to two fifths of the
-        // way: Half precision steps it by at most a few ten-thousandths, going back to its start would drop 0.2.
-        Assert.Equal((true, 2), (ramp.IsLoaded, made));
+        // The ramp climbs on unbroken to two fifths of the way, and nothing was made again: Half precision steps
+        // it by at most a few ten-thousandths, going back to its start would drop 0.2.
+        Assert.Equal((false, 1), (ramp.IsLoaded, made));
         Assert.InRange(_heard[^1], 0.39f, 0.41f);
         Assert.True(LargestStep([.. _heard.Skip(Rate / 100)]) < 1e-3f, "the ramp jumped");
     }
@@ -203,7 +202,7 @@ public class AudioMixerTests
 
     // Apart from the test, so no slot of its frame keeps the array.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
-    private static WeakReference Weakly(AudioClip clip) => new(clip.Loaded);
+    private static WeakReference Weakly(AudioClip clip) => new(clip.Made());
 
     [Fact]
     public void A_clip_given_its_samples_keeps_them_when_told_to_let_go()
