@@ -3,9 +3,10 @@ namespace Glorpwick.Engine.Sequences;
 /// <summary>
 /// A call made once some seconds of scaled game time have passed, started as a sequence: made once by a
 /// component, started as often as it likes, also while earlier starts still wait, and each start keeps its own
-/// timer. It waits exactly as a routine of one <see cref="Wait.Seconds"/> would: stands still while paused, slows
-/// with slow time, ends with its owner's object, and allocates nothing while no more than <see cref="ReadyAtOnce"/>
-/// starts wait at once (past that its pool grows to the most that ever did). Start every routine taken from it; one never started is simply lost to the pool.
+/// timer. It waits exactly as a routine of one <see cref="Wait.Seconds"/> would: stands still while paused,
+/// slows with slow time, ends with the object of the component that started it, and allocates nothing while no
+/// more than <see cref="ReadyAtOnce"/> starts wait at once (past that its pool grows to the most that ever did).
+/// Start every routine taken from it; one never started is simply lost to the pool.
 /// </summary>
 public sealed class DelayedCall<T>
 {
