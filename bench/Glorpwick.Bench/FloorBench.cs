@@ -9,12 +9,12 @@ using Glorpwick.Game.Scenes;
 namespace Glorpwick.Bench;
 
 /// <summary>
-/// Plays floor 13 headless from its start to the finish at 60 frames a second, switching paths where a way
+/// Plays a floor (13 unless --floor N says) headless from its start to the finish at 60 frames a second, switching paths where a way
 /// through the floor says (as a player who dodges everything would), and reports how many times faster than real
 /// time it ran, in steady play and over the whole floor with its load and opening, and the bytes allocated per frame of steady play:
 /// from three seconds after the runner set off (when the trail's bubbles and the switch bursts have all been
 /// made once) to the finish. Plays first for a few seconds unmeasured, so the JIT has settled.
-/// Options: --runs N (timed runs, default 9); the median of the runs is reported.
+/// Options: --runs N (timed runs, default 9), --floor N (1 to 13); the median of the runs is reported.
 /// </summary>
 public static class FloorBench
 {
@@ -25,15 +25,16 @@ public static class FloorBench
 
     public static int Run(string[] args)
     {
-        var runs = args.Length == 2 && args[0] == "--runs" ? int.Parse(args[1], CultureInfo.InvariantCulture) : 9;
+        var runs = BenchOptions.Int(args, "--runs") ?? 9;
+        var plan = Floors.Number(BenchOptions.Int(args, "--floor") ?? 13);
         var warming = Stopwatch.StartNew();
-        while (warming.Elapsed < WarmUp) PlayOnce();
+        while (warming.Elapsed < WarmUp) PlayOnce(plan);
         var speeds = new List<double>();
         var wholes = new List<double>();
         var bytes = new List<double>();
         for (var i = 0; i < runs; i++)
         {
-            var (frames, seconds, allocated, whole, load) = PlayOnce();
+            var (frames, seconds, allocated, whole, load) = PlayOnce(plan);
             speeds.Add(frames * FrameTime / seconds);
             wholes.Add(whole.Frames * FrameTime / whole.Seconds);
             bytes.Add((double)allocated / frames);
@@ -50,17 +51,17 @@ public static class FloorBench
 
     // Returns the frames of steady play, the wall time they took, and the bytes they allocated; then every frame
     // from the load to the finish with the wall time they took, and the load's own time.
-    private static (int Frames, double Seconds, long Allocated, (int Frames, double Seconds) Whole, double Load) PlayOnce()
+    private static (int Frames, double Seconds, long Allocated, (int Frames, double Seconds) Whole, double Load) PlayOnce(FloorPlan plan)
     {
         var test = new TestHost(frameTime: FrameTime);
         GameScenes.Register(test.Host);
         var whole = Stopwatch.StartNew();
-        test.Load("13");
+        test.Load(plan.Floor.ToString(CultureInfo.InvariantCulture));
         var load = whole.Elapsed.TotalSeconds;
         var firstFrame = test.Host.Time.FrameCount;
         // Working out the way through is the bench's own business, not the game's: its time is left out.
         whole.Stop();
-        var walk = new FloorWalk(Floor13.Plan(), test.Host.World);
+        var walk = new FloorWalk(plan, test.Host.World);
         var driver = new RouteDriver(test.Host, walk, new SafeRoute(walk).Find()!, FrameTime);
         whole.Start();
         var controller = test.Host.World.FindComponent<GameController>()!;

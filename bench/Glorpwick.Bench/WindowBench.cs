@@ -18,7 +18,8 @@ namespace Glorpwick.Bench;
 /// step, tile baking, world and UI drawing) and a raw loop that makes exactly the recorded calls, frame by frame.
 /// The best round of each counts. Reports our cost against the raw loop's, the vblanks a 60 Hz display would
 /// miss per 600 frames (a frame longer than a vblank period misses one for each period it runs over), and the
-/// bytes our frame allocates.
+/// bytes our frame allocates in steady play: from three seconds after the runner set off (the scene's first
+/// drawn frame finds its scenery then) to the frame before the one that ends the run (it starts the level end).
 /// </summary>
 public static class WindowBench
 {
@@ -27,6 +28,7 @@ public static class WindowBench
     // Drawing calls a frame over a whole floor: 5 makes 206, 12 204, 1 and 8 201, 11 200, the rest 183 to 199.
     private const int BusiestFloor = 5;
     private const double Vblank = 1.0 / 60.0;
+    private const int SettleFrames = 180;
 
     public static int Run(string[] args)
     {
@@ -35,8 +37,7 @@ public static class WindowBench
             Console.Error.WriteLine("window: needs a display; run it under xvfb-run -a -s \"-screen 0 1280x720x24\"");
             return 2;
         }
-        var at = Array.IndexOf(args, "--floor");
-        var floor = at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], CultureInfo.InvariantCulture, out var n) ? n : BusiestFloor;
+        var floor = BenchOptions.Int(args, "--floor") ?? BusiestFloor;
         using var data = new TempFolder();
         return Measure(floor, data.Path);
     }
@@ -54,7 +55,9 @@ public static class WindowBench
         var input = new InputPoller();
         // Where our frames' time goes: engine step, tile baking, drawing calls, and the frame's end (the pixels filled).
         var phases = new long[4];
-        // What the window's own code (baking, drawing, the frame's end) allocates, apart from the engine step.
+        // What the window's own code (baking, drawing, the frame's end) allocates, apart from the engine step:
+        // in the last frame played, and over the steady frames of the timed rounds.
+        var frameDrawingBytes = 0L;
         var drawingBytes = 0L;
 
         // One play of the floor; each call of the returned step plays and draws one frame, false once the run ended.
@@ -82,7 +85,7 @@ public static class WindowBench
                 ui.Draw(host);
                 var drawn = Stopwatch.GetTimestamp();
                 DrawCalls.EndFrame();
-                drawingBytes += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+                frameDrawingBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
                 phases[0] += stepped - start;
                 phases[1] += baked - stepped;
                 phases[2] += drawn - baked;
@@ -98,8 +101,6 @@ public static class WindowBench
         while (first());
         DrawCalls.Recording = null;
         var frames = recording.FrameCount;
-        // The recording pass grows the recording; only the timed rounds' allocations count.
-        drawingBytes = 0;
         Array.Clear(phases);
 
         var ours = new double[frames];
@@ -110,15 +111,17 @@ public static class WindowBench
         for (var round = 0; round < Rounds; round++)
         {
             var frame = Play();
-            var before = GC.GetAllocatedBytesForCurrentThread();
             var total = 0.0;
             for (var i = 0; i < frames; i++)
             {
+                var before = GC.GetAllocatedBytesForCurrentThread();
                 var start = Stopwatch.GetTimestamp();
                 frame();
                 total += ours[i] = Stopwatch.GetElapsedTime(start).TotalSeconds;
+                if (i < SettleFrames || i == frames - 1) continue;
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                drawingBytes += frameDrawingBytes;
             }
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             if (total < oursBest)
             {
                 oursBest = total;
@@ -134,14 +137,15 @@ public static class WindowBench
             rawBest = Math.Min(rawBest, total);
         }
         var phaseMs = phases.Select(t => t * 1000.0 / Stopwatch.Frequency / (Rounds * frames)).ToArray();
-        var perFrame = allocated / (double)(Rounds * frames);
+        var steadyFrames = (double)Rounds * Math.Max(1, frames - 1 - SettleFrames);
+        var perFrame = allocated / steadyFrames;
         var per600 = dropped * 600.0 / frames;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, floor {plan.Floor}: {frames} frames, {recording.CallCount / (double)frames:F0} calls a frame, {world.Scenery.Baked} scenery tiles baked, best of {Rounds} rounds"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"ours {oursBest * 1000 / frames:F3} ms a frame (slowest {ours.Max() * 1000:F1} ms), raw {rawBest * 1000 / frames:F3} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"ours by phase: step {phaseMs[0]:F3} ms, baking {phaseMs[1]:F3} ms, drawing {phaseMs[2]:F3} ms, frame end {phaseMs[3]:F3} ms; drawing allocates {drawingBytes / (double)(Rounds * frames):F1} B/frame"));
+            $"ours by phase: step {phaseMs[0]:F3} ms, baking {phaseMs[1]:F3} ms, drawing {phaseMs[2]:F3} ms, frame end {phaseMs[3]:F3} ms; drawing allocates {drawingBytes / steadyFrames:F1} B/frame"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"window: {oursBest / rawBest:F2}x raw, {per600:F1} dropped per 600, {perFrame:F0} B/frame"));
         return 0;

@@ -18,6 +18,9 @@ public sealed class AnimationSystem
 
     internal void Add(Animator animator) => _awake.Add(animator.AddedOrder, animator);
 
+    /// <summary>An animator was added (1) or went away (-1): room is kept for all, asleep or awake.</summary>
+    internal void Reserve(int change) => _awake.Reserve(change);
+
     internal void Remove(Animator animator) => _awake.Remove(animator.AddedOrder);
 
     internal void Advance(float scaledDelta, float unscaledDelta)

@@ -8,4 +8,9 @@ internal abstract class AnimationTrack(string path)
 
     /// <summary>Writes the value at a moment of the clip onto the bound target.</summary>
     public abstract void Apply(TrackTarget target, float time);
+
+    /// <summary>Makes up front what the first write would make, so that write allocates nothing in play.</summary>
+    public virtual void Prepare(TrackTarget target)
+    {
+    }
 }

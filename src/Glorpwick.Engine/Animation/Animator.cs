@@ -15,6 +15,7 @@ public sealed class Animator : Component, IAwake, IHostMember, ISleepAware
     private AnimatorController? _controller;
     private LayerPlayer[] _layers = [];
     private AnimatorParameters _parameters = new(null);
+    private int _eventsResolvedFor = -1;
 
     public Animator()
     {
@@ -83,6 +84,7 @@ public sealed class Animator : Component, IAwake, IHostMember, ISleepAware
     /// <summary>One frame of dt seconds in this animator's own time.</summary>
     internal void Advance(float dt)
     {
+        if (GameObject.Components.Count != _eventsResolvedFor) ResolveEvents();
         var layers = _layers;
         foreach (var layer in layers)
         {
@@ -105,20 +107,34 @@ public sealed class Animator : Component, IAwake, IHostMember, ISleepAware
     }
 
     /// <summary>
-    /// Binds every state once the object is built, so an animator whose first run comes late in play (one that
-    /// slept, a pooled effect taken for the first time) allocates nothing then.
+    /// Binds every state and finds who answers its events once the object is built, so an animator whose first
+    /// run of a state comes late in play (one that slept, a pooled effect taken for the first time, a screen
+    /// shown at the end) allocates nothing then.
     /// </summary>
     public void Awake()
     {
         foreach (var layer in _layers) layer.Bind();
+        ResolveEvents();
+    }
+
+    // Again whenever components were added to the object (a level controller adds its helpers at its start).
+    private void ResolveEvents()
+    {
+        foreach (var layer in _layers) layer.ResolveEvents(Host.Animation.Methods);
+        _eventsResolvedFor = GameObject.Components.Count;
     }
 
     void IHostMember.Join(GameHost host)
     {
+        host.Animation.Reserve(1);
         if (!Asleep) host.Animation.Add(this);
     }
 
-    void IHostMember.Leave(GameHost host) => host.Animation.Remove(this);
+    void IHostMember.Leave(GameHost host)
+    {
+        host.Animation.Remove(this);
+        host.Animation.Reserve(-1);
+    }
 
     void ISleepAware.FallAsleep(GameHost host) => host.Animation.Remove(this);
 

@@ -18,6 +18,7 @@ namespace Glorpwick.Engine.Animation;
 public sealed class AnimatorBuilder
 {
     private readonly List<LayerDraft> _layers = [];
+    private readonly List<string> _parameters = [];
 
     /// <summary>Starts a new layer; its states play beside those of earlier layers and are written after them.</summary>
     public AnimatorBuilder Layer(string? name = null)
@@ -64,11 +65,22 @@ public sealed class AnimatorBuilder
         return AddTransition(new TransitionDraft(null, to, when, AfterFinish: false));
     }
 
+    /// <summary>
+    /// A bool the game sets that no transition tests (yet): it gets a slot like the tested ones, so setting it
+    /// in play allocates nothing.
+    /// </summary>
+    public AnimatorBuilder Parameter(string name)
+    {
+        _parameters.Add(name);
+        return this;
+    }
+
     public AnimatorController Build()
     {
         var slots = new Dictionary<string, int>(StringComparer.Ordinal);
         var layers = new AnimatorLayer[_layers.Count];
         for (var l = 0; l < layers.Length; l++) layers[l] = BuildLayer(_layers[l], slots);
+        foreach (var name in _parameters) Slot(slots, name);
         return new AnimatorController(layers, slots);
     }
 

@@ -25,4 +25,10 @@ internal sealed class FloatTrack(string path, TrackProperty property, Keyframe<f
                 break;
         }
     }
+
+    // A group's list is gathered once here and refilled in place whenever its state starts.
+    public override void Prepare(TrackTarget target)
+    {
+        if (property == TrackProperty.GroupAlpha) _ = target.Group;
+    }
 }

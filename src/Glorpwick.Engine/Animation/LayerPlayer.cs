@@ -71,6 +71,15 @@ internal sealed class LayerPlayer
         for (var i = 0; i < _bindings.Length; i++) _bindings[i] ??= new StateBinding(_owner.GameObject, Layer.States[i]);
     }
 
+    /// <summary>Finds the receivers of the events of every state, ahead of their runs.</summary>
+    public void ResolveEvents(EventMethodCache methods)
+    {
+        for (var i = 0; i < _bindings.Length; i++)
+        {
+            if (Layer.States[i].Clip.EventArray.Length > 0) _bindings[i]?.ResolveEvents(methods, strict: false);
+        }
+    }
+
     /// <summary>One frame: take a transition if one holds, then play the current state on by dt.</summary>
     public void Advance(float dt)
     {

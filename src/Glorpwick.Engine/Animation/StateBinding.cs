@@ -20,7 +20,11 @@ internal sealed class StateBinding
         _state = state;
         var tracks = state.Clip.Tracks;
         _targets = new TrackTarget[tracks.Length];
-        for (var i = 0; i < tracks.Length; i++) _targets[i] = new TrackTarget(root, tracks[i].Path);
+        for (var i = 0; i < tracks.Length; i++)
+        {
+            _targets[i] = new TrackTarget(root, tracks[i].Path);
+            tracks[i].Prepare(_targets[i]);
+        }
         _receivers = new EventReceiver[state.Clip.EventArray.Length][];
     }
 
@@ -38,9 +42,10 @@ internal sealed class StateBinding
 
     /// <summary>
     /// Finds the receivers of every event of the clip, again only if components were added to the object since.
-    /// An event that nothing on the object answers is an authoring mistake and throws here, before it is due.
+    /// An event that nothing on the object answers is an authoring mistake and throws here, before it is due;
+    /// found ahead of the state's run (not strict), it leaves the binding to be resolved again then.
     /// </summary>
-    public void ResolveEvents(EventMethodCache methods)
+    public void ResolveEvents(EventMethodCache methods, bool strict = true)
     {
         var components = _root.Components;
         if (_resolvedForComponents == components.Count) return;
@@ -53,6 +58,7 @@ internal sealed class StateBinding
                 if (methods.Find(components[c].GetType(), events[i]) is { } call) found.Add(new EventReceiver(components[c], call));
             if (found.Count == 0)
             {
+                if (!strict) return;
                 throw new InvalidOperationException(
                     $"The event '{events[i].Operation}' of the animation state '{_state.Name}' finds no public method '{events[i].Operation}({events[i].ParameterType?.Name})' on the components of '{_root.Name}'.");
             }

@@ -11,11 +11,13 @@ public abstract class Component
     private GameObject? _gameObject;
     private bool _awoken;
     private bool _enabled = true;
-    internal List<Sequence>? Sequences;
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("The component is not attached to an object.");
 
     public GameHost Host => GameObject.Host;
+
+    /// <summary>How many of the sequences it started still run; with none, stopping them looks no further.</summary>
+    internal int RunningSequences { get; set; }
 
     public bool Enabled
     {
@@ -54,6 +56,7 @@ public abstract class Component
     /// <summary>Added to an object: an engine component joins the host's subsystem that keeps it.</summary>
     internal void Added(GameHost host)
     {
+        ReservePhases(host.World, 1);
         if (this is IHostMember member) member.Join(host);
     }
 
@@ -100,6 +103,15 @@ public abstract class Component
         StopAllSequences();
         if (this is IHostMember member) member.Leave(host);
         LeavePhases(host.World);
+        ReservePhases(host.World, -1);
+    }
+
+    // Room in its phases is made while its scene is built, not when it first starts or wakes in play.
+    private void ReservePhases(World world, int change)
+    {
+        if (this is IUpdate) world.Updates.Reserve(change);
+        if (this is IFixedUpdate) world.FixedUpdates.Reserve(change);
+        if (this is ILateUpdate) world.LateUpdates.Reserve(change);
     }
 
     private void JoinPhases(World world)
@@ -123,8 +135,7 @@ public abstract class Component
 
     public void StopAllSequences()
     {
-        if (Sequences is null) return;
-        for (var i = Sequences.Count - 1; i >= 0; i--) Sequences[i].Stop();
+        if (RunningSequences > 0) Host.Sequences.StopOwnedBy(this);
     }
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();

@@ -14,6 +14,16 @@ internal sealed class OrderedMembers<T>
 
     public int Count => _items.Count;
 
+    // How many members may be in at once: room for them all is made as that grows, so joining in play costs nothing.
+    private int _room;
+
+    /// <summary>One more (or, below 0, fewer) may join; the list makes room for all that may.</summary>
+    public void Reserve(int change)
+    {
+        _room += change;
+        if (change > 0) _items.EnsureCapacity(_room);
+    }
+
     public void Add(long order, T item)
     {
         // Members mostly join newest last: look at the end before searching.

@@ -14,6 +14,9 @@ internal sealed class PhaseList<T> where T : class
 
     public void Remove(Component owner) => _items.Remove(owner.StartOrder);
 
+    /// <summary>A component of the phase was added (1) or destroyed (-1): room is kept for all that exist.</summary>
+    public void Reserve(int change) => _items.Reserve(change);
+
     /// <summary>Calls each active member once.</summary>
     public void Run(Action<T> call) => _items.Walk(call, static (item, call) =>
     {

@@ -70,6 +70,9 @@ public sealed class SleepSystem
     {
         Count++;
         _arrivals.Add(sleeper);
+        // Each sleeper is listed as moved at most once a frame: room for all of them is made as they arrive,
+        // not when animated ones first move together in play.
+        _moved.EnsureCapacity(Count);
     }
 
     internal void Remove(Sleeper sleeper)

@@ -10,7 +10,8 @@ public sealed class World
     private List<GameObject> _mayStart = [];
     private List<GameObject> _looking = [];
     private readonly List<Component> _startNow = [];
-    private readonly List<GameObject> _pendingDestroy = [];
+    // Room for the items a busy frame takes away (kernels collected, effects ended), so destroying costs no growth.
+    private readonly List<GameObject> _pendingDestroy = new(16);
     private readonly List<Component> _all = [];
     private long _serial;
     private long _order;

@@ -9,11 +9,15 @@ namespace Glorpwick.Engine.UI;
 /// a renderer reads everything it needs from here: the window-pixel rectangle, rotation, scale, clip and
 /// draw position. Window pixels have y down. Hit tests use the same data.
 /// </summary>
-public abstract class Graphic : Component, IColored
+public abstract class Graphic : Component, IColored, IHostMember
 {
     private Placement _placement;
 
     protected Graphic(bool raycastTarget) => RaycastTarget = raycastTarget;
+
+    void IHostMember.Join(GameHost host) => host.Ui.GraphicAdded(1);
+
+    void IHostMember.Leave(GameHost host) => host.Ui.GraphicAdded(-1);
 
     public Color Color { get; set; } = Color.White;
 

@@ -23,6 +23,7 @@ public sealed class UiSystem
     private readonly FocusNavigator _focus = new();
     private readonly TextLayout _fitting = new();
     private long _canvasesJoined;
+    private int _graphics;
     private float _textScale = 1f;
 
     internal UiSystem(GameHost host)
@@ -66,6 +67,13 @@ public sealed class UiSystem
             if (canvas.IsActive) Visit(canvas, canvas.GameObject, canvas.RootPlacement, false, default, null);
         }
         _focus.EndLayout();
+    }
+
+    /// <summary>A widget was added (1) or went away (-1): the draw order keeps room for every widget there is.</summary>
+    internal void GraphicAdded(int change)
+    {
+        _graphics += change;
+        if (change > 0) _drawn.EnsureCapacity(_graphics);
     }
 
     /// <summary>Moves the keyboard and pad focus to a control (null: none).</summary>

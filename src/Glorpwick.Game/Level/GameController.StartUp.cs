@@ -1,6 +1,7 @@
 using System.Globalization;
 using Glorpwick.Engine.Animation;
 using Glorpwick.Engine.Rendering;
+using Glorpwick.Engine.Sequences;
 using Glorpwick.Engine.UI;
 using Glorpwick.Game.Options;
 using Glorpwick.Game.Progress;
@@ -19,6 +20,11 @@ public sealed partial class GameController
     // a quick double switch in play makes none.
     private const int EvadeBurstsAtOnce = 4;
 
+    // Circles live 0.5 s and pop-ups 1 s; a dense run of kernels at full boost collects about ten a second, so
+    // both are made up front with room to spare and collecting in play makes none.
+    private const int CollectCirclesAtOnce = 12;
+    private const int ScorePopUpsAtOnce = 16;
+
     private PlayerProgress _progress = null!;
     private GameSpeedAssist _speedAssist = null!;
 
@@ -29,11 +35,14 @@ public sealed partial class GameController
         playAnim("Transition Screen Out");
         player_ = player.Require<Player>();
         _camFollow = cam.Require<CameraFollow>();
+        _shakeLater = new DelayedCall<float>(shakeCamera);
         _speedAssist = GameObject.AddComponent<GameSpeedAssist>();
         _evadeBursts = new TemplatePool(Host.World, evadeParticles);
         _collectCircles = new TemplatePool(Host.World, pref_collectableCircle);
         _scorePopUps = new TemplatePool(Host.World, pref_scoresTextsPops);
         _evadeBursts.Fill(EvadeBurstsAtOnce);
+        _collectCircles.Fill(CollectCirclesAtOnce);
+        _scorePopUps.Fill(ScorePopUpsAtOnce, scoresInLevelTexts);
         UI_GameOverWrapper.SetActive(false);
         UI_PauseWrapper.SetActive(false);
         gameIsStarting = true;

@@ -22,10 +22,15 @@ public sealed class TemplatePool(World world, Template template)
     /// <summary>A clone under a parent (a widget on a canvas), switched off again after that many seconds of game time.</summary>
     public GameObject Take(GameObject parent, float seconds) => Take(parent, seconds, default, 0f, placed: false);
 
-    /// <summary>Makes clones until that many wait to be taken.</summary>
-    public void Fill(int count)
+    /// <summary>
+    /// Makes clones (under a parent, for widgets) until that many wait to be taken. They are handed out in the
+    /// order they were made, so clones out at once stand in the tree (and draw) in the order they were taken.
+    /// </summary>
+    public void Fill(int count, GameObject? parent = null)
     {
-        while (_idle.Count < count) Return(Make(null));
+        var made = new GameObject[Math.Max(0, count - _idle.Count)];
+        for (var i = 0; i < made.Length; i++) made[i] = Make(parent);
+        for (var i = made.Length - 1; i >= 0; i--) Return(made[i]);
     }
 
     public void Return(GameObject clone)

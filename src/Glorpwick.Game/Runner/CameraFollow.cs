@@ -50,8 +50,11 @@ public sealed class CameraFollow : Component, IStart, IUpdate, IFixedUpdate
 
     public string CamPos = "";
 
+    private DelayedCall _endShake = null!;
+
     public void Start()
     {
+        _endShake = new DelayedCall(EndShake);
         followTarget = true;
         shakeBool = false;
         player = target.Require<Player>();
@@ -140,11 +143,9 @@ public sealed class CameraFollow : Component, IStart, IUpdate, IFixedUpdate
     /// <summary>Ends whatever shake runs once the time has passed (0: at the next frame).</summary>
     public void StopShake(float time) => StartSequence(StopShakeF(time));
 
-    public IEnumerator<Wait> StopShakeF(float time)
-    {
-        yield return Wait.Seconds(time);
-        shakeBool = false;
-    }
+    public IEnumerator<Wait> StopShakeF(float time) => _endShake.After(time);
+
+    private void EndShake() => shakeBool = false;
 
     /// <summary>The camera stays where it is from now on; a running shake ends at the next frame.</summary>
     public void stopFollowing()

@@ -11,6 +11,10 @@ public sealed partial class Player
     /// <summary>How long a bubble of the trail stays.</summary>
     public const float BubbleSeconds = 1f;
 
+    // A bubble comes at most every 0.1 s and lives a second, so no more than this many are out at once (one
+    // more for the frame in which one is taken as another goes): the trail is made up front.
+    private const int BubblesAtOnce = 12;
+
     private const float TurnRatePerSecond = 30f;
 
     public void FixedUpdate()
@@ -42,9 +46,10 @@ public sealed partial class Player
     }
 
     /// <summary>Ends a speed booster's boost one second after it began.</summary>
-    public IEnumerator<Wait> StopBoost()
+    public IEnumerator<Wait> StopBoost() => _endBoost.After(1f);
+
+    private void EndBoost()
     {
-        yield return Wait.Seconds(1f);
         speedBoostVal = 0f;
         speedBoost = false;
     }

@@ -1,6 +1,7 @@
 using Glorpwick.Engine.Animation;
 using Glorpwick.Engine.Objects;
 using Glorpwick.Engine.Physics;
+using Glorpwick.Engine.Sequences;
 using Glorpwick.Engine.UI;
 using Glorpwick.Game.Level;
 
@@ -59,6 +60,7 @@ public sealed partial class Player : Component, IStart, IUpdate, IFixedUpdate, I
 
     private RectTransform _badBarRect = null!;
     private TemplatePool _bubbles = null!;
+    private DelayedCall _endBoost = null!;
 
     public void Start()
     {
@@ -71,6 +73,8 @@ public sealed partial class Player : Component, IStart, IUpdate, IFixedUpdate, I
 
         anim = Require<Animator>();
         _bubbles = new TemplatePool(Host.World, pref_bubble);
+        _bubbles.Fill(BubblesAtOnce);
+        _endBoost = new DelayedCall(EndBoost);
         StartSequence(spawnBubble());
         targetSpeed = currentSpeed = initialSpeed;
         if (GC.isItTutorial) slowdownLocked = true;

@@ -70,6 +70,34 @@ public class AnimationAllocationTests
         Assert.Equal("Hit", animator.CurrentStateName());
     }
 
+    [Fact]
+    public void A_state_with_events_and_a_group_played_late_and_a_declared_bool_set_in_play_allocate_nothing()
+    {
+        var rig = new AnimationRig();
+        var controller = new AnimatorBuilder()
+            .State("Idle")
+            .State("Pop", new AnimationClipBuilder(0.5f).GroupAlpha("", (0f, 1f), (0.5f, 0f)).Event(0.25f, "tick"))
+            .Parameter("Held");
+        var root = rig.Host.World.Create("Pop Up");
+        rig.Host.World.Create("Label", root).AddComponent<Tint>();
+        var counter = root.AddComponent<Counter>();
+        var animator = rig.Animate(controller, on: root);
+        // A helper added after the build, as a level controller adds its own at its start.
+        root.AddComponent<Tint>();
+        rig.Frames(3);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        animator.SetBool("Held", true);
+        animator.Play("Pop");
+        for (var i = 0; i < 5; i++) rig.Host.Animation.Advance(AnimationRig.Frame, AnimationRig.Frame);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(animator.GetBool("Held"));
+        Assert.Equal(1, counter.Ticks);
+        Assert.Equal(0f, root.Find("Label")!.GetComponent<Tint>()!.Color.A);
+    }
+
     private sealed class Counter : Component
     {
         public int Ticks;

@@ -71,12 +71,16 @@ public class GameControllerScoreTests
     public void A_pop_up_used_again_shows_its_new_item_and_no_stale_boost()
     {
         Controller.AddToScore(5, new Vector2(2f, 0.5f), 25, false);
+        _level.Test.Step();
+        var first = Assert.Single(PopUps);
+        var made = Controller.scoresInLevelTexts.Children.Count;
         _level.Test.RunFor(1.1f);
         Controller.AddToScore(3, new Vector2(7f, 1f), 0, false);
         _level.Test.Step();
 
         var pop = Assert.Single(PopUps).GetComponent<scoreTextsPops>()!;
-        Assert.Single(Controller.scoresInLevelTexts.Children);
+        Assert.Same(first, pop.GameObject);
+        Assert.Equal(made, Controller.scoresInLevelTexts.Children.Count);
         Assert.Equal("+3", pop.TextForScore.Content);
         Assert.False(pop.BoostBonusText.ActiveSelf);
         Assert.Equal(new Vector3(7f, 1f, 0f), _level.Host.World.FindRoot("Collectable Circle")!.Position);

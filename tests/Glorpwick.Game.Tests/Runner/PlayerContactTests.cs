@@ -21,7 +21,8 @@ public class PlayerContactTests
     private static bool Playing(LevelFixture level, Func<Game.Sound.soundController, AudioClip> clip) =>
         level.Controller.SC.sounds.Any(s => s.IsPlaying && s.Clip == clip(level.Controller.SC));
 
-    private static int PopUps(LevelFixture level) => level.Controller.scoresInLevelTexts.Children.Count;
+    // The level makes its pop-ups up front; those shown are the ones switched on.
+    private static List<GameObject> PopUps(LevelFixture level) => [.. level.Controller.scoresInLevelTexts.Children.Where(c => c.ActiveSelf)];
 
     [Theory]
     [InlineData(5, 0, false, 60f, 60f)]
@@ -42,8 +43,8 @@ public class PlayerContactTests
 
         Assert.Equal(expectedBar, level.Player.speedBoostBarValue);
         Assert.Equal(score, level.Controller.score);
-        Assert.Equal(score >= 1 ? 1 : 0, PopUps(level));
-        if (score >= 1) Assert.Equal(boost, level.Controller.scoresInLevelTexts.Children[0].GetComponent<scoreTextsPops>()!.BoostToAdd);
+        Assert.Equal(score >= 1 ? 1 : 0, PopUps(level).Count);
+        if (score >= 1) Assert.Equal(boost, PopUps(level)[0].GetComponent<scoreTextsPops>()!.BoostToAdd);
         Assert.Equal(hard ? 1 : 0, level.Controller.hardToGetCount);
         Assert.True(item.IsDestroyed);
         Assert.True(Playing(level, s => s.collect));
@@ -62,7 +63,7 @@ public class PlayerContactTests
 
         Assert.Equal(100f, level.Player.speedBoostBarValue);
         Assert.Equal(ItemValues.RareScore, level.Controller.score);
-        var pop = level.Controller.scoresInLevelTexts.Children.Single().GetComponent<scoreTextsPops>()!;
+        var pop = PopUps(level).Single().GetComponent<scoreTextsPops>()!;
         Assert.Equal(100, pop.BoostToAdd);
         Assert.Equal(0, level.Controller.hardToGetCount);
         Assert.Equal(",Duck", level.Controller.rareCollected1);

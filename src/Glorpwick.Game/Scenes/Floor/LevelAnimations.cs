@@ -82,5 +82,6 @@ internal static class LevelAnimations
         .State("Normal", new AnimationClipBuilder(0.3f).Alpha(LevelTreePaths.SlowTimeTint, (0f, SlowTintAlpha), (0.3f, 0f)))
         .State("Slowed", new AnimationClipBuilder(0.3f).Alpha(LevelTreePaths.SlowTimeTint, (0f, 0f), (0.3f, SlowTintAlpha)))
         .Transition("Normal", "Slowed", When.True("TimeSlow"))
-        .Transition("Slowed", "Normal", When.False("TimeSlow"));
+        .Transition("Slowed", "Normal", When.False("TimeSlow"))
+        .Parameter("Manual Speed Boost");
 }
