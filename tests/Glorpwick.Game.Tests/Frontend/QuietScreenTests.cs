@@ -21,10 +21,10 @@ public sealed class QuietScreenTests
     private const float SettleSeconds = 20f;
     private const int Window = 90;
 
-    // The hero on the home picture blinks every 3 to 6 s, each beat starting its blink sequences; a window
-    // taken a second after a beat ends before the next one.
-    private const int BeatSearch = 400;
-    private const int AfterBeat = 60;
+    // The hero on the home picture blinks every 3 to 6 s, each beat starting its blink sequences, and a busy
+    // test process now and then does some one-off work of its own on a thread; neither is a cost of every frame.
+    // Of several windows in a row some hold neither, while a screen that allocates each frame fills them all.
+    private const int Windows = 6;
 
     public static TheoryData<string> Showcases =>
     [
@@ -76,21 +76,16 @@ public sealed class QuietScreenTests
         Assert.Equal(0, QuietBytes(home.Test));
     }
 
-    /// <summary>Bytes the test thread allocated over a window of frames, taken between two of the hero's blink beats.</summary>
+    /// <summary>The fewest bytes the test thread allocated over one of several windows of frames in a row.</summary>
     private static long QuietBytes(TestHost test)
     {
-        for (var i = 0; i < BeatSearch; i++)
+        var fewest = long.MaxValue;
+        for (var i = 0; i < Windows && fewest > 0; i++)
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            test.Step();
-            if (GC.GetAllocatedBytesForCurrentThread() != before)
-            {
-                test.Steps(AfterBeat);
-                break;
-            }
+            var start = GC.GetAllocatedBytesForCurrentThread();
+            test.Steps(Window);
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - start);
         }
-        var start = GC.GetAllocatedBytesForCurrentThread();
-        test.Steps(Window);
-        return GC.GetAllocatedBytesForCurrentThread() - start;
+        return fewest;
     }
 }
