@@ -1,10 +1,13 @@
 using Glorpwick.Engine;
+using Glorpwick.Engine.Services;
 using Glorpwick.Engine.Testing;
+using Glorpwick.Game.Frontend;
 using Glorpwick.Game.Scenes;
 using Glorpwick.Game.Scenes.Floor;
 using Glorpwick.Game.Scenes.Home;
 using Glorpwick.Game.Scenes.Options;
 using Glorpwick.Game.Scenes.Showcases;
+using Glorpwick.Game.Scenes.Start;
 using Glorpwick.Game.Scenes.Story;
 
 namespace Glorpwick.Game.Tests.Frontend;
@@ -74,6 +77,22 @@ public sealed class QuietScreenTests
         home.Test.RunFor(SettleSeconds);
 
         Assert.Equal(0, QuietBytes(home.Test));
+    }
+
+    [Fact]
+    public void The_start_up_s_no_connection_notice_left_alone_allocates_nothing_a_frame()
+    {
+        var host = new GameHost(seed: 3);
+        host.Services.PassPhrase = HomeFixture.PassPhrase;
+        // A hosted start with no network: the address check fails and the notice with its retry stays.
+        host.Services.HostPage = new RecordingHostPage("https://games.example.org/glorpwick/");
+        var test = new TestHost(host);
+        GameScenes.Register(host);
+        test.Load(StartScene.Name);
+        test.RunFor(SettleSeconds);
+
+        Assert.True(host.World.FindComponent<PreHome>()!.NoConnectionNotification.ActiveSelf);
+        Assert.Equal(0, QuietBytes(test));
     }
 
     /// <summary>The fewest bytes the test thread allocated over one of several windows of frames in a row.</summary>
