@@ -40,9 +40,11 @@ public sealed class KeyLayoutTests
         display.SetLayout("-layout", "us,fr");
         using var layout = new X11KeyLayout(display.Name);
         Assert.Equal("Q", layout.Printed(Key.Q));
+        var version = layout.Version;
 
         display.LockGroup(1);
         Assert.Equal("A", Settled(() => layout.Printed(Key.Q), "A"));
+        Assert.NotEqual(version, layout.Version);
         display.LockGroup(0);
         Assert.Equal("Q", Settled(() => layout.Printed(Key.Q), "Q"));
     }
@@ -52,6 +54,7 @@ public sealed class KeyLayoutTests
     {
         using var layout = new X11KeyLayout(":64999");
         Assert.Equal(["Q", ";", null], new[] { Key.Q, Key.Semicolon, Key.Space }.Select(layout.Printed));
+        Assert.Equal(0, layout.Version);
     }
 
     [Theory]

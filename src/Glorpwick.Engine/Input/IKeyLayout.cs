@@ -8,4 +8,10 @@ public interface IKeyLayout
 {
     /// <summary>The key's print under the current layout ("A", "7", ","), or null for a key that prints nothing (Space, Shift, the arrows).</summary>
     string? Printed(Key key);
+
+    /// <summary>
+    /// A number that moves on whenever the prints may have changed (a new layout, a switch of group), so a
+    /// line that names keys can tell cheaply, each frame, whether to name them again.
+    /// </summary>
+    int Version { get; }
 }

@@ -5,6 +5,9 @@ public sealed class UsKeyLayout : IKeyLayout
 {
     public string? Printed(Key key) => Print(key);
 
+    // The US prints never change.
+    public int Version => 0;
+
     public static string? Print(Key key) => key switch
     {
         >= Key.A and <= Key.Z => ((char)('A' + (key - Key.A))).ToString(),

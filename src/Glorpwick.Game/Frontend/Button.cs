@@ -96,11 +96,12 @@ public sealed class Button : Component, IStart
         else if (action == "nextLevel") GC.startNextLevel();
     }
 
-    // The start of every click: the sound component of the moment, the press look and the cue.
+    // The start of every click: the sound component of the moment, the press look and the cue. A scene with
+    // neither controller (the start-up's retry) clicks through the sound component if one is up.
     private void Press(bool cue)
     {
         if (!_started) Start();
-        SC = HC is not null ? HC.SC : GC?.SC;
+        SC = HC is not null ? HC.SC : GC is not null ? GC.SC : Host.World.FindWithTag(SoundControllerTemplate.Tag)?.GetComponent<soundController>();
         animState = 0;
         anim.Play("Button - Click");
         if (cue) SC?.playSound("button");

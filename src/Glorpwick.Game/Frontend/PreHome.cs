@@ -2,6 +2,7 @@ using Glorpwick.Engine.Objects;
 using Glorpwick.Engine.Sequences;
 using Glorpwick.Game.Online;
 using Glorpwick.Game.Progress;
+using Glorpwick.Game.Sound;
 using Glorpwick.Protocol;
 
 namespace Glorpwick.Game.Frontend;
@@ -11,7 +12,8 @@ namespace Glorpwick.Game.Frontend;
 /// once. Started for a hosting page (the page's address is known), it first asks the score service whether
 /// that page may host the game: "success" opens the home screen, any other answer shows the wrong-address
 /// notice for good. When the service cannot be reached the player is told so and may try again, instead
-/// of being left on the connecting notice.
+/// of being left on the connecting notice. The sound component is made when that notice shows, so its
+/// "Try again" clicks like every other control, and not before: an ordinary start leaves it to the home screen.
 /// </summary>
 public sealed class PreHome : Component, IAwake, IStart
 {
@@ -23,6 +25,8 @@ public sealed class PreHome : Component, IAwake, IStart
     public GameObject WrongURLNotification = null!;
     public GameObject NoConnectionNotification = null!;
     public string gameType = "Android";
+    public Template SoundControllerPref = null!;
+    public soundController? SC;
 
     private string _pageAddress = "";
 
@@ -65,6 +69,7 @@ public sealed class PreHome : Component, IAwake, IStart
         ConnectingText.SetActive(false);
         if (exchange.Failed)
         {
+            SC ??= SoundControllerTemplate.FindOrCreate(Host.World, SoundControllerPref);
             NoConnectionNotification.SetActive(true);
             yield break;
         }

@@ -11,6 +11,10 @@ namespace Glorpwick.Game.Options;
 /// </summary>
 public sealed class BindingCapture : Component, IUpdate
 {
+    // Listed once: asking the enum each frame would make new arrays while the prompt waits.
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
+    private static readonly GamepadButton[] PadButtons = Enum.GetValues<GamepadButton>();
+
     public Text Prompt = null!;
 
     /// <summary>Called with the row to bind once a key or button is pressed.</summary>
@@ -48,11 +52,11 @@ public sealed class BindingCapture : Component, IUpdate
         var input = Host.Input;
         if (_device == ControlDevice.Key)
         {
-            foreach (var key in Enum.GetValues<Key>())
+            foreach (var key in Keys)
                 if (key is not (Key.None or Key.Escape) && input.IsKeyPressed(key)) return ControlBinding.OnKey(_action, key);
             return null;
         }
-        foreach (var button in Enum.GetValues<GamepadButton>())
+        foreach (var button in PadButtons)
             if (button != GamepadButton.B && input.IsGamepadPressed(button)) return ControlBinding.OnPad(_action, button);
         return null;
     }

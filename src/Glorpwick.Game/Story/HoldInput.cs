@@ -27,9 +27,24 @@ public sealed class HoldInput : Component, IStart, IUpdate
         var input = Host.Input;
         // Let go anywhere, not only over the face.
         if (_pointer && !input.IsPointerDown(PointerButton.Left)) _pointer = false;
-        var held = _pointer || keys.Any(input.IsKeyDown) || pads.Any(input.IsGamepadDown);
+        var held = _pointer || AnyKeyDown(input) || AnyPadDown(input);
         if (held == _held) return;
         _held = held;
         onHold(held);
+    }
+
+    // Plain loops: a method group handed to a query makes a new delegate every frame.
+    private bool AnyKeyDown(InputState input)
+    {
+        foreach (var key in keys)
+            if (input.IsKeyDown(key)) return true;
+        return false;
+    }
+
+    private bool AnyPadDown(InputState input)
+    {
+        foreach (var pad in pads)
+            if (input.IsGamepadDown(pad)) return true;
+        return false;
     }
 }

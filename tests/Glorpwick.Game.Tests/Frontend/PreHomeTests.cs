@@ -6,6 +6,7 @@ using Glorpwick.Game.Frontend;
 using Glorpwick.Game.Scenes;
 using Glorpwick.Game.Scenes.Home;
 using Glorpwick.Game.Scenes.Start;
+using Glorpwick.Game.Sound;
 using Glorpwick.Protocol;
 
 namespace Glorpwick.Game.Tests.Frontend;
@@ -109,19 +110,36 @@ public class PreHomeTests
         Assert.Single(_analytics.Named("Game Started"));
     }
 
-    // The start screen has no sound component yet, so the retry has no cue to play; it looks pressed like any control.
     [Theory]
     [InlineData(ControlPressTests.Way.Pointer)]
     [InlineData(ControlPressTests.Way.PadA)]
-    public void The_retry_looks_pressed_and_asks_again(ControlPressTests.Way way)
+    public void The_retry_looks_pressed_clicks_and_asks_again(ControlPressTests.Way way)
     {
         var preHome = Start(Page);
         _test.Steps(3);
         var retry = preHome.NoConnectionNotification.Find("Retry")!;
+        var sound = preHome.SC!;
+        Assert.DoesNotContain(sound.sounds, c => c.IsPlaying);
 
         ControlPressTests.Press(_test, retry, way);
 
         Assert.Equal("Button - Click", retry.Require<Engine.Animation.Animator>().CurrentStateName());
+        Assert.Contains(sound.sounds.Take(soundController.CueChannels), c => c.Clip == sound.buttonSound && c.IsPlaying);
         Assert.Equal(2, _http.RequestedUrls.Count(u => u.Contains(RequestAddress.CheckPath + RequestAddress.DataPrefix, StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void The_sound_component_made_for_the_retry_is_the_one_the_home_screen_takes()
+    {
+        var preHome = Start(Page);
+        _test.Steps(3);
+        var sound = preHome.SC!;
+        Answer("success");
+        _test.TapKey(Engine.Input.Key.Enter);
+        _test.Steps(3);
+
+        Assert.Equal(HomeScene.Name, _host.Scenes.ActiveSceneName);
+        Assert.Same(sound, _host.World.FindComponent<HomeController>()!.SC);
+        Assert.Single(_host.World.FindAllWithTag(SoundControllerTemplate.Tag));
     }
 }

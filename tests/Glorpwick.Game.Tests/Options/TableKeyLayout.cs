@@ -5,9 +5,19 @@ namespace Glorpwick.Game.Tests.Options;
 /// <summary>A layout that prints its own table and the US prints elsewhere; the table can change under it, as a layout switch does.</summary>
 public sealed class TableKeyLayout(Dictionary<Key, string> prints) : IKeyLayout
 {
-    public Dictionary<Key, string> Prints { get; set; } = prints;
+    public Dictionary<Key, string> Prints
+    {
+        get;
+        set
+        {
+            field = value;
+            Version++;
+        }
+    } = prints;
 
     public string? Printed(Key key) => Prints.TryGetValue(key, out var print) ? print : UsKeyLayout.Print(key);
+
+    public int Version { get; private set; }
 
     /// <summary>The French keyboard's letters and punctuation on the US key positions.</summary>
     public static Dictionary<Key, string> French() => new()

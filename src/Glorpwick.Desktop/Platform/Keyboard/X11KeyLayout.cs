@@ -22,6 +22,7 @@ internal sealed class X11KeyLayout(string? displayName = null) : IKeyLayout, IDi
     private nint _state;
     private bool _failed;
     private int _group;
+    private int _version;
 
     public string? Printed(Key key)
     {
@@ -30,6 +31,16 @@ internal sealed class X11KeyLayout(string? displayName = null) : IKeyLayout, IDi
         FollowChanges();
         if (!_prints.TryGetValue(key, out var print)) _prints[key] = print = Read(key);
         return print ?? us;
+    }
+
+    /// <summary>Reads the server's news first, so a layout changed since the last question shows at once.</summary>
+    public int Version
+    {
+        get
+        {
+            if (_display != 0) FollowChanges();
+            return _version;
+        }
     }
 
     public void Dispose()
@@ -95,6 +106,7 @@ internal sealed class X11KeyLayout(string? displayName = null) : IKeyLayout, IDi
         if (!changed) return;
         _group = Group();
         _prints.Clear();
+        _version++;
     }
 
     private int Group() => X11Xkb.XkbGetState(_display, X11Xkb.CoreKeyboard, _state) == 0 ? Marshal.ReadByte(_state) : 0;

@@ -133,7 +133,7 @@ internal static class LevelCanvasBuilder
         ButtonBuilder.Action(panel, "Settings", "Settings", UiKit.Centre, new Vector2(0f, -110f), size, PlainButton, "Settings");
         ButtonBuilder.Action(panel, "Home", "Home", UiKit.Centre, new Vector2(0f, -235f), size, PlainButton, "Home");
         var hint = UiKit.Rect(panel, "Controls Hint", UiKit.Centre, UiKit.Centre, new Vector2(0f, -330f), new Vector2(640f, 90f));
-        hint.Add(new ControlHint { Text = UiKit.Label(hint, "", 26f, Palette.DarkBrown.WithAlpha(0.8f)), Compose = () => PauseHint(controller.controls, hint.Host.Services.KeyLayout) });
+        hint.Add(new ControlHint { Text = UiKit.Label(hint, "", 26f, Palette.DarkBrown.WithAlpha(0.8f)), Table = () => controller.controls, Compose = PauseHint });
         return pause;
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Glorpwick.Engine;
 using Glorpwick.Engine.Animation;
+using Glorpwick.Engine.Input;
 using Glorpwick.Engine.Objects;
 using Glorpwick.Engine.UI;
 using Glorpwick.Game.Content.Art;
@@ -41,29 +41,26 @@ internal static class HomePopUps
     {
         var face = HomeLook.PopUp(popUps, "Info", "How to play", new Vector2(1300f, 860f), Act(controller, "closeInfo"));
         // The first three lines name the controls as bound now.
-        var services = popUps.Host.Services;
-        Func<string>[] bound =
+        var stored = new StoredBindings(popUps.Host.Services);
+        Func<ControlBindings, IKeyLayout, string>[] bound =
         [
-            () => $"Switch paths: {Bound(services, ControlAction.SwitchPath)}.",
-            () => $"Slow time: hold {Bound(services, ControlAction.Boost)}.",
-            () => $"Pause: {Bound(services, ControlAction.Pause)}. Menus: arrows or Tab, then Enter.",
+            (table, layout) => $"Switch paths: {ControlNames.Sentence(table, ControlAction.SwitchPath, layout)}.",
+            (table, layout) => $"Slow time: hold {ControlNames.Sentence(table, ControlAction.Boost, layout)}.",
+            (table, layout) => $"Pause: {ControlNames.Sentence(table, ControlAction.Pause, layout)}. Menus: arrows or Tab, then Enter.",
         ];
         string[] lines =
         [
-            .. bound.Select(line => line()),
+            .. bound.Select(line => line(stored.Current(), popUps.Host.Services.KeyLayout)),
             "Grab corn for points, smash potato walls at speed, pull levers to open vents.",
             "Touch a hairball or a blade and the run is over. Hold switch to restart at once.",
         ];
         for (var i = 0; i < lines.Length; i++)
         {
             var text = HomeLook.Body(face, "Line " + (i + 1), lines[i], UiKit.Top, new Vector2(0f, -190f - i * 96f), new Vector2(1180f, 90f), 36f, left: true);
-            if (i < bound.Length) text.GameObject.Add(new ControlHint { Text = text, Compose = bound[i] });
+            if (i < bound.Length) text.GameObject.Add(new ControlHint { Text = text, Table = stored.Current, Compose = bound[i] });
         }
         CloseButton(face, "closeInfo");
     }
-
-    private static string Bound(GameServices services, ControlAction action) =>
-        ControlNames.Sentence(ControlRemap.Load(services.Settings), action, services.KeyLayout);
 
     private static void Rares(GameObject popUps, HomeController controller)
     {

@@ -39,8 +39,7 @@ internal static class ControlsPageBuilder
 
         var bottom = FirstRowY - ControlsPage.Actions.Count * RowGap;
         var reset = UiKit.Rect(page, "Reset", UiKit.Centre, UiKit.Centre, new Vector2(-230f, bottom), ResetSize);
-        ButtonBuilder.Dress(reset, ResetSize, Palette.Potato, isDefault: false, null);
-        Pressed(reset, controls.ResetToDefaults);
+        ButtonBuilder.Dress(reset, ResetSize, Palette.Potato, isDefault: false, controls.ResetToDefaults);
         UiKit.Label(reset.Find(ButtonBuilder.FacePath)!, "Label", "Reset to defaults", 38f, Palette.DarkBrown);
         var notice = UiKit.Rect(page, "Notice", UiKit.Centre, UiKit.Centre, new Vector2(200f, bottom), new Vector2(440f, 90f));
         controls.Notice = UiKit.Label(notice, "", 32f, Palette.DarkBrown);
@@ -52,16 +51,8 @@ internal static class ControlsPageBuilder
     private static Text AskButton(GameObject row, string name, Vector2 anchor, Vector2 position, Vector2 size, Action ask)
     {
         var holder = UiKit.Rect(row, name, anchor, UiKit.Centre, position, size);
-        ButtonBuilder.Dress(holder, size, Palette.Gold, isDefault: false, null);
-        Pressed(holder, ask);
+        ButtonBuilder.Dress(holder, size, Palette.Gold, isDefault: false, ask);
         return UiKit.Label(UiKit.Stretch(holder.Find(ButtonBuilder.FacePath)!, "Label", 8f), "", 30f, Palette.DarkBrown);
-    }
-
-    // Besides the control's own click look and sound, a press or click does the page's work.
-    private static void Pressed(GameObject holder, Action act)
-    {
-        holder.Require<Focusable>().Submitted += act;
-        holder.Find(ButtonBuilder.FacePath)!.Require<PointerTrigger>().Clicked += _ => act();
     }
 
     // A pop-up of its own over a dim layer, on a canvas above the panel's, so it covers the whole window and

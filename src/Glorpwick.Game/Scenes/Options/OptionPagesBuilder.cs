@@ -50,9 +50,7 @@ internal static class OptionPagesBuilder
         var index = pages.Pages.Count;
         pages.Pages.Add(page);
         var tab = UiKit.Rect(tabs, name, UiKit.Centre, UiKit.Centre, Vector2.Zero, TabSize);
-        var button = ButtonBuilder.Dress(tab, TabSize, PlainTab, isDefault: false, null);
-        button.Require<Focusable>().Submitted += () => pages.Show(index);
-        tab.Find(ButtonBuilder.FacePath)!.Require<PointerTrigger>().Clicked += _ => pages.Show(index);
+        ButtonBuilder.Dress(tab, TabSize, PlainTab, isDefault: false, () => pages.Show(index));
         pages.Tabs.Add(tab.Find(ButtonBuilder.FacePath)!.Require<Image>());
         UiKit.Label(tab.Find(ButtonBuilder.FacePath)!, "Label", name, 44f, Palette.DarkBrown);
         // The tabs stand side by side, centred as a row.
@@ -77,11 +75,9 @@ internal static class OptionPagesBuilder
         var holder = UiKit.Rect(row, "Value", UiKit.Right, UiKit.Right, new Vector2(-40f, 0f), ValueSize);
         var option = holder.AddComponent<OptionRow>();
         option.Choice = choice;
-        var button = ButtonBuilder.Dress(holder, ValueSize, Palette.Gold, isDefault: false, null);
-        var focus = button.Require<Focusable>();
-        focus.Submitted += () => option.Step(1);
-        focus.Adjusted += option.Step;
-        holder.Find(ButtonBuilder.FacePath)!.Require<PointerTrigger>().Clicked += _ => option.Step(1);
+        // The control's own press (pointer, Enter, the pad's A) steps on; left and right step either way.
+        var button = ButtonBuilder.Dress(holder, ValueSize, Palette.Gold, isDefault: false, () => option.Step(1));
+        button.Require<Focusable>().Adjusted += option.Step;
         option.Value = UiKit.Label(holder.Find(ButtonBuilder.FacePath)!, "Label", "", 44f, Palette.DarkBrown);
     }
 }

@@ -4,12 +4,14 @@ using Glorpwick.Engine.UI;
 using Glorpwick.Game.Content.Art;
 using Glorpwick.Game.Frontend;
 using Glorpwick.Game.Progress;
+using Glorpwick.Game.Sound;
 
 namespace Glorpwick.Game.Scenes.Start;
 
 /// <summary>
 /// The first scene: the title on deep brown and the start-up component with its three notices, connecting
-/// (shown from the start), wrong address, and no connection with a way to try again.
+/// (shown from the start), wrong address, and no connection with a way to try again; the sound component's
+/// template, for the click of that way.
 /// </summary>
 public static class StartScene
 {
@@ -22,7 +24,7 @@ public static class StartScene
     public static void Build(GameHost host)
     {
         var canvas = UiKit.TitledScreen(host.World, "Glorpwick", 150f, -90f, "Down the drain, one floor at a time", -270f);
-        var preHome = canvas.AddComponent<encryp_decrypt>().GameObject.Add(new PreHome());
+        var preHome = canvas.AddComponent<encryp_decrypt>().GameObject.Add(new PreHome { SoundControllerPref = SoundControllerTemplate.Create() });
 
         preHome.ConnectingText = Notice(canvas, "Connecting", Connecting);
         preHome.WrongURLNotification = Notice(canvas, "Wrong Address", WrongAddress);

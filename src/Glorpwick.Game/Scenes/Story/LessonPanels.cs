@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glorpwick.Engine.Input;
 using Glorpwick.Engine.Objects;
 using Glorpwick.Engine.Rendering;
 using Glorpwick.Engine.UI;
@@ -33,15 +34,13 @@ internal static class LessonPanels
         // Under the level's screens, so the pause and the run's end cover the lessons.
         canvas.Add(new Canvas { SortOrder = 5 });
 
-        // Read at each update, so the lines follow a change of keyboard layout.
-        string Names(ControlAction action) => ControlNames.Of(controls, action, holder.Host.Services.KeyLayout);
-
         tutorial.TutorialPoints = Panel(canvas, "Tutorial Points", "Corn means points",
             "Run through the corn to score. Every kernel fills your boost bar a little, too.", timed: true, Corn);
         tutorial.TutorialObstacle = Panel(canvas, "Tutorial Obstacle", "Hairball ahead!",
             "Hairballs, fan blades, broken glass and razors end your run. Switch paths to dodge them.", timed: false,
             p => Picture(p, HazardArt.Hairball, new Vector2(170f, 170f)), high: true);
-        ControlLines(tutorial, tutorial.TutorialObstacle, () => Capital(Names(ControlAction.SwitchPath)) + " switches paths. Switch now!",
+        ControlLines(tutorial, tutorial.TutorialObstacle, controls,
+            (table, layout) => Capital(ControlNames.Of(table, ControlAction.SwitchPath, layout)) + " switches paths. Switch now!",
             "Tap the right half of the screen to switch paths. Tap now!");
         tutorial.TutorialLever = Panel(canvas, "Tutorial Lever", "Pull the lever",
             "Run over a lever to open the vent further on. A closed vent stops you cold.", timed: true, Lever);
@@ -52,7 +51,7 @@ internal static class LessonPanels
             high: true);
         tutorial.TutorialSlowtime = Panel(canvas, "Tutorial Slowtime", "Slow down time",
             "Holding slow time gives you a moment to think. It drains the boost bar and trims the time bonus.", timed: false, SlowSign);
-        ControlLines(tutorial, tutorial.TutorialSlowtime, () => "Hold " + Names(ControlAction.Boost) + " now!",
+        ControlLines(tutorial, tutorial.TutorialSlowtime, controls, (table, layout) => "Hold " + ControlNames.Of(table, ControlAction.Boost, layout) + " now!",
             "Hold the SLOW button at the bottom left to slow time. Hold it now!");
 
         var ring = UiKit.Rect(canvas, "Tutorial Loader", new Vector2(0.5f, 0f), UiKit.Centre, RingAt, RingSize);
@@ -107,21 +106,23 @@ internal static class LessonPanels
         return panel;
     }
 
-    // The line that names the controls: a gold strip at the bottom of the panel, one for each set of devices.
-    private static void ControlLines(Tutorial tutorial, GameObject panel, Func<string> desktop, string touch)
+    // The line that names the controls: a gold strip at the bottom of the panel, one for each set of devices;
+    // the desktop's follows the table and the keyboard layout.
+    private static void ControlLines(Tutorial tutorial, GameObject panel, ControlBindings controls, Func<ControlBindings, IKeyLayout, string> desktop,
+        string touch)
     {
-        tutorial.PCObjects.Add(ControlLine(panel, "PC Controls", desktop(), desktop));
-        tutorial.AndroidObjects.Add(ControlLine(panel, "Touch Controls", touch));
+        var (strip, label) = ControlLine(panel, "PC Controls", desktop(controls, panel.Host.Services.KeyLayout));
+        strip.Add(new ControlHint { Text = label, Table = () => controls, Compose = desktop });
+        tutorial.PCObjects.Add(strip);
+        tutorial.AndroidObjects.Add(ControlLine(panel, "Touch Controls", touch).Strip);
     }
 
-    private static GameObject ControlLine(GameObject panel, string name, string text, Func<string>? compose = null)
+    private static (GameObject Strip, Text Label) ControlLine(GameObject panel, string name, string text)
     {
         var left = 60f + PictureBox;
-        var line = UiKit.Rect(panel, name, UiKit.BottomLeft, UiKit.BottomLeft, new Vector2(left - 20f, 24f), new Vector2(PanelSize.X - left - 40f, 70f));
-        UiKit.Plate(line, Palette.Gold, 35f);
-        var label = UiKit.Label(line, "Label", text, 32f, Palette.DarkBrown);
-        if (compose != null) line.Add(new ControlHint { Text = label, Compose = compose });
-        return line;
+        var strip = UiKit.Rect(panel, name, UiKit.BottomLeft, UiKit.BottomLeft, new Vector2(left - 20f, 24f), new Vector2(PanelSize.X - left - 40f, 70f));
+        UiKit.Plate(strip, Palette.Gold, 35f);
+        return (strip, UiKit.Label(strip, "Label", text, 32f, Palette.DarkBrown));
     }
 
     private static void Left(Text text)
