@@ -68,6 +68,7 @@ public sealed partial class HomeController : Component, IStart
         anim = Canvas.Require<Animator>();
         StartSequence(displayHome());
         poopAnim = Poop.Require<Animator>();
+        MakeBlinks();
         StartSequence(blinkThePoopEyes(0f));
         popUpsAnim = OtherPopUps.Require<Animator>();
         ReasonsToAnim = ReasonsTo.Require<Animator>();

@@ -24,9 +24,8 @@ public sealed class QuietScreenTests
     private const float SettleSeconds = 20f;
     private const int Window = 90;
 
-    // The hero on the home picture blinks every 3 to 6 s, each beat starting its blink sequences, and a busy
-    // test process now and then does some one-off work of its own on a thread; neither is a cost of every frame.
-    // Of several windows in a row some hold neither, while a screen that allocates each frame fills them all.
+    // A busy test process now and then does some one-off work of its own on a thread, which is no cost of
+    // every frame. Of several windows in a row some hold none, while a screen that allocates each frame fills them all.
     private const int Windows = 6;
 
     public static TheoryData<string> Showcases =>
@@ -80,6 +79,17 @@ public sealed class QuietScreenTests
     }
 
     [Fact]
+    public void The_hero_s_blinks_on_the_home_page_allocate_nothing()
+    {
+        var home = new HomeFixture(tutorialDone: true);
+        home.Settle();
+        home.Test.RunFor(SettleSeconds);
+
+        // Each window is longer than the longest wait between beats, so every one holds a blink.
+        Assert.Equal(0, QuietBytes(home.Test, frames: 7 * 60));
+    }
+
+    [Fact]
     public void The_start_up_s_no_connection_notice_left_alone_allocates_nothing_a_frame()
     {
         var host = new GameHost(seed: 3);
@@ -96,13 +106,13 @@ public sealed class QuietScreenTests
     }
 
     /// <summary>The fewest bytes the test thread allocated over one of several windows of frames in a row.</summary>
-    private static long QuietBytes(TestHost test)
+    private static long QuietBytes(TestHost test, int frames = Window)
     {
         var fewest = long.MaxValue;
         for (var i = 0; i < Windows && fewest > 0; i++)
         {
             var start = GC.GetAllocatedBytesForCurrentThread();
-            test.Steps(Window);
+            test.Steps(frames);
             fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - start);
         }
         return fewest;
