@@ -1,4 +1,6 @@
 using Glorpwick.Desktop.Drawing;
+using Glorpwick.Engine;
+using Glorpwick.Game.Scenes;
 
 namespace Glorpwick.Desktop.Tests;
 
@@ -39,5 +41,21 @@ public class AtlasLayoutTests
         Assert.Equal((3008, 48), layout.Pages[big.Page]);
         Assert.Equal(layout.Slots[0].Page, layout.Slots[2].Page);
         Assert.Equal((2048, 58), layout.Pages[layout.Slots[0].Page]);
+    }
+
+    [Fact]
+    public void The_game_s_pictures_fill_most_of_their_page_so_little_texture_memory_goes_to_empty_room()
+    {
+        var host = new GameHost(seed: 1);
+        GameScenes.Register(host);
+        var sizes = host.Rendering.Pictures.All.Select(p => (p.Width, p.Height)).ToList();
+
+        var layout = AtlasLayout.Pack(sizes, PictureAtlas.PageSize, PictureAtlas.Margin);
+
+        // One tall picture beside many short ones: shelves left the room above the short ones empty (half the page).
+        var padded = sizes.Sum(s => (long)(s.Width + 2 * PictureAtlas.Margin) * (s.Height + 2 * PictureAtlas.Margin));
+        var pages = layout.Pages.Sum(p => (long)p.Width * p.Height);
+        Assert.Single(layout.Pages);
+        Assert.True(pages <= padded * 1.3, $"{pages} pixels of page for {padded} of pictures");
     }
 }

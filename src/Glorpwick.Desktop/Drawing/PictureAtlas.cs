@@ -33,7 +33,7 @@ internal sealed unsafe class PictureAtlas : IDisposable
     {
         var layout = AtlasLayout.Pack(pictures.Select(p => (p.Width, p.Height)).ToList(), PageSize, Margin);
         var description = string.Join('\n', pictures.Select(p => FormattableString.Invariant($"{p.Name} {p.Width} {p.Height} {p.PixelsPerUnit} {p.SliceBorder}")));
-        var key = StartUpCache.Key(System.Text.Encoding.UTF8.GetBytes(FormattableString.Invariant($"{PageSize} {Margin}\n{description}")));
+        var key = StartUpCache.Key(System.Text.Encoding.UTF8.GetBytes(FormattableString.Invariant($"{AtlasLayout.Method} {PageSize} {Margin}\n{description}")));
         using (var kept = cache.Open(CacheKind, key))
         {
             if (kept is not null && TryRead(kept, layout) is { } pages) return new AtlasPixels(layout, pages);
