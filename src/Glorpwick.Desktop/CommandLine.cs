@@ -21,6 +21,7 @@ public static class CommandLine
         new("--frames", "N", "quit after N frames", (o, v) => o.Frames = PositiveNumber(v)),
         new("--screenshot", "FILE", "with --frames: save the last frame as a PNG", (o, v) => o.Screenshot = v),
         new("--shots", "K", "with --screenshot: save K pictures spread over the frames, FILE-1.png to FILE-K.png", (o, v) => o.Shots = PositiveNumber(v)),
+        new("--frame-time", "S", "step each frame by S seconds of game time, whatever the clock says (tests)", (o, v) => o.FrameTime = FrameSeconds(v)),
         new("--autoplay", null, "play the floors along their best way through", (o, _) => o.Autoplay = true),
         new("--no-vsync", null, "do not wait for the display (benchmarks)", (o, _) => o.NoVsync = true),
         new("--version", null, "print the version and quit", (o, _) => o.Version = true),
@@ -93,6 +94,11 @@ public static class CommandLine
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
             ? n
             : throw new FormatException($"'{text}' is not a whole number above 0");
+
+    private static float FrameSeconds(string? text) =>
+        float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var s) && s > 0f && s <= DesktopGame.MaxFrameTime
+            ? s
+            : throw new FormatException($"'{text}' is not a frame time above 0 and at most {DesktopGame.MaxFrameTime.ToString(CultureInfo.InvariantCulture)} s");
 
     /// <summary>An absolute http or https address; the request paths are appended after a final "/".</summary>
     private static string ServiceAddress(string? text) =>

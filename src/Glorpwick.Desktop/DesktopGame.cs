@@ -120,7 +120,7 @@ public static class DesktopGame
             input.Poll(host.Input);
             window.Update(display.FrameCap, capFrames: !options.NoVsync, input);
             display.Follow();
-            host.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameTime));
+            host.Step(options.FrameTime ?? Math.Min(Raylib.GetFrameTime(), MaxFrameTime));
             atlas.Bake(host.Rendering.Pictures);
             sound.Sync(host.Audio);
             world.Prepare(host);

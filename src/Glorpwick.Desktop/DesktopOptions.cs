@@ -27,6 +27,12 @@ public sealed class DesktopOptions
     /// <summary>Where to save a picture of the last frame; needs <see cref="Frames"/>.</summary>
     public string? Screenshot { get; set; }
 
+    /// <summary>
+    /// A fixed game time for every frame instead of the clock's, so that a frame count stands for the same
+    /// moment of play however busy the machine is (window tests).
+    /// </summary>
+    public float? FrameTime { get; set; }
+
     /// <summary>An autopilot plays each floor along its best way through.</summary>
     public bool Autoplay { get; set; }
 

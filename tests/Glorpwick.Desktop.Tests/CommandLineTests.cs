@@ -12,6 +12,8 @@ public class CommandLineTests
         { ["-h"], o => o.Help },
         { ["--version", "--no-vsync"], o => o.Version && o.NoVsync },
         { ["--autoplay", "--scene", "7"], o => o.Autoplay && o.Scene == "7" },
+        { ["--frame-time", "0.016666668"], o => o.FrameTime == 1 / 60f },
+        { ["--frame-time", "0.1"], o => o.FrameTime == DesktopGame.MaxFrameTime },
         { ["--service-url", "https://scores.example.org/glorpwick"], o => o.ServiceUrl == "https://scores.example.org/glorpwick/" },
         { ["--service-url", "http://127.0.0.1:5080/"], o => o.ServiceUrl == "http://127.0.0.1:5080/" },
         { ["--host-page", "https://games.example.org/play?x=1"], o => o.HostPage == "https://games.example.org/play?x=1" },
@@ -47,6 +49,9 @@ public class CommandLineTests
     [InlineData("--frames: '0' is not a whole number above 0", "--frames", "0")]
     [InlineData("--frames: '-3' is not a whole number above 0", "--frames", "-3")]
     [InlineData("--frames: '1e3' is not a whole number above 0", "--frames", "1e3")]
+    [InlineData("--frame-time: '0' is not a frame time above 0 and at most 0.1 s", "--frame-time", "0")]
+    [InlineData("--frame-time: '0.5' is not a frame time above 0 and at most 0.1 s", "--frame-time", "0.5")]
+    [InlineData("--frame-time: '-0.01' is not a frame time above 0 and at most 0.1 s", "--frame-time", "-0.01")]
     [InlineData("--service-url: 'ftp://x.org/' is not an http or https address", "--service-url", "ftp://x.org/")]
     [InlineData("--host-page: 'games.example.org' is not an http or https address", "--host-page", "games.example.org")]
     [InlineData("--service-url: 'scores.org' is not an http or https address", "--service-url", "scores.org")]
