@@ -2,7 +2,6 @@ using Glorpwick.Game.Content.Floors;
 
 namespace Glorpwick.Desktop.Tests;
 
-[Collection("Window")]
 public sealed class FloorShotTests : IDisposable
 {
     private const int Frames = 150;

@@ -1,6 +1,5 @@
 namespace Glorpwick.Desktop.Tests;
 
-[Collection("Window")]
 public sealed class FloorWindowTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -8,7 +8,6 @@ namespace Glorpwick.Desktop.Tests;
 /// starts itself on a board seeded beforehand (the rows with their places, a starred row, the window of five
 /// rows), and the news form's answer from that service or from an address where nothing answers.
 /// </summary>
-[Collection("Window")]
 public sealed class HomeOnlineWindowTests : IDisposable
 {
     private static readonly (string, int, bool)[] Seeded =

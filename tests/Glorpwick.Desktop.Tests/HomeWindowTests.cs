@@ -9,7 +9,6 @@ namespace Glorpwick.Desktop.Tests;
 /// player who has run the tutorial and three floors, and a pop-up. Screenshots are taken once the
 /// transitions have settled.
 /// </summary>
-[Collection("Window")]
 public sealed class HomeWindowTests : IDisposable
 {
     private const string Played =

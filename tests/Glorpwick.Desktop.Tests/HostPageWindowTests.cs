@@ -8,7 +8,6 @@ namespace Glorpwick.Desktop.Tests;
 /// which admits the pages on its allow list; an admitted page reaches the home screen, any other is told it
 /// may not host the game.
 /// </summary>
-[Collection("Window")]
 public sealed class HostPageWindowTests : IAsyncLifetime
 {
     private const string Allowed = "https://games.example.org/glorpwick/";

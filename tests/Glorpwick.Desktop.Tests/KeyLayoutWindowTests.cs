@@ -8,7 +8,6 @@ using Glorpwick.Protocol;
 namespace Glorpwick.Desktop.Tests;
 
 /// <summary>The real window names a bound letter as the display's keyboard layout prints it.</summary>
-[Collection("Window")]
 public sealed class KeyLayoutWindowTests : IDisposable
 {
     // The keys control of the first row, switch paths, on the controls page.

@@ -7,7 +7,6 @@ namespace Glorpwick.Desktop.Tests;
 /// The level-end scoreboard in the real window, on the short finishing showcase floor, against the service the
 /// game starts itself on a board seeded beforehand, or against an address where nothing answers.
 /// </summary>
-[Collection("Window")]
 public sealed class LevelBoardWindowTests : IDisposable
 {
     // The showcase run scores 1218, so five of these stand above it and its row comes sixth.

@@ -6,7 +6,6 @@ using Glorpwick.Protocol;
 namespace Glorpwick.Desktop.Tests;
 
 /// <summary>The settings panel's pages in the real window, each opened over the home screen by its showcase scene.</summary>
-[Collection("Window")]
 public sealed class OptionsWindowTests : IDisposable
 {
     private static readonly (int R, int G, int B) Gold = (0xF5, 0xB7, 0x00);

@@ -4,7 +4,6 @@ namespace Glorpwick.Desktop.Tests;
 /// The run-end screens in the real window, reached through the short showcase floors: the hero dies at
 /// once on one and finishes at once on the other. The screenshots are taken once the screens have settled.
 /// </summary>
-[Collection("Window")]
 public sealed class RunEndWindowTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -6,7 +6,7 @@ namespace Glorpwick.Desktop.Tests;
 /// The sound device is an ALSA file sink whose output runs through a pipe that keeps only non-zero bytes,
 /// so a played clip shows as a non-empty file and silence as an empty one.
 /// </summary>
-[Collection("Window")]
+[Collection(PacedCollection.Name)]
 public sealed class SoundTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -1,6 +1,5 @@
 namespace Glorpwick.Desktop.Tests;
 
-[Collection("Window")]
 public sealed class StopSignalTests : IDisposable
 {
     // Starts the game, waits for its window and a few frames, sends the signal once and reports the game's exit code.

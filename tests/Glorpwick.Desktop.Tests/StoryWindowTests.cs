@@ -4,7 +4,6 @@ namespace Glorpwick.Desktop.Tests;
 /// The story scenes in the real window: the intro held still at three moments, each lesson panel of the
 /// tutorial (opened by its showcase as the hero sets off), and the credits' first lines.
 /// </summary>
-[Collection("Window")]
 public sealed class StoryWindowTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("glorpwick-story-").FullName;

@@ -7,7 +7,6 @@ using Glorpwick.Game.Scenes.Options;
 namespace Glorpwick.Desktop.Tests;
 
 /// <summary>The screens at 150 % text in the real window, each beside the same screen at 100 %.</summary>
-[Collection("Window")]
 public sealed class TextSizeWindowTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("glorpwick-textsize-").FullName;

@@ -1,6 +1,5 @@
 namespace Glorpwick.Desktop.Tests;
 
-[Collection("Window")]
 public sealed class UnwritableDataTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("glorpwick-unwritable-").FullName;

@@ -9,26 +9,21 @@ namespace Glorpwick.Desktop.Tests;
 /// </summary>
 internal sealed partial class VirtualKeyboardDisplay : IDisposable
 {
-    private readonly Process _server;
+    private readonly VirtualDisplay _display = new("640x480");
     private readonly nint _connection;
 
     public VirtualKeyboardDisplay()
     {
-        // The server picks a free display number and writes it once it takes connections.
-        var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in (string[])["-displayfd", "1", "-screen", "0", "640x480x24", "-nolisten", "tcp"]) start.ArgumentList.Add(arg);
-        _server = Process.Start(start)!;
-        _server.ErrorDataReceived += (_, _) => { };
-        _server.BeginErrorReadLine();
-        var number = _server.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(60)).Result
-            ?? throw new InvalidOperationException("the virtual display did not start");
-        Name = ":" + number.Trim();
         _connection = XOpenDisplay(Name);
-        if (_connection == 0) throw new InvalidOperationException($"cannot connect to the virtual display {Name}");
+        if (_connection == 0)
+        {
+            _display.Dispose();
+            throw new InvalidOperationException($"cannot connect to the virtual display {Name}");
+        }
     }
 
     /// <summary>The display's name, as DISPLAY would hold it (":12").</summary>
-    public string Name { get; }
+    public string Name => _display.Name;
 
     /// <summary>Runs setxkbmap on the display with the arguments ("fr"; "-layout", "us,fr").</summary>
     public void SetLayout(params string[] args)
@@ -52,9 +47,7 @@ internal sealed partial class VirtualKeyboardDisplay : IDisposable
     public void Dispose()
     {
         XCloseDisplay(_connection);
-        _server.Kill();
-        _server.WaitForExit();
-        _server.Dispose();
+        _display.Dispose();
     }
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]

@@ -22,7 +22,7 @@ public sealed class WindowFactAttribute : FactAttribute
     internal static string? MissingTool(bool sendsKeys, bool setsLayout = false)
     {
         if (Environment.GetEnvironmentVariable("CI") == "true") return null;
-        if (!DesktopProcess.HasTool("xvfb-run")) return "xvfb-run is not installed (apt-get install xvfb); window tests need it";
+        if (!DesktopProcess.HasTool("Xvfb")) return "Xvfb is not installed (apt-get install xvfb); window tests need it";
         if (sendsKeys && !DesktopProcess.HasTool("xdotool")) return "xdotool is not installed (apt-get install xdotool); this test types with it";
         if (setsLayout && !DesktopProcess.HasTool("setxkbmap")) return "setxkbmap is not installed (apt-get install x11-xkb-utils xkb-data); this test sets the keyboard layout with it";
         return null;

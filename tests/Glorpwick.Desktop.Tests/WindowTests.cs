@@ -2,8 +2,6 @@ using System.Text.Json;
 
 namespace Glorpwick.Desktop.Tests;
 
-// One virtual display at a time: xvfb-run -a may hand two parallel starts the same display number.
-[Collection("Window")]
 public sealed class WindowTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -10,7 +10,6 @@ namespace Glorpwick.Desktop.Tests.Colour;
 /// objects: every hazard, wall, booster, pickup and rare must stand off the pipe by brightness, not by
 /// hue alone, under each cone loss and in greyscale.
 /// </summary>
-[Collection("Window")]
 public sealed class FloorColourTests(ITestOutputHelper output) : IDisposable
 {
     /// <summary>

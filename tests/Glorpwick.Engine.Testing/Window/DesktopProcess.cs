@@ -17,7 +17,7 @@ public static class DesktopProcess
         for keys in $GLORPWICK_TEST_KEYS; do
           xdotool windowfocus --sync "$window" 2>/dev/null
           before=$(xdotool getwindowgeometry "$window" 2>/dev/null | grep Geometry)
-          xdotool keydown "$keys"; sleep 0.15; xdotool keyup "$keys"
+          xdotool keydown "$keys"; sleep 0.3; xdotool keyup "$keys"
           for i in $(seq 50); do
             [ "$(xdotool getwindowgeometry "$window" 2>/dev/null | grep Geometry)" != "$before" ] && break
             sleep 0.1
@@ -59,18 +59,24 @@ public static class DesktopProcess
     public static (int ExitCode, string Log) RunScript(string screen, IReadOnlyDictionary<string, string>? environment, string script, string[] args) =>
         RunCommand(screen, environment, ["bash", "-c", script, GamePath], args);
 
+    private const string FrameTime = "0.016666668";
+
     private static string GamePath => Path.Combine(AppContext.BaseDirectory, "glorpwick.dll");
 
     private static (int ExitCode, string Log) RunCommand(string screen, IReadOnlyDictionary<string, string>? environment, string[] command, string[] args)
     {
-        var start = new ProcessStartInfo("xvfb-run")
+        using var display = new VirtualDisplay(screen);
+        var start = new ProcessStartInfo(command[0])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        // No reset when the last client leaves, so what a script set on the server (a keyboard layout) stays for the game.
-        foreach (var arg in (string[])["-a", "-s", $"-screen 0 {screen}x24 -noreset", .. command, .. args]) start.ArgumentList.Add(arg);
+        // Every frame a sixtieth of a second of play, so a frame count is the same moment on a busy machine.
+        foreach (var arg in (string[])[.. command[1..], "--frame-time", FrameTime, .. args]) start.ArgumentList.Add(arg);
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
+        start.Environment["DISPLAY"] = display.Name;
+        // Games run side by side: a few drawing threads each share the cores better than one per core each.
+        start.Environment["LP_NUM_THREADS"] = "2";
         // The showcase and test scenes that the window tests start open only on this switch.
         start.Environment["GLORPWICK_SHOWCASES"] = "1";
 
