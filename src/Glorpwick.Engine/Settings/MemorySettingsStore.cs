@@ -15,6 +15,17 @@ public sealed class MemorySettingsStore : ISettingsStore
 
     public void SetString(string key, string value) => Change(t => t.SetString(key, value));
 
+    public void SetStrings(params ReadOnlySpan<(string Key, string Value)> values)
+    {
+        var pairs = values.ToArray();
+        Change(t =>
+        {
+            var changed = false;
+            foreach (var (key, value) in pairs) changed |= t.SetString(key, value);
+            return changed;
+        });
+    }
+
     public int GetInt(string key) => _table.GetInt(key);
 
     public void SetInt(string key, int value) => Change(t => t.SetInt(key, value));
