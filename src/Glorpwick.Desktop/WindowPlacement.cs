@@ -13,12 +13,17 @@ public sealed record WindowPlacement(int Width, int Height, bool Fullscreen)
 
     public static readonly WindowPlacement Default = new(1280, 720, false);
 
-    /// <summary>The remembered placement; the default when the file is missing, damaged or absurd.</summary>
+    /// <summary>
+    /// The remembered placement; the default when the file is missing, damaged or absurd. Temporary files
+    /// that a save cut short by a kill left beside it are removed.
+    /// </summary>
     public static WindowPlacement Load(string folder)
     {
+        var path = Path.Combine(folder, FileName);
         try
         {
-            var text = File.ReadAllText(Path.Combine(folder, FileName));
+            AtomicFile.RemoveLeftovers(path);
+            var text = File.ReadAllText(path);
             var read = JsonSerializer.Deserialize(text, WindowPlacementJson.Default.WindowPlacement);
             return read is null ? Default : read.Sanitized();
         }
