@@ -66,6 +66,17 @@ public sealed class FileSettingsStore : ISettingsStore
         if (restored) Save();
     }
 
+    /// <summary>
+    /// The values saved in <paramref name="folder"/> (the main file, else its backup) in a store that keeps
+    /// every change in memory: for a copy of the game that must not write the folder. Nothing is written there.
+    /// </summary>
+    public static MemorySettingsStore CopyInMemory(string folder)
+    {
+        var path = Path.Combine(Path.GetFullPath(folder), FileName);
+        var table = Read(path).Table ?? Read(path + ".bak").Table;
+        return table is null ? new MemorySettingsStore() : new MemorySettingsStore(table);
+    }
+
     public string FilePath { get; }
 
     public string BackupPath { get; }

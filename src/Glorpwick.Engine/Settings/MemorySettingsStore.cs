@@ -7,9 +7,17 @@ namespace Glorpwick.Engine.Settings;
 /// </summary>
 public sealed class MemorySettingsStore : ISettingsStore
 {
-    private SettingsTable _table = new();
+    private SettingsTable _table;
     private SettingsTable _previous = new();
     private DateTime? _savedAtUtc;
+
+    public MemorySettingsStore()
+        : this(new SettingsTable())
+    {
+    }
+
+    /// <summary>A store that starts with the values of <paramref name="table"/>.</summary>
+    internal MemorySettingsStore(SettingsTable table) => _table = table;
 
     public string GetString(string key) => _table.GetString(key);
 
