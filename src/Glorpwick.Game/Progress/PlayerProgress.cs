@@ -4,6 +4,7 @@ using System.Text.Json;
 using Glorpwick.Engine.Objects;
 using Glorpwick.Engine.Services;
 using Glorpwick.Engine.Settings;
+using Glorpwick.Game.Options;
 using Glorpwick.Protocol;
 
 namespace Glorpwick.Game.Progress;
@@ -52,6 +53,11 @@ public sealed class PlayerProgress(ISettingsStore settings, PlayerNotices notice
         {
             StoredText = stored;
             PlainText = plain;
+            if (OutOfRangeLevels(record) is { Count: > 0 } clamped)
+            {
+                notices.Post(StoredOptionsCheck.SettingsResetNotice(clamped));
+                return Store(PlayerDataText.Write(record));
+            }
             // Progress saved before the good copy was kept gets one now, so later damage finds it.
             if (settings.GetString(SettingsKeys.PlayerDataGood) != stored) settings.SetString(SettingsKeys.PlayerDataGood, stored);
             return record;
@@ -116,6 +122,29 @@ public sealed class PlayerProgress(ISettingsStore settings, PlayerNotices notice
             return false;
         }
         return IsLevel(record.music) && IsLevel(record.sound);
+    }
+
+    // Volume levels outside 0 to 1 are brought to the nearer end; the names of those that were.
+    private static List<string> OutOfRangeLevels(json_getPlayerData record)
+    {
+        var clamped = new List<string>();
+        if (Clamp(record.music) is { } music)
+        {
+            record.music = music;
+            clamped.Add("Music volume");
+        }
+        if (Clamp(record.sound) is { } sound)
+        {
+            record.sound = sound;
+            clamped.Add("Sound volume");
+        }
+        return clamped;
+
+        static string? Clamp(string text)
+        {
+            var level = float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+            return level < 0f ? "0" : level > 1f ? "1" : null;
+        }
     }
 
     private static bool IsLevel(string text) =>

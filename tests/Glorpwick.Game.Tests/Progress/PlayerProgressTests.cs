@@ -167,6 +167,20 @@ public class PlayerProgressTests
         Assert.Equal(1200, back.levels[0].score);
     }
 
+    [Fact]
+    public void Volume_levels_out_of_range_are_brought_to_the_nearer_end_and_told_once()
+    {
+        Store(SaveCipher.Encrypt("{\"music\":\"5\",\"sound\":\"-0.5\",\"levels\":[{\"level\":13,\"score\":1200}]}", PassPhrase));
+
+        var record = _progress.Read();
+        _progress.Read();
+
+        Assert.Equal(("1", "0", 1200), (record.music, record.sound, record.levels[0].score));
+        Assert.True(_host.Services.Notices.TryTake(out var told));
+        Assert.Equal(Glorpwick.Game.Options.StoredOptionsCheck.SettingsResetNotice(["Music volume", "Sound volume"]), told);
+        Assert.Equal(0, _host.Services.Notices.Count);
+    }
+
     private static GameHost HostOn(ISettingsStore settings, string passPhrase = PassPhrase)
     {
         var host = new GameHost();
