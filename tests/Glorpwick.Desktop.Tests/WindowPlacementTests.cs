@@ -46,6 +46,9 @@ public sealed class WindowPlacementTests : IDisposable
         new WindowPlacement(1600, 900, true).Save(_folder.Path);
         File.WriteAllText(_folder.File(WindowPlacement.FileName + ".tmp-0123456789abcdef"), "{\"Width\":");
 
+        // A copy that does not own the folder leaves them: they may be the owner's save in flight.
+        Assert.Equal(new WindowPlacement(1600, 900, true), WindowPlacement.Load(_folder.Path, tidy: false));
+        Assert.Equal(2, Directory.GetFiles(_folder.Path).Length);
         Assert.Equal(new WindowPlacement(1600, 900, true), WindowPlacement.Load(_folder.Path));
         Assert.Equal([WindowPlacement.FileName], Directory.GetFiles(_folder.Path).Select(Path.GetFileName));
     }

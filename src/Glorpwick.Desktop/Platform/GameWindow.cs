@@ -26,7 +26,7 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Opens the window as remembered in the data folder; with <paramref name="remember"/> off it is not remembered when it closes.</summary>
     public static GameWindow Open(string dataFolder, DesktopOptions options, bool remember = true)
     {
-        var placement = WindowPlacement.Load(dataFolder);
+        var placement = WindowPlacement.Load(dataFolder, tidy: remember);
         var fullscreen = options.Fullscreen || (placement.Fullscreen && !options.Windowed);
         // No multisampling: it triples the cost of filling pixels, and edges come smooth from the pictures themselves.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
