@@ -44,20 +44,33 @@ public static class DesktopGame
         // earlier start of this build painted them.
         StartUpTrace.Mark("main");
         using var stop = new StopSignals();
-        var dataFolder = DataFolder.Resolve(options.DataDir);
-        var cache = new StartUpCache(Path.Combine(dataFolder, CacheFolder));
+        var dataFolder = DataFolder.Locate(options.DataDir);
+        // Nothing is written to the data folder before the command line is known good and the folder is ours.
+        var mayWrite = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var cache = new StartUpCache(Path.Combine(dataFolder, CacheFolder), mayWrite.Task);
         var fontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontFile);
         var fontPixels = Task.Run(() => FontFace.RasteriseOrLoad(fontPath, FontPixelSize, cache));
-        var preparing = Task.Run(() => GameSetup.Prepare(options, dataFolder, registerContent));
+        var preparing = Task.Run(() => GameSetup.Prepare(options, registerContent));
         var painting = (Task<AtlasPixels>?)Task.Run(async () => PictureAtlas.PaintOrLoad((await preparing).Host.Rendering.Pictures.All.ToList(), cache));
+        DataFolderLock? folderLock = null;
         try
         {
             // A scene named on the command line is checked before a window opens; the content's own first one
             // once the content is registered.
             if (options.Scene is not null && !SceneKnown(preparing.GetAwaiter().GetResult())) return 2;
-            using var window = GameWindow.Open(dataFolder, options);
+            DataFolder.Create(dataFolder);
+            var claim = DataFolderLock.Claim(dataFolder, out folderLock);
+            if (claim == DataFolderLock.Outcome.ComeForward)
+            {
+                Console.Error.WriteLine($"glorpwick: Glorpwick is already running with the data folder {dataFolder}; its window was brought forward.");
+                return 0;
+            }
+            var saving = claim != DataFolderLock.Outcome.OwnedByAnother;
+            mayWrite.SetResult(saving);
+            var opening = preparing.ContinueWith(prepared => prepared.GetAwaiter().GetResult().Open(options, dataFolder, saving), TaskScheduler.Default);
+            using var window = GameWindow.Open(dataFolder, options, remember: saving);
             StartUpTrace.Mark("window");
-            var setup = preparing.GetAwaiter().GetResult();
+            var setup = opening.GetAwaiter().GetResult();
             StartUpTrace.Mark("content");
             if (!SceneKnown(setup)) return 2;
             using var font = LoadFont(fontPath, fontPixels, window.PixelScale);
@@ -67,13 +80,14 @@ public static class DesktopGame
             // than when the game closes.
             using var atlas = UploadAtlas(Interlocked.Exchange(ref painting, null)!);
             StartUpTrace.Mark("atlas");
-            Play(setup, window, font, atlas, options, stop);
-            return 0;
+            return Play(setup, window, font, atlas, options, stop, folderLock);
         }
         finally
         {
-            // The window closes first, then the built-in service.
+            mayWrite.TrySetResult(false);
+            // The window closes first, then the built-in service, then the folder is let go.
             if (preparing.IsCompletedSuccessfully) preparing.Result.Dispose();
+            folderLock?.Dispose();
         }
     }
 
@@ -91,7 +105,7 @@ public static class DesktopGame
     private static void AfterFirstFrame(GameSetup setup)
     {
         StartUpTrace.Mark("first frame");
-        setup.Scores.Start();
+        setup.Scores?.Start();
         _ = Task.Run(() => SoundControllerTemplate.Library);
     }
 
@@ -102,22 +116,26 @@ public static class DesktopGame
         return false;
     }
 
-    private static void Play(GameSetup setup, GameWindow window, FontFace font, PictureAtlas atlas, DesktopOptions options, StopSignals stop)
+    /// <summary>Plays until the window closes; returns the exit code: 0, or 2 when a screenshot asked for could not be written.</summary>
+    private static int Play(GameSetup setup, GameWindow window, FontFace font, PictureAtlas atlas, DesktopOptions options, StopSignals stop,
+        DataFolderLock? folderLock)
     {
         var host = setup.Host;
-        var display = new DisplayFollower(window, host.Services.Settings, options.NoVsync);
+        var display = new DisplayFollower(window, host.Services.Settings, options.NoVsync, modeAsked: options.Windowed || options.Fullscreen);
         using var sound = SoundStream.Open();
         StartUpTrace.Mark("sound");
         using var shapes = new SoftShapes();
         using var world = new WorldDrawer(atlas, font, shapes);
         var ui = new UiDrawer(atlas, font, shapes);
         var input = new InputPoller();
+        var exitCode = 0;
         host.Scenes.Load(setup.Scene);
         StartUpTrace.Mark("scene");
 
         for (var frame = 1; !window.ShouldClose && !stop.Requested && !host.QuitRequested; frame++)
         {
             input.Poll(host.Input);
+            if (folderLock?.TakeComeForwardRequest() == true) window.ComeForward();
             window.Update(display.FrameCap, capFrames: !options.NoVsync, input);
             display.Follow();
             host.Step(options.FrameTime ?? Math.Min(Raylib.GetFrameTime(), MaxFrameTime));
@@ -129,7 +147,12 @@ public static class DesktopGame
             world.Draw(host);
             ui.Draw(host);
             var last = frame == options.Frames;
-            if (options.ShotAt(frame) is { } path) Screenshot.Save(path);
+            if (options.ShotAt(frame) is { } path && !Screenshot.TrySave(path, out var failure))
+            {
+                Console.Error.WriteLine($"glorpwick: {failure}");
+                exitCode = 2;
+                break;
+            }
             DrawCalls.EndFrame();
             if (frame == 1) AfterFirstFrame(setup);
             if (last)
@@ -144,7 +167,8 @@ public static class DesktopGame
             }
         }
         // A save that failed is tried once more before the window closes.
-        setup.Settings.Flush();
+        setup.Flush();
+        return exitCode;
     }
 
     // On a doubled screen the letters are rasterised twice as large, so they stay sharp.

@@ -40,12 +40,14 @@ public sealed class ScoreServiceConnection : IDisposable
     /// <summary>
     /// Opens the connection; <paramref name="tell"/> receives a message for the player, on the starting thread
     /// of the service, when its boards had to move to memory. The game's own service starts at once, or with
-    /// <paramref name="startLater"/> when <see cref="Start"/> is called (the game does after its first frame).
+    /// <paramref name="startLater"/> when <see cref="Start"/> is called (the game does after its first frame);
+    /// with <paramref name="inMemory"/> its boards live in memory for the session.
     /// </summary>
-    public static ScoreServiceConnection Open(string? serviceUrl, string dataFolder, string passPhrase, Action<string>? tell = null, bool startLater = false)
+    public static ScoreServiceConnection Open(string? serviceUrl, string dataFolder, string passPhrase, Action<string>? tell = null, bool startLater = false,
+        bool inMemory = false)
     {
         if (serviceUrl is not null) return new ScoreServiceConnection(serviceUrl, null, 0, null);
-        var options = new ScoreServiceOptions { DataFolder = dataFolder, PassPhrase = passPhrase };
+        var options = new ScoreServiceOptions { DataFolder = dataFolder, PassPhrase = passPhrase, InMemory = inMemory };
         var port = FreePort();
         var connection = new ScoreServiceConnection($"http://127.0.0.1:{port}/", options, port, tell);
         if (!startLater) connection.Start();

@@ -13,12 +13,18 @@ public sealed record WindowPlacement(int Width, int Height, bool Fullscreen)
 
     public static readonly WindowPlacement Default = new(1280, 720, false);
 
-    /// <summary>The remembered placement; the default when the file is missing, damaged or absurd.</summary>
-    public static WindowPlacement Load(string folder)
+    /// <summary>
+    /// The remembered placement; the default when the file is missing, damaged or absurd. With
+    /// <paramref name="tidy"/> (the game owns the folder) temporary files that a save cut short by a kill left
+    /// beside it are removed; a copy that does not own the folder leaves them to the one whose they may be.
+    /// </summary>
+    public static WindowPlacement Load(string folder, bool tidy = true)
     {
+        var path = Path.Combine(folder, FileName);
         try
         {
-            var text = File.ReadAllText(Path.Combine(folder, FileName));
+            if (tidy) AtomicFile.RemoveLeftovers(path);
+            var text = File.ReadAllText(path);
             var read = JsonSerializer.Deserialize(text, WindowPlacementJson.Default.WindowPlacement);
             return read is null ? Default : read.Sanitized();
         }

@@ -9,6 +9,12 @@ public static class SettingsKeys
     /// <summary>Text: a stored progress text that could not be read, kept aside as it was so nothing of it is lost.</summary>
     public const string PlayerDataDamaged = "playerData.damaged";
 
+    /// <summary>
+    /// Text: the last progress text that read as good, written with every good progress, so a damaged text
+    /// followed by writes of other keys still leaves a good copy to go back to.
+    /// </summary>
+    public const string PlayerDataGood = "playerData.good";
+
     /// <summary>Integer: 1 once the tutorial has been finished.</summary>
     public const string Tutorial = "tutorial";
 

@@ -1,3 +1,4 @@
+using System.Net;
 using Glorpwick.Protocol;
 using Glorpwick.ScoreService.Api;
 using Glorpwick.ScoreService.Boards;
@@ -12,9 +13,12 @@ internal static class ScoreServiceApp
 {
     private static readonly byte[] HealthBody = AnswerJson.Status("ok");
 
-    /// <summary>Registers the service, builds the application, prepares the schema and maps the endpoints.</summary>
+    /// <summary>
+    /// Registers the service, builds the application, prepares the schema and maps the endpoints; with
+    /// <paramref name="loopbackPort"/> it listens there (0: a free port), else where the configuration says.
+    /// </summary>
     public static async Task<WebApplication> BuildAsync(WebApplicationBuilder builder, ScoreServiceOptions options,
-        CancellationToken cancellationToken)
+        CancellationToken cancellationToken, int? loopbackPort = null)
     {
         options.Validate();
         var passPhrase = PassPhrase.Resolve(options.PassPhrase);
@@ -27,6 +31,13 @@ internal static class ScoreServiceApp
             kestrel.Limits.MaxRequestLineSize = options.MaxQueryLength + 512;
             kestrel.Limits.MaxRequestHeadersTotalSize = 16 * 1024;
             kestrel.Limits.MaxRequestBodySize = 0;
+            // Set before any endpoint is made, so it covers the configured ones and the loopback one alike.
+            if (options.MaxConnectionsPerClient > 0)
+            {
+                var cap = new ConnectionCap(options.MaxConnectionsPerClient, options.TrustedProxies.Select(IPAddress.Parse));
+                kestrel.ConfigureEndpointDefaults(listen => listen.Use(cap.Guard));
+            }
+            if (loopbackPort is { } port) kestrel.Listen(IPAddress.Loopback, port);
         });
         builder.Services.AddRoutingCore();
         builder.Services.AddSingleton(options);
@@ -67,12 +78,13 @@ internal static class ScoreServiceApp
     private static Func<RequestDelegate, ServiceEndpoint, RequestDelegate> RateLimit(ScoreServiceOptions options, TimeProvider clock,
         RequestReader reader)
     {
-        if (options.RateLimitPermits <= 0)
+        if (options.RateLimitPermits <= 0 && options.MaxRequestsPerSecond <= 0)
         {
             return (handler, _) => handler;
         }
         var gate = new RateLimitGate(
-            new ClientWindows(options.RateLimitPermits, options.RateLimitWindow, clock),
+            options.MaxRequestsPerSecond > 0 ? new OverallRate(options.MaxRequestsPerSecond, clock) : null,
+            options.RateLimitPermits > 0 ? new ClientWindows(options.RateLimitPermits, options.RateLimitWindow, clock) : null,
             new ClientAddress(options.TrustedProxies),
             reader);
         return gate.Guard;

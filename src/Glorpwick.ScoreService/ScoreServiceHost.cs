@@ -1,4 +1,3 @@
-using System.Net;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http.Features;
@@ -31,9 +30,8 @@ public sealed class ScoreServiceHost : IAsyncDisposable
             ApplicationName = typeof(ScoreServiceHost).Assembly.GetName().Name,
         });
         builder.WebHost.UseKestrelCore();
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, port));
         options.ConfigureLogging?.Invoke(builder.Logging);
-        var app = await ScoreServiceApp.BuildAsync(builder, options, cancellationToken);
+        var app = await ScoreServiceApp.BuildAsync(builder, options, cancellationToken, loopbackPort: port);
         try
         {
             await app.StartAsync(cancellationToken);

@@ -36,6 +36,15 @@ public sealed class ScoreServiceOptions
     public TimeSpan RateLimitWindow { get; set; } = TimeSpan.FromMinutes(1);
 
     /// <summary>
+    /// Connections one client address may hold open at once (429 past it); 0 or less sets no cap. Connections
+    /// from <see cref="TrustedProxies"/> are not counted.
+    /// </summary>
+    public int MaxConnectionsPerClient { get; set; }
+
+    /// <summary>Requests the whole service takes per second, from all clients together (503 past it); 0 or less sets no cap.</summary>
+    public int MaxRequestsPerSecond { get; set; }
+
+    /// <summary>
     /// Addresses of the reverse proxies in front of the service: only their connections are credited to the
     /// client address they forward in X-Forwarded-For. Empty: every connection is its own client.
     /// </summary>

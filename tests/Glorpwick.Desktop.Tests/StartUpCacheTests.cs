@@ -33,6 +33,41 @@ public sealed class StartUpCacheTests : IDisposable
     }
 
     [Fact]
+    public void Links_planted_in_place_of_the_folder_or_a_file_are_neither_read_nor_written_through()
+    {
+        var elsewhere = Directory.CreateTempSubdirectory("glorpwick-elsewhere-").FullName;
+        try
+        {
+            var linked = Path.Combine(_folder, "cache");
+            Directory.CreateSymbolicLink(linked, elsewhere);
+            PictureAtlas.PaintOrLoad(Pictures(40).All, new StartUpCache(linked));
+            Assert.Empty(Directory.GetFiles(elsewhere));
+
+            var cache = new StartUpCache(_folder);
+            PictureAtlas.PaintOrLoad(Pictures(40).All, cache);
+            var file = Assert.Single(Directory.GetFiles(_folder, "atlas-*.bin"));
+            var target = Path.Combine(elsewhere, "someone else's");
+            File.WriteAllText(target, "not yours");
+            File.Delete(file);
+            File.CreateSymbolicLink(file, target);
+            PictureAtlas.PaintOrLoad(Pictures(40).All, cache);
+            Assert.Equal("not yours", File.ReadAllText(target));
+        }
+        finally
+        {
+            Directory.Delete(elsewhere, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Nothing_is_kept_until_the_start_says_it_may_be()
+    {
+        var refused = Task.FromResult(false);
+        PictureAtlas.PaintOrLoad(Pictures(40).All, new StartUpCache(_folder, refused));
+        Assert.Empty(Directory.GetFiles(_folder));
+    }
+
+    [Fact]
     public void A_kept_file_cut_short_is_painted_again()
     {
         var cache = new StartUpCache(_folder);

@@ -39,4 +39,17 @@ public sealed class WindowPlacementTests : IDisposable
 
         Assert.Equal((expectedWidth, expectedHeight), (placement.Width, placement.Height));
     }
+
+    [Fact]
+    public void Temporary_files_left_by_a_killed_save_are_removed_at_the_next_load()
+    {
+        new WindowPlacement(1600, 900, true).Save(_folder.Path);
+        File.WriteAllText(_folder.File(WindowPlacement.FileName + ".tmp-0123456789abcdef"), "{\"Width\":");
+
+        // A copy that does not own the folder leaves them: they may be the owner's save in flight.
+        Assert.Equal(new WindowPlacement(1600, 900, true), WindowPlacement.Load(_folder.Path, tidy: false));
+        Assert.Equal(2, Directory.GetFiles(_folder.Path).Length);
+        Assert.Equal(new WindowPlacement(1600, 900, true), WindowPlacement.Load(_folder.Path));
+        Assert.Equal([WindowPlacement.FileName], Directory.GetFiles(_folder.Path).Select(Path.GetFileName));
+    }
 }

@@ -75,6 +75,34 @@ public sealed class PostgresStoreTests : StoreContract, IAsyncLifetime
         }
     }
 
+    [SkippableFact]
+    public async Task A_write_batch_longer_than_the_hole_life_still_ends_in_the_ranks_of_the_other_instance()
+    {
+        var schema = await PostgresSchema.CreateOrSkipAsync();
+        _schemas.Add(schema);
+        var clock = new ManualClock();
+        await using var store = new SqlScoreStore(new PostgresScoreDatabase(schema.ConnectionString), clock);
+        await store.InitializeAsync(CancellationToken.None);
+        await using var slow = new NpgsqlConnection(schema.ConnectionString);
+        await using var quick = new NpgsqlConnection(schema.ConnectionString);
+        await slow.OpenAsync();
+        await quick.OpenAsync();
+        await using var transaction = await slow.BeginTransactionAsync();
+        for (var i = 0; i < 5; i++) await InsertAsync(slow, 500 + i);
+        await InsertAsync(quick, 400);
+        clock.Advance(TimeSpan.FromSeconds(1.1));
+        Assert.Equal(1, await store.CountAtLeastAsync(7, 0, CancellationToken.None));
+        // The batch stays open past the hole life: its holes are given up.
+        clock.Advance(TimeSpan.FromMilliseconds(ScoreRanks.HoleLife + 1000));
+        Assert.Equal(1, await store.CountAtLeastAsync(7, 0, CancellationToken.None));
+
+        await transaction.CommitAsync();
+        clock.Advance(TimeSpan.FromMilliseconds(SqlScoreStore.RecountEveryMilliseconds));
+
+        Assert.Equal(6, await store.CountAtLeastAsync(7, 0, CancellationToken.None));
+        Assert.Equal(5, await store.CountAtLeastAsync(7, 450, CancellationToken.None));
+    }
+
     private static async Task InsertAsync(NpgsqlConnection connection, int score)
     {
         await using var command = new NpgsqlCommand(

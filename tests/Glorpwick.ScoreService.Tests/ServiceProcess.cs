@@ -39,10 +39,22 @@ public sealed partial class ServiceProcess : IDisposable
     }
 
     /// <summary>Starts the service with no pass phrase anywhere and returns how it ended, when it ends within 30 s.</summary>
-    public static async Task<(int ExitCode, string Errors)> RunWithoutPassPhraseAsync(string dataFolder)
+    public static Task<(int ExitCode, string Errors)> RunWithoutPassPhraseAsync(string dataFolder) =>
+        RunToEndAsync(dataFolder, passPhrase: null, new Dictionary<string, string?>());
+
+    /// <summary>
+    /// Starts the service with the pass phrase and further environment (a null value removes a variable) and
+    /// returns how it ended, when it ends within 30 s.
+    /// </summary>
+    public static async Task<(int ExitCode, string Errors)> RunToEndAsync(string dataFolder, string? passPhrase, IReadOnlyDictionary<string, string?> environment)
     {
-        var start = StartInfo(dataFolder, passPhrase: null);
-        start.Environment.Remove(PassPhrase.EnvironmentVariable);
+        var start = StartInfo(dataFolder, passPhrase);
+        if (passPhrase is null) start.Environment.Remove(PassPhrase.EnvironmentVariable);
+        foreach (var (name, value) in environment)
+        {
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
         using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
         _ = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
@@ -54,7 +66,7 @@ public sealed partial class ServiceProcess : IDisposable
         catch (OperationCanceledException)
         {
             process.Kill(entireProcessTree: true);
-            throw new InvalidOperationException("the service started without a pass phrase");
+            throw new InvalidOperationException("the service started and kept running");
         }
         return (process.ExitCode, await errors);
     }
@@ -74,6 +86,10 @@ public sealed partial class ServiceProcess : IDisposable
         start.ArgumentList.Add("http://127.0.0.1:0");
         start.Environment["Glorpwick__DataFolder"] = dataFolder;
         start.Environment["Glorpwick__RateLimitPermits"] = "0";
+        start.Environment["Glorpwick__MaxConnectionsPerClient"] = "0";
+        start.Environment["Glorpwick__MaxRequestsPerSecond"] = "0";
+        // The tests run on the game's built-in pass phrase, which the service takes only in development.
+        start.Environment["ASPNETCORE_ENVIRONMENT"] = "Development";
         if (passPhrase is not null)
         {
             // The environment's own GLORPWICK_PASSPHRASE, when set, still wins, as it does for the tests' client.

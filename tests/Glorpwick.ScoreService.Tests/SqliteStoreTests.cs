@@ -57,5 +57,37 @@ public sealed class SqliteStoreTests : StoreContract, IDisposable
         await database.DisposeAsync();
     }
 
+    [Fact]
+    public async Task A_row_committed_long_after_its_hole_was_given_up_is_counted_by_the_next_recount()
+    {
+        var database = new SqliteScoreDatabase(Path.Combine(_folder.Path, "late"));
+        var clock = new ManualClock();
+        await using var store = new SqlScoreStore(database, clock);
+        await store.InitializeAsync(CancellationToken.None);
+        // Another instance's rows, as ids that commit out of order: 1 and 3 first, 2 much later.
+        await InsertAsync(database, 1, 300);
+        await InsertAsync(database, 3, 500);
+        clock.Advance(TimeSpan.FromSeconds(1.1));
+        Assert.Equal(2, await store.CountAtLeastAsync(7, 0, CancellationToken.None));
+        clock.Advance(TimeSpan.FromMilliseconds(ScoreRanks.HoleLife + 1000));
+        Assert.Equal(2, await store.CountAtLeastAsync(7, 0, CancellationToken.None));
+
+        await InsertAsync(database, 2, 400);
+        clock.Advance(TimeSpan.FromMilliseconds(SqlScoreStore.RecountEveryMilliseconds));
+
+        Assert.Equal(3, await store.CountAtLeastAsync(7, 0, CancellationToken.None));
+        Assert.Equal(2, await store.CountAtLeastAsync(7, 400, CancellationToken.None));
+        clock.Advance(TimeSpan.FromMilliseconds(SqlScoreStore.RecountEveryMilliseconds));
+        Assert.Equal(3, await store.CountAtLeastAsync(7, 0, CancellationToken.None));
+    }
+
+    private static async Task InsertAsync(SqliteScoreDatabase database, long id, int score)
+    {
+        await using var connection = await database.OpenAsync(CancellationToken.None);
+        await using var command = connection.CreateCommand();
+        command.CommandText = $"INSERT INTO scores (id, level, nickname, score, star, created_at) VALUES ({id}, 7, 'Late', {score}, 0, 0)";
+        await command.ExecuteNonQueryAsync();
+    }
+
     public void Dispose() => _folder.Dispose();
 }

@@ -10,7 +10,7 @@ internal readonly record struct FontPixels(nint Glyphs, nint Recs, Image Atlas, 
     /// <summary>Writes the glyph table and the atlas, as <see cref="Read"/> takes them back.</summary>
     public unsafe void Write(Stream stream)
     {
-        using var writer = new BinaryWriter(stream);
+        using var writer = new BinaryWriter(stream, System.Text.Encoding.UTF8, leaveOpen: true);
         writer.Write(Magic);
         writer.Write(Count);
         writer.Write(Size);

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Glorpwick.Engine.Settings;
 
 namespace Glorpwick.Desktop.Drawing;
 
@@ -6,8 +7,10 @@ namespace Glorpwick.Desktop.Drawing;
 /// What start-up paints (the pictures' atlas, the font's distance field) kept on disk between runs, each file
 /// named by a hash of everything that decides its content: the painting code's build and the inputs. A file
 /// that is missing, short or of another build is simply painted again; a new one replaces the old of its kind.
+/// A link planted in place of the folder or of a file is neither read nor written through. New files are kept
+/// only once <paramref name="mayKeep"/> says so (the start is known good and the data folder is this game's).
 /// </summary>
-internal sealed class StartUpCache(string folder)
+internal sealed class StartUpCache(string folder, Task<bool>? mayKeep = null)
 {
     /// <summary>A key over the builds of the code that paints, and the given inputs.</summary>
     public static byte[] Key(params ReadOnlySpan<byte[]> inputs)
@@ -24,7 +27,8 @@ internal sealed class StartUpCache(string folder)
     {
         try
         {
-            return File.OpenRead(PathOf(kind, key));
+            var path = PathOf(kind, key);
+            return IsLink(folder) || IsLink(path) ? null : File.OpenRead(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -35,33 +39,23 @@ internal sealed class StartUpCache(string folder)
     /// <summary>Keeps a file of a kind and key, written whole under a temporary name; failing to keep it only costs the next start.</summary>
     public void Keep(string kind, byte[] key, Action<Stream> write)
     {
+        if (mayKeep is { } gate && !gate.GetAwaiter().GetResult()) return;
         var path = PathOf(kind, key);
-        var temporary = path + ".tmp";
         try
         {
             Directory.CreateDirectory(folder);
-            using (var stream = File.Create(temporary)) write(stream);
-            File.Move(temporary, path, overwrite: true);
+            if (IsLink(folder)) return;
+            AtomicFile.Write(path, write);
             foreach (var old in Directory.EnumerateFiles(folder, kind + "-*.bin"))
                 if (old != path) File.Delete(old);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Forget(temporary);
+            // Only the next start pays: it paints again.
         }
     }
 
-    private static void Forget(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A leftover temporary file is overwritten by the next try.
-        }
-    }
+    private static bool IsLink(string path) => new FileInfo(path).LinkTarget is not null;
 
     private string PathOf(string kind, byte[] key) => Path.Combine(folder, $"{kind}-{Convert.ToHexString(key)[..32]}.bin");
 }

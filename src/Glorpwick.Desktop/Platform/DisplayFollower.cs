@@ -6,8 +6,9 @@ namespace Glorpwick.Desktop.Platform;
 
 /// <summary>
 /// Keeps the window as the display options say: full screen or not, vertical sync, the frame cap. The
-/// full-screen keys change the stored choice as the page does, so both stay one setting; the mode the window
-/// opened in (remembered, or asked on the command line) is stored at the start.
+/// full-screen keys change the stored choice as the page does, so both stay one setting. At the start the
+/// stored choice is applied unless the command line asked for a mode, and it is never written back then: only
+/// a change by the player (the keys, the page) writes it, so a start after a crash keeps what was chosen.
 /// </summary>
 internal sealed class DisplayFollower
 {
@@ -15,16 +16,19 @@ internal sealed class DisplayFollower
     private readonly ISettingsStore _store;
     private readonly bool _noVsync;
     private bool _fullscreen;
+    private bool _chosen;
     private bool _vsync;
 
-    public DisplayFollower(GameWindow window, ISettingsStore store, bool noVsync)
+    /// <param name="modeAsked">The command line asked for a window or full screen: it holds over the stored choice for this run.</param>
+    public DisplayFollower(GameWindow window, ISettingsStore store, bool noVsync, bool modeAsked)
     {
         _window = window;
         _store = store;
         _noVsync = noVsync;
-        _fullscreen = window.IsFullscreen;
         _vsync = !noVsync;
-        if (Display.Fullscreen.Read(store) != (_fullscreen ? 1 : 0)) Display.Fullscreen.Write(store, _fullscreen ? 1 : 0);
+        _chosen = Display.Fullscreen.Read(store) == 1;
+        if (!modeAsked && store.HasKey(Display.Fullscreen.Key) && _chosen != window.IsFullscreen) window.ToggleFullscreen();
+        _fullscreen = window.IsFullscreen;
     }
 
     /// <summary>The frame cap the window should keep now (0: none).</summary>
@@ -36,8 +40,10 @@ internal sealed class DisplayFollower
         var now = _window.IsFullscreen;
         var wish = DisplayWish.Read(_store, _noVsync);
         if (now != _fullscreen) Display.Fullscreen.Write(_store, now ? 1 : 0);
-        else if (wish.Fullscreen != now) _window.ToggleFullscreen();
+        // Only a change of the stored choice moves the window, so a mode asked on the command line stays.
+        else if (wish.Fullscreen != _chosen && wish.Fullscreen != now) _window.ToggleFullscreen();
         _fullscreen = _window.IsFullscreen;
+        _chosen = Display.Fullscreen.Read(_store) == 1;
 
         if (wish.Vsync == _vsync) return;
         _vsync = wish.Vsync;

@@ -9,12 +9,12 @@ namespace Glorpwick.Desktop.Platform;
 internal sealed class GameWindow : IDisposable
 {
     public const string Title = "Glorpwick";
-    private readonly string _dataFolder;
+    private readonly string? _dataFolder;
     private int _windowedWidth;
     private int _windowedHeight;
     private int _targetFrameRate = -1;
 
-    private GameWindow(string dataFolder) => _dataFolder = dataFolder;
+    private GameWindow(string? dataFolder) => _dataFolder = dataFolder;
 
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
@@ -23,9 +23,10 @@ internal sealed class GameWindow : IDisposable
 
     public bool ShouldClose => Raylib.WindowShouldClose();
 
-    public static GameWindow Open(string dataFolder, DesktopOptions options)
+    /// <summary>Opens the window as remembered in the data folder; with <paramref name="remember"/> off it is not remembered when it closes.</summary>
+    public static GameWindow Open(string dataFolder, DesktopOptions options, bool remember = true)
     {
-        var placement = WindowPlacement.Load(dataFolder);
+        var placement = WindowPlacement.Load(dataFolder, tidy: remember);
         var fullscreen = options.Fullscreen || (placement.Fullscreen && !options.Windowed);
         // No multisampling: it triples the cost of filling pixels, and edges come smooth from the pictures themselves.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
@@ -37,7 +38,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         // Escape belongs to the game (pause, back), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var window = new GameWindow(dataFolder)
+        var window = new GameWindow(remember ? dataFolder : null)
         {
             _windowedWidth = placement.Width,
             _windowedHeight = placement.Height,
@@ -71,9 +72,16 @@ internal sealed class GameWindow : IDisposable
         Raylib.ToggleBorderlessWindowed();
     }
 
+    /// <summary>Brings the window in front of the others and gives it the keyboard, as far as the system allows.</summary>
+    public void ComeForward()
+    {
+        if (Raylib.IsWindowMinimized()) Raylib.RestoreWindow();
+        Raylib.SetWindowFocused();
+    }
+
     public void Dispose()
     {
-        new WindowPlacement(_windowedWidth, _windowedHeight, IsFullscreen).Save(_dataFolder);
+        if (_dataFolder is not null) new WindowPlacement(_windowedWidth, _windowedHeight, IsFullscreen).Save(_dataFolder);
         Raylib.CloseWindow();
     }
 }

@@ -31,8 +31,28 @@ public static class AtomicFile
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
-            if (savedAtUtc is { } time) File.SetLastWriteTimeUtc(temporary, time);
-            File.Move(temporary, path, overwrite: true);
+            Commit(temporary, path, savedAtUtc);
+        }
+        catch
+        {
+            TryDelete(temporary);
+            throw;
+        }
+        DirectorySync.Flush(Path.GetDirectoryName(path)!);
+    }
+
+    /// <summary>Writes what <paramref name="write"/> puts in the stream as the whole of <paramref name="path"/>, as the other <see cref="Write(string, ReadOnlySpan{byte}, DateTime?)"/> does.</summary>
+    public static void Write(string path, Action<Stream> write)
+    {
+        var temporary = TemporaryName(path);
+        try
+        {
+            using (var stream = new FileStream(temporary, CreateNew()))
+            {
+                write(stream);
+                stream.Flush(flushToDisk: true);
+            }
+            Commit(temporary, path, null);
         }
         catch
         {
@@ -44,9 +64,9 @@ public static class AtomicFile
 
     /// <summary>
     /// Makes <paramref name="copyPath"/> a whole copy of <paramref name="path"/>, replacing it in one step as
-    /// <see cref="Write"/> does: a second name for the same file where the system allows it, else a write of
+    /// <see cref="Write(string, ReadOnlySpan{byte}, DateTime?)"/> does: a second name for the same file where the system allows it, else a write of
     /// <paramref name="bytes"/> (the file's content) that keeps <paramref name="savedAtUtc"/> as its time.
-    /// The new name is not flushed to the folder on its own: the <see cref="Write"/> that follows it in the
+    /// The new name is not flushed to the folder on its own: the <see cref="Write(string, ReadOnlySpan{byte}, DateTime?)"/> that follows it in the
     /// same folder flushes both, and until then the older copy stands in its place.
     /// </summary>
     public static void Copy(string path, string copyPath, ReadOnlySpan<byte> bytes, DateTime savedAtUtc)
@@ -79,6 +99,12 @@ public static class AtomicFile
         foreach (var leftover in Directory.EnumerateFiles(folder, Path.GetFileName(path) + ".tmp*"))
             if (TryDelete(leftover)) removed++;
         return removed;
+    }
+
+    private static void Commit(string temporary, string path, DateTime? savedAtUtc)
+    {
+        if (savedAtUtc is { } time) File.SetLastWriteTimeUtc(temporary, time);
+        File.Move(temporary, path, overwrite: true);
     }
 
     private static string TemporaryName(string path) => path + TemporaryMark + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));

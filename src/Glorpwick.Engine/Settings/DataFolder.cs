@@ -4,16 +4,18 @@ namespace Glorpwick.Engine.Settings;
 public static class DataFolder
 {
     /// <summary>
-    /// The folder given on the command line (--data-dir), else the user's data folder for this system;
-    /// created when missing (owner-only on Unix). Returns the full path. A folder that cannot be created
-    /// is returned all the same: the game plays on and its stores tell the player that nothing is saved.
+    /// The folder given on the command line (--data-dir), else the user's data folder for this system, as a
+    /// full path; nothing is created, so a start refused for its command line leaves no trace.
     /// </summary>
-    public static string Resolve(string? overrideDir)
-    {
-        var folder = string.IsNullOrWhiteSpace(overrideDir)
-            ? DefaultFor(CurrentSystem(), Lookup)
-            : Path.GetFullPath(overrideDir);
+    public static string Locate(string? overrideDir) =>
+        string.IsNullOrWhiteSpace(overrideDir) ? DefaultFor(CurrentSystem(), Lookup) : Path.GetFullPath(overrideDir);
 
+    /// <summary>
+    /// Creates the folder when missing (owner-only on Unix). A folder that cannot be created is left as it is:
+    /// the game plays on and its stores tell the player that nothing is saved.
+    /// </summary>
+    public static void Create(string folder)
+    {
         try
         {
             if (OperatingSystem.IsWindows()) Directory.CreateDirectory(folder);
@@ -23,7 +25,6 @@ public static class DataFolder
         {
             // Reported where it matters: at the first save.
         }
-        return folder;
     }
 
     /// <summary>

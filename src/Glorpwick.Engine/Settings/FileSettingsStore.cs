@@ -22,7 +22,8 @@ namespace Glorpwick.Engine.Settings;
 /// On opening, a main file that is torn, damaged or not a plain file is renamed to
 /// "settings.dat.damaged-&lt;UTC time&gt;" (kept, never overwritten) and the backup is read instead; a damaged
 /// backup is set aside the same way, and with neither readable the store starts empty. The player is told
-/// in plain words which copy was restored and from when.
+/// in plain words which copy was restored and from when, and a restored copy is written back as the main file
+/// at once.
 /// </para>
 /// <para>
 /// File layout (ASCII, lines ending in '\n'):
@@ -59,7 +60,21 @@ public sealed class FileSettingsStore : ISettingsStore
         FilePath = Path.Combine(Path.GetFullPath(folder), FileName);
         BackupPath = FilePath + ".bak";
         _notices = notices;
-        _table = Load();
+        _table = Load(out var restored);
+        // The restored copy is written back at once, so the next start reads it as the main file and does not
+        // tell the player about the restore again.
+        if (restored) Save();
+    }
+
+    /// <summary>
+    /// The values saved in <paramref name="folder"/> (the main file, else its backup) in a store that keeps
+    /// every change in memory: for a copy of the game that must not write the folder. Nothing is written there.
+    /// </summary>
+    public static MemorySettingsStore CopyInMemory(string folder)
+    {
+        var path = Path.Combine(Path.GetFullPath(folder), FileName);
+        var table = Read(path).Table ?? Read(path + ".bak").Table;
+        return table is null ? new MemorySettingsStore() : new MemorySettingsStore(table);
     }
 
     public string FilePath { get; }
@@ -74,6 +89,13 @@ public sealed class FileSettingsStore : ISettingsStore
     public void SetString(string key, string value)
     {
         if (_table.SetString(key, value) || _unsaved) Save();
+    }
+
+    public void SetStrings(params ReadOnlySpan<(string Key, string Value)> values)
+    {
+        var changed = false;
+        foreach (var (key, value) in values) changed |= _table.SetString(key, value);
+        if (changed || _unsaved) Save();
     }
 
     public int GetInt(string key) => _table.GetInt(key);
@@ -92,8 +114,9 @@ public sealed class FileSettingsStore : ISettingsStore
     /// <summary>Writes what has not reached the disk yet; true when nothing is left unsaved.</summary>
     public bool Flush() => !_unsaved || Save();
 
-    private SettingsTable Load()
+    private SettingsTable Load(out bool restored)
     {
+        restored = false;
         try
         {
             AtomicFile.RemoveLeftovers(FilePath);
@@ -118,6 +141,7 @@ public sealed class FileSettingsStore : ISettingsStore
         {
             Tell($"Your saved progress could not be read, so the copy saved on {SavedTime.Describe(backup.SavedAtUtc)} was restored; " +
                 "anything you did after that is lost." + (main.Exists ? " The unreadable file was kept in the game's data folder." : ""));
+            restored = true;
             return previous;
         }
         if (backup.Exists) SetAside(BackupPath);

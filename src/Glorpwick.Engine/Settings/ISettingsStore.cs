@@ -11,6 +11,12 @@ public interface ISettingsStore
 
     void SetString(string key, string value);
 
+    /// <summary>Stores several texts as one change, so a crash keeps all of them or none.</summary>
+    void SetStrings(params ReadOnlySpan<(string Key, string Value)> values)
+    {
+        foreach (var (key, value) in values) SetString(key, value);
+    }
+
     int GetInt(string key);
 
     void SetInt(string key, int value);

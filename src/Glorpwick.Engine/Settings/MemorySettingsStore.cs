@@ -7,13 +7,32 @@ namespace Glorpwick.Engine.Settings;
 /// </summary>
 public sealed class MemorySettingsStore : ISettingsStore
 {
-    private SettingsTable _table = new();
+    private SettingsTable _table;
     private SettingsTable _previous = new();
     private DateTime? _savedAtUtc;
+
+    public MemorySettingsStore()
+        : this(new SettingsTable())
+    {
+    }
+
+    /// <summary>A store that starts with the values of <paramref name="table"/>.</summary>
+    internal MemorySettingsStore(SettingsTable table) => _table = table;
 
     public string GetString(string key) => _table.GetString(key);
 
     public void SetString(string key, string value) => Change(t => t.SetString(key, value));
+
+    public void SetStrings(params ReadOnlySpan<(string Key, string Value)> values)
+    {
+        var pairs = values.ToArray();
+        Change(t =>
+        {
+            var changed = false;
+            foreach (var (key, value) in pairs) changed |= t.SetString(key, value);
+            return changed;
+        });
+    }
 
     public int GetInt(string key) => _table.GetInt(key);
 

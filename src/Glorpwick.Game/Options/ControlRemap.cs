@@ -8,8 +8,8 @@ namespace Glorpwick.Game.Options;
 /// <summary>
 /// Rebinding the play controls and keeping them: a new key or pad button for an action, at most two keys and
 /// two pad buttons per action, taken from another action that had it (the change reports whom); the mouse
-/// buttons and the triggers keep their places; reset to the shipped table; and the table stored under its own settings key as "action:device:code" rows, of which a damaged
-/// row is dropped and a text with no usable row gives the shipped table.
+/// buttons and the triggers keep their places; reset to the shipped table; and the table stored under its own
+/// settings key as "action:device:code" rows, read back so that every action keeps a control.
 /// </summary>
 public static class ControlRemap
 {
@@ -58,13 +58,52 @@ public static class ControlRemap
         store.SetString(Key, text.ToString());
     }
 
-    /// <summary>The stored table; the shipped one when none is stored or no row of it can be used.</summary>
-    public static ControlBindings Load(ISettingsStore store)
+    /// <summary>The stored table, with every action keeping a control (see the other overload).</summary>
+    public static ControlBindings Load(ISettingsStore store) => Load(store, out _);
+
+    /// <summary>
+    /// The stored table; the shipped one when none is stored. A damaged row is dropped, and a row that binds a
+    /// control another action already has is dropped too (the first keeps it). Then an action left with no
+    /// control gets its shipped rows back, as far as no other action holds them, and if some action is still
+    /// left with none the whole shipped table is used. <paramref name="reset"/> lists the actions that fell back.
+    /// </summary>
+    public static ControlBindings Load(ISettingsStore store, out IReadOnlyList<ControlAction> reset)
     {
+        var shipped = ControlBindings.CreateDefault();
+        var fellBack = new List<ControlAction>();
+        reset = fellBack;
+        var text = store.GetString(Key);
+        if (text.Length == 0) return shipped;
+
         var table = new ControlBindings();
-        foreach (var part in store.GetString(Key).Split(';', StringSplitOptions.RemoveEmptyEntries))
-            if (Parse(part) is { } row) table.Bind(row);
-        return table.Rows.Count > 0 ? table : ControlBindings.CreateDefault();
+        foreach (var part in text.Split(';', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (Parse(part) is not { } row) continue;
+            if (HeldByAnother(table, row)) AddOnce(fellBack, row.Action);
+            else table.Bind(row);
+        }
+        foreach (var action in shipped.Rows.GroupBy(r => r.Action))
+        {
+            if (table.Rows.Any(r => r.Action == action.Key)) continue;
+            foreach (var row in action.Where(r => !HeldByAnother(table, r)))
+            {
+                table.Bind(row);
+                AddOnce(fellBack, row.Action);
+            }
+        }
+        var actions = shipped.Rows.Select(r => r.Action).Distinct().ToList();
+        // Every shipped row of the action may be held by others: then nothing short of the shipped table serves.
+        if (actions.All(action => table.Rows.Any(r => r.Action == action))) return table;
+        reset = actions;
+        return shipped;
+    }
+
+    private static bool HeldByAnother(ControlBindings table, ControlBinding row) =>
+        table.Rows.Any(r => r.Device == row.Device && r.Code == row.Code && r.Action != row.Action);
+
+    private static void AddOnce(List<ControlAction> actions, ControlAction action)
+    {
+        if (!actions.Contains(action)) actions.Add(action);
     }
 
     private static ControlBinding? Parse(string part)

@@ -34,13 +34,11 @@ public sealed class OptionChoice
 
     public int Default => Values[0];
 
-    public int Read(ISettingsStore store)
-    {
-        var text = store.GetString(Key);
-        return int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) && Values.Contains(value)
-            ? value
-            : Default;
-    }
+    public int Read(ISettingsStore store) => TryRead(store, out var value) ? value : Default;
+
+    /// <summary>True when the store holds one of the option's values under its key.</summary>
+    public bool TryRead(ISettingsStore store, out int value) =>
+        int.TryParse(store.GetString(Key), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) && Values.Contains(value);
 
     public void Write(ISettingsStore store, int value)
     {

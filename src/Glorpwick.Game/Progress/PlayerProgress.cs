@@ -4,6 +4,7 @@ using System.Text.Json;
 using Glorpwick.Engine.Objects;
 using Glorpwick.Engine.Services;
 using Glorpwick.Engine.Settings;
+using Glorpwick.Game.Options;
 using Glorpwick.Protocol;
 
 namespace Glorpwick.Game.Progress;
@@ -12,8 +13,10 @@ namespace Glorpwick.Game.Progress;
 /// The one reader and writer of the stored progress record, used by the home screen, the level start and
 /// end, the sound component and the credits. A first read on a fresh install stores the default progress. A stored
 /// text that does not decrypt or read is never written over silently: it is kept aside under
-/// "playerData.damaged", the player is told in plain words, and play goes on from the store's previous
-/// good copy when that one reads, else from fresh progress.
+/// "playerData.damaged", the player is told in plain words, and play goes on from a good copy when one
+/// reads (the store's previous copy, the last good text kept under "playerData.good", or a text kept aside
+/// earlier that reads again), else from fresh progress. Every good write keeps its text as the good copy in
+/// the same change, so writes of other keys never cost it.
 /// </summary>
 public sealed class PlayerProgress(ISettingsStore settings, PlayerNotices notices, encryp_decrypt cipher)
 {
@@ -50,17 +53,32 @@ public sealed class PlayerProgress(ISettingsStore settings, PlayerNotices notice
         {
             StoredText = stored;
             PlainText = plain;
+            if (OutOfRangeLevels(record) is { Count: > 0 } clamped)
+            {
+                notices.Post(StoredOptionsCheck.SettingsResetNotice(clamped));
+                return Store(PlayerDataText.Write(record));
+            }
+            // Progress saved before the good copy was kept gets one now, so later damage finds it.
+            if (settings.GetString(SettingsKeys.PlayerDataGood) != stored) settings.SetString(SettingsKeys.PlayerDataGood, stored);
             return record;
         }
-        // The previous copy is read before the damaged text is kept aside, since keeping it aside is a write
-        // that makes the damaged state the previous copy.
-        var backup = settings.GetBackupString(SettingsKeys.PlayerData);
+        // Every copy that could still be good is gathered before the damaged text is kept aside, since keeping
+        // it aside is a write that makes the damaged state the store's previous copy.
         var backupSavedAt = settings.BackupSavedAtUtc;
-        KeepAside(stored);
-        if (TryOpen(backup, out var backupPlain, out _))
+        var candidates = new List<(string Text, DateTime? SavedAtUtc)>
         {
-            notices.Post(RestoredNotice(backupSavedAt));
-            return Store(backupPlain);
+            (settings.GetBackupString(SettingsKeys.PlayerData), backupSavedAt),
+            (settings.GetString(SettingsKeys.PlayerDataGood), null),
+        };
+        // Texts kept aside earlier, newest first: one saved under a pass phrase that is back in use opens again.
+        var aside = AsideKeys().Select(settings.GetString).TakeWhile(text => text.Length > 0).Reverse();
+        candidates.AddRange(aside.Select(text => (text, (DateTime?)null)));
+        KeepAside(stored);
+        foreach (var (text, savedAt) in candidates)
+        {
+            if (text == stored || !TryOpen(text, out var goodPlain, out _)) continue;
+            notices.Post(RestoredNotice(savedAt));
+            return Store(goodPlain);
         }
         notices.Post(ResetNotice);
         return Store(PlayerDataText.DefaultJson);
@@ -84,7 +102,7 @@ public sealed class PlayerProgress(ISettingsStore settings, PlayerNotices notice
     {
         PlainText = plain;
         StoredText = cipher.encryptMessage(plain);
-        settings.SetString(SettingsKeys.PlayerData, StoredText);
+        settings.SetStrings((SettingsKeys.PlayerData, StoredText), (SettingsKeys.PlayerDataGood, StoredText));
         return PlayerDataText.Read(plain);
     }
 
@@ -106,15 +124,44 @@ public sealed class PlayerProgress(ISettingsStore settings, PlayerNotices notice
         return IsLevel(record.music) && IsLevel(record.sound);
     }
 
+    // Volume levels outside 0 to 1 are brought to the nearer end; the names of those that were.
+    private static List<string> OutOfRangeLevels(json_getPlayerData record)
+    {
+        var clamped = new List<string>();
+        if (Clamp(record.music) is { } music)
+        {
+            record.music = music;
+            clamped.Add("Music volume");
+        }
+        if (Clamp(record.sound) is { } sound)
+        {
+            record.sound = sound;
+            clamped.Add("Sound volume");
+        }
+        return clamped;
+
+        static string? Clamp(string text)
+        {
+            var level = float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+            return level < 0f ? "0" : level > 1f ? "1" : null;
+        }
+    }
+
     private static bool IsLevel(string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var level) && float.IsFinite(level);
+
+    // The places texts are kept aside in, in the order they fill.
+    private static IEnumerable<string> AsideKeys()
+    {
+        for (var n = 1; ; n++)
+            yield return n == 1 ? SettingsKeys.PlayerDataDamaged : SettingsKeys.PlayerDataDamaged + "." + n.ToString(CultureInfo.InvariantCulture);
+    }
 
     // The first free place keeps it; the same damaged text seen again is not kept twice.
     private void KeepAside(string damaged)
     {
-        for (var n = 1; ; n++)
+        foreach (var key in AsideKeys())
         {
-            var key = n == 1 ? SettingsKeys.PlayerDataDamaged : SettingsKeys.PlayerDataDamaged + "." + n.ToString(CultureInfo.InvariantCulture);
             var held = settings.GetString(key);
             if (held == damaged) return;
             if (held.Length > 0) continue;

@@ -11,6 +11,8 @@ namespace Glorpwick.ScoreService.Limits;
 internal sealed class ClientAddress
 {
     private const string ForwardedFor = "X-Forwarded-For";
+    private const string UnreadPrefix = "forwarded:";
+    private const int MaxUnreadLength = 64;
 
     private readonly HashSet<IPAddress> _proxies;
 
@@ -27,18 +29,32 @@ internal sealed class ClientAddress
             return remote.ToString();
         }
         var client = remote;
-        var hops = context.Request.Headers[ForwardedFor].ToString().Split(',', StringSplitOptions.TrimEntries);
+        var hops = context.Request.Headers[ForwardedFor].ToString().Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
         for (var i = hops.Length - 1; i >= 0 && _proxies.Contains(client); i--)
         {
-            if (!IPAddress.TryParse(hops[i], out var hop))
+            if (!TryParseHop(hops[i], out var hop))
             {
-                break;
+                // What a listed proxy forwards but no address reads from ("unknown", an obfuscated name) is a
+                // client of its own, never the proxy's whole bucket.
+                return UnreadPrefix + (hops[i].Length > MaxUnreadLength ? hops[i][..MaxUnreadLength] : hops[i]);
             }
             client = Normal(hop);
         }
         return client.ToString();
     }
 
+    // An address, with or without a port ("203.0.113.9:5123", "[2001:db8::1]:443").
+    private static bool TryParseHop(string text, out IPAddress address)
+    {
+        if (IPAddress.TryParse(text, out address!)) return true;
+        if (IPEndPoint.TryParse(text, out var endPoint))
+        {
+            address = endPoint.Address;
+            return true;
+        }
+        return false;
+    }
+
     /// <summary>One key per client however its address is written: IPv4 seen through IPv6 is plain IPv4.</summary>
-    private static IPAddress Normal(IPAddress address) => address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : address;
+    public static IPAddress Normal(IPAddress address) => address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : address;
 }

@@ -8,7 +8,9 @@ namespace Glorpwick.ScoreService.Storage;
 /// Rows arrive by id: a sync asks for the ids above the highest it has seen, and for the holes below it. Ids
 /// are handed out when a row is inserted, not when it is committed, so with several instances writing to one
 /// database a row can show up after one with a higher id: an id skipped over is a hole, asked for again by
-/// the next syncs until its row arrives or it is old enough to be an insert that was rolled back.
+/// the next syncs until its row arrives or it is old enough to be an insert that was rolled back. A row that
+/// commits later still (a long write batch) is found by the store's periodic check of each floor's count
+/// against the database, which then reads that floor again (<see cref="ReplaceFloor"/>).
 /// </summary>
 internal sealed class ScoreRanks
 {
@@ -31,6 +33,30 @@ internal sealed class ScoreRanks
         lock (_lock)
         {
             return _floors[level - 1].CountAtLeast(score);
+        }
+    }
+
+    /// <summary>How many rows of a floor are taken in.</summary>
+    public int Count(int level)
+    {
+        lock (_lock)
+        {
+            return _floors[level - 1].Count;
+        }
+    }
+
+    /// <summary>
+    /// Puts a floor's rows (score, id), as the database holds them up to <see cref="SeenId"/>, in place of the ones
+    /// taken in; the holes among their ids are filled.
+    /// </summary>
+    public void ReplaceFloor(int level, IReadOnlyList<(int Score, long Id)> rows)
+    {
+        var order = new ScoreOrder();
+        foreach (var (score, _) in rows) order.Add(score);
+        lock (_lock)
+        {
+            _floors[level - 1] = order;
+            foreach (var (_, id) in rows) _holes.Remove(id);
         }
     }
 

@@ -9,10 +9,14 @@ namespace Glorpwick.ScoreService.Storage;
 /// commits them in groups (<see cref="WriteQueue"/>). A submission removes the report it uses and inserts its
 /// row in one savepoint, so a report leads to at most one row. Ranks come from the scores kept in order in memory,
 /// brought up to date with the rows stored since (this instance's at once, other instances' within a second,
-/// even when they commit out of id order).
+/// even when they commit out of id order; a row committed after its hole was given up is found by the count
+/// check every <see cref="RecountEveryMilliseconds"/>, so ranks converge whatever the commit order and delay).
 /// </summary>
-internal sealed class SqlScoreStore(IScoreDatabase database) : IScoreStore
+internal sealed class SqlScoreStore(IScoreDatabase database, TimeProvider? clock = null) : IScoreStore
 {
+    /// <summary>How often each floor's count is checked against the database.</summary>
+    public const long RecountEveryMilliseconds = 30_000;
+
     private static readonly string TopTenSql =
         "SELECT id, nickname, score, star FROM scores WHERE level = @level ORDER BY score DESC, id LIMIT " + BoardShape.Rows;
 
@@ -22,7 +26,10 @@ internal sealed class SqlScoreStore(IScoreDatabase database) : IScoreStore
     private readonly WriteQueue _writes = new(database);
     private readonly ScoreRanks _ranks = new();
     private readonly SemaphoreSlim _syncing = new(1, 1);
+    private readonly TimeProvider _clock = clock ?? TimeProvider.System;
+    private readonly long _origin = (clock ?? TimeProvider.System).GetTimestamp();
     private long _syncedAt;
+    private long _recountedAt;
     private volatile bool _stale = true;
 
     public async Task InitializeAsync(CancellationToken cancellationToken)
@@ -54,7 +61,7 @@ internal sealed class SqlScoreStore(IScoreDatabase database) : IScoreStore
 
     public async Task<int> CountAtLeastAsync(int level, int score, CancellationToken cancellationToken)
     {
-        if (_stale || Environment.TickCount64 - Interlocked.Read(ref _syncedAt) >= SyncEveryMilliseconds)
+        if (_stale || Milliseconds() - Interlocked.Read(ref _syncedAt) >= SyncEveryMilliseconds)
         {
             await SyncRanksAsync(cancellationToken);
         }
@@ -142,7 +149,7 @@ internal sealed class SqlScoreStore(IScoreDatabase database) : IScoreStore
             _stale = false;
             await using var connection = await database.OpenAsync(cancellationToken);
             // Rows committed late, under ids the last syncs skipped, are asked for by id.
-            var now = Environment.TickCount64;
+            var now = Milliseconds();
             var holes = _ranks.Holes(now);
             var sql = "SELECT level, score, id FROM scores WHERE id > @seen"
                 + (holes.Count == 0 ? "" : " OR id IN (" + string.Join(", ", holes.Select((_, i) => "@hole" + i.ToString(CultureInfo.InvariantCulture))) + ")")
@@ -164,7 +171,13 @@ internal sealed class SqlScoreStore(IScoreDatabase database) : IScoreStore
                 }
             }
             _ranks.Add(rows, now);
-            Interlocked.Exchange(ref _syncedAt, Environment.TickCount64);
+            await reader.DisposeAsync();
+            if (now - _recountedAt >= RecountEveryMilliseconds)
+            {
+                await RecountAsync(connection, now, cancellationToken);
+                _recountedAt = now;
+            }
+            Interlocked.Exchange(ref _syncedAt, Milliseconds());
         }
         catch
         {
@@ -176,6 +189,42 @@ internal sealed class SqlScoreStore(IScoreDatabase database) : IScoreStore
             _syncing.Release();
         }
     }
+
+    // Each floor's rows up to the highest id seen, young holes aside, are counted in the database; a floor whose
+    // count differs from the one in memory missed a row committed after its hole was given up, and is read again.
+    private async Task RecountAsync(DbConnection connection, long now, CancellationToken cancellationToken)
+    {
+        var seen = _ranks.SeenId;
+        var holes = _ranks.Holes(now);
+        var sql = "SELECT level, COUNT(*) FROM scores WHERE id <= @seen"
+            + (holes.Count == 0 ? "" : " AND id NOT IN (" + string.Join(", ", holes.Select((_, i) => "@hole" + i.ToString(CultureInfo.InvariantCulture))) + ")")
+            + " GROUP BY level";
+        var counts = new int[BoardShape.Floors];
+        await using (var command = Command(connection, sql))
+        {
+            Add(command, "@seen", seen);
+            for (var i = 0; i < holes.Count; i++) Add(command, "@hole" + i.ToString(CultureInfo.InvariantCulture), holes[i]);
+            await using var reader = await command.ExecuteReaderAsync(cancellationToken);
+            while (await reader.ReadAsync(cancellationToken))
+            {
+                var level = reader.GetInt32(0);
+                if (level >= 1 && level <= BoardShape.Floors) counts[level - 1] = Convert.ToInt32(reader.GetValue(1), CultureInfo.InvariantCulture);
+            }
+        }
+        for (var level = 1; level <= BoardShape.Floors; level++)
+        {
+            if (counts[level - 1] == _ranks.Count(level)) continue;
+            await using var command = Command(connection, "SELECT score, id FROM scores WHERE level = @level AND id <= @seen");
+            Add(command, "@level", level);
+            Add(command, "@seen", seen);
+            await using var reader = await command.ExecuteReaderAsync(cancellationToken);
+            var rows = new List<(int, long)>();
+            while (await reader.ReadAsync(cancellationToken)) rows.Add((reader.GetInt32(0), reader.GetInt64(1)));
+            _ranks.ReplaceFloor(level, rows);
+        }
+    }
+
+    private long Milliseconds() => (long)_clock.GetElapsedTime(_origin).TotalMilliseconds;
 
     private static async Task<IReadOnlyList<ScoreRow>> TopTenAsync(DbConnection connection, int level,
         CancellationToken cancellationToken)

@@ -16,9 +16,17 @@ internal sealed class SqliteScoreDatabase : IScoreDatabase
     private readonly SqliteConnection? _memoryAnchor;
     private int _walSet;
 
+    /// <exception cref="IOException">A link stands in place of the database or one of its side files: a link
+    /// planted in a shared folder is not written through.</exception>
     public SqliteScoreDatabase(string dataFolder)
     {
         Directory.CreateDirectory(dataFolder);
+        foreach (var name in (string[])[FileName, FileName + "-wal", FileName + "-shm", FileName + "-journal"])
+        {
+            var path = Path.Combine(dataFolder, name);
+            if (new FileInfo(path).LinkTarget is not null)
+                throw new IOException($"The score database is not opened: '{path}' is a link.");
+        }
         _connectionString = new SqliteConnectionStringBuilder
         {
             DataSource = Path.Combine(dataFolder, FileName),

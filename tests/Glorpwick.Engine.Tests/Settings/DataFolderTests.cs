@@ -37,12 +37,14 @@ public sealed class DataFolderTests
     }
 
     [Fact]
-    public void AnOverrideIsCreatedAndReturnedAsAFullPath()
+    public void AnOverrideIsReturnedAsAFullPathAndCreatedOnlyWhenAsked()
     {
         using var folder = new TempFolder();
         var requested = Path.Combine(folder.Path, "nested", "data");
 
-        var resolved = DataFolder.Resolve(requested);
+        var resolved = DataFolder.Locate(requested);
+        Assert.False(Directory.Exists(resolved));
+        DataFolder.Create(resolved);
 
         Assert.Equal(Path.GetFullPath(requested), resolved);
         Assert.True(Directory.Exists(resolved));
@@ -55,7 +57,8 @@ public sealed class DataFolderTests
         File.WriteAllText(folder.File("a file"), "");
         var requested = Path.Combine(folder.File("a file"), "data");
 
-        Assert.Equal(requested, DataFolder.Resolve(requested));
+        DataFolder.Create(requested);
+        Assert.Equal(requested, DataFolder.Locate(requested));
         Assert.False(Directory.Exists(requested));
     }
 }

@@ -34,7 +34,10 @@ public sealed class FileSettingsStoreRecoveryTests : IDisposable
         Assert.Equal(0, notices.Count);
         var aside = Assert.Single(Directory.GetFiles(_folder.Path, "settings.dat.damaged-*"));
         Assert.Equal(damaged, File.ReadAllBytes(aside));
-        Assert.False(File.Exists(mainPath));
+        // The restored copy is the main file again at once: the next start reads it and tells nothing.
+        var reopened = new PlayerNotices();
+        Assert.Equal("older", new FileSettingsStore(_folder.Path, reopened).GetString("playerData"));
+        Assert.Equal(0, reopened.Count);
 
         store.SetString("playerData", "after recovery");
 

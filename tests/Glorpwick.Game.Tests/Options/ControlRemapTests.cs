@@ -76,12 +76,41 @@ public class ControlRemapTests
     }
 
     [Fact]
-    public void A_damaged_row_is_dropped_and_the_good_ones_kept()
+    public void A_damaged_row_is_dropped_the_good_ones_kept_and_an_action_left_with_none_gets_its_shipped_ones()
     {
         var store = new MemorySettingsStore();
         store.SetString(ControlRemap.Key, $"0:0:{(int)Key.D};banana;2:2:{(int)GamepadButton.Start}");
-        var rows = ControlRemap.Load(store).Rows;
-        Assert.Equal([ControlBinding.OnKey(ControlAction.SwitchPath, Key.D), ControlBinding.OnPad(ControlAction.Pause, GamepadButton.Start)], rows);
+
+        var table = ControlRemap.Load(store, out var reset);
+
+        Assert.Equal([ControlBinding.OnKey(ControlAction.SwitchPath, Key.D)], table.Rows.Where(r => r.Action == ControlAction.SwitchPath));
+        Assert.Equal([ControlBinding.OnPad(ControlAction.Pause, GamepadButton.Start)], table.Rows.Where(r => r.Action == ControlAction.Pause));
+        Assert.Equal(ControlBindings.CreateDefault().Rows.Where(r => r.Action == ControlAction.Boost), table.Rows.Where(r => r.Action == ControlAction.Boost));
+        Assert.Equal([ControlAction.Boost], reset);
+    }
+
+    public static TheoryData<string, string, ControlAction[]> Incomplete => new()
+    {
+        { "pause only", $"2:0:{(int)Key.Escape}", [ControlAction.SwitchPath, ControlAction.Boost] },
+        { "one key on two actions", $"0:0:{(int)Key.Space};2:0:{(int)Key.Space};1:0:{(int)Key.LeftShift}", [ControlAction.Pause] },
+        { "every shipped key held by another", $"2:0:{(int)Key.Space};2:0:{(int)Key.Right};2:1:0;2:2:{(int)GamepadButton.A};1:0:{(int)Key.LeftShift}",
+            [ControlAction.SwitchPath, ControlAction.Boost, ControlAction.Pause] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Incomplete))]
+    public void Every_action_keeps_a_control_and_no_control_is_on_two_actions(string why, string stored, ControlAction[] expectedReset)
+    {
+        var store = new MemorySettingsStore();
+        store.SetString(ControlRemap.Key, stored);
+
+        var table = ControlRemap.Load(store, out var reset);
+
+        Assert.True(expectedReset.SequenceEqual(reset), $"{why}: reset {string.Join(", ", reset)}");
+        foreach (var action in new[] { ControlAction.SwitchPath, ControlAction.Boost, ControlAction.Pause })
+            Assert.True(table.Rows.Any(r => r.Action == action), $"{why}: {action} has no control");
+        var controls = table.Rows.Select(r => (r.Device, r.Code)).ToList();
+        Assert.True(controls.Count == controls.Distinct().Count(), $"{why}: a control is on two actions");
     }
 
     [Fact]

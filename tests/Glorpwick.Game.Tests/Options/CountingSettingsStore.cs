@@ -17,6 +17,15 @@ public sealed class CountingSettingsStore : ISettingsStore
         _inner.SetString(key, value);
     }
 
+    /// <summary>One change of several keys counts as one write, listed as its keys joined by "+".</summary>
+    public void SetStrings(params ReadOnlySpan<(string Key, string Value)> values)
+    {
+        var keys = new List<string>();
+        foreach (var (key, _) in values) keys.Add(key);
+        Writes.Add(string.Join("+", keys));
+        _inner.SetStrings(values);
+    }
+
     public int GetInt(string key) => _inner.GetInt(key);
 
     public void SetInt(string key, int value)

@@ -117,7 +117,7 @@ public sealed class SettingsPressTests
         panel.Home.Test.Step();
 
         Assert.Equal(0.95f, panel.Sound.sliderMusic.Value, 3);
-        Assert.Equal([SettingsKeys.PlayerData], panel.Store.Writes);
+        Assert.Equal([SettingsKeys.PlayerData + "+" + SettingsKeys.PlayerDataGood], panel.Store.Writes);
     }
 
     // The home screen with the settings panel open on a counting store, the cues of the way there died away.

@@ -131,4 +131,61 @@ public class PlayerProgressTests
         _progress.WriteWithVolumes(record, 0.3f, 1f);
         Assert.Contains("\"music\":\"0.3\",\"sound\":\"1\"", SaveCipher.Decrypt(Stored, PassPhrase), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_damaged_text_followed_by_writes_of_other_keys_still_finds_the_last_good_copy()
+    {
+        using var folder = new TempFolder();
+        var host = HostOn(new FileSettingsStore(folder.Path));
+        var progress = PlayerProgress.Of(host.World.Create("reader").AddComponent<encryp_decrypt>());
+        progress.Write(PlayerDataText.Read(Played));
+        host.Services.Settings.SetString(SettingsKeys.PlayerData, "damaged");
+        for (var i = 0; i < 5; i++) host.Services.Settings.SetString("options.fullscreen", (i % 2).ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        var next = HostOn(new FileSettingsStore(folder.Path));
+        var record = PlayerProgress.Of(next.World.Create("reader").AddComponent<encryp_decrypt>()).Read();
+
+        Assert.Equal(1200, record.levels[0].score);
+        Assert.True(next.Services.Notices.TryTake(out var notice));
+        Assert.StartsWith("Your saved progress could not be read, so the last good copy was restored.", notice);
+    }
+
+    [Fact]
+    public void Switching_the_pass_phrase_away_and_back_ends_with_the_progress_of_the_first()
+    {
+        var settings = new MemorySettingsStore();
+        PlayerProgress.Of(HostOn(settings).World.Create("reader").AddComponent<encryp_decrypt>()).Write(PlayerDataText.Read(Played));
+
+        var other = HostOn(settings, "other phrs!");
+        var progress = PlayerProgress.Of(other.World.Create("reader").AddComponent<encryp_decrypt>());
+        Assert.Equal(0, progress.Read().levels[0].score);
+        progress.WriteWithVolumes(progress.Read(), 0.5f, 0.5f);
+        settings.SetString("options.textScale", "125");
+
+        var back = PlayerProgress.Of(HostOn(settings).World.Create("reader").AddComponent<encryp_decrypt>()).Read();
+
+        Assert.Equal(1200, back.levels[0].score);
+    }
+
+    [Fact]
+    public void Volume_levels_out_of_range_are_brought_to_the_nearer_end_and_told_once()
+    {
+        Store(SaveCipher.Encrypt("{\"music\":\"5\",\"sound\":\"-0.5\",\"levels\":[{\"level\":13,\"score\":1200}]}", PassPhrase));
+
+        var record = _progress.Read();
+        _progress.Read();
+
+        Assert.Equal(("1", "0", 1200), (record.music, record.sound, record.levels[0].score));
+        Assert.True(_host.Services.Notices.TryTake(out var told));
+        Assert.Equal(Glorpwick.Game.Options.StoredOptionsCheck.SettingsResetNotice(["Music volume", "Sound volume"]), told);
+        Assert.Equal(0, _host.Services.Notices.Count);
+    }
+
+    private static GameHost HostOn(ISettingsStore settings, string passPhrase = PassPhrase)
+    {
+        var host = new GameHost();
+        host.Services.Settings = settings;
+        host.Services.PassPhrase = passPhrase;
+        return host;
+    }
 }
