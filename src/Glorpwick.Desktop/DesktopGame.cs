@@ -49,6 +49,7 @@ public static class DesktopGame
         var fontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontFile);
         var fontPixels = Task.Run(() => FontFace.RasteriseOrLoad(fontPath, FontPixelSize, cache));
         var preparing = Task.Run(() => GameSetup.Prepare(options, dataFolder, registerContent));
+        var icon = WindowIcon.Paint();
         var painting = (Task<AtlasPixels>?)Task.Run(async () => PictureAtlas.PaintOrLoad((await preparing).Host.Rendering.Pictures.All.ToList(), cache));
         try
         {
@@ -56,6 +57,7 @@ public static class DesktopGame
             // once the content is registered.
             if (options.Scene is not null && !SceneKnown(preparing.GetAwaiter().GetResult())) return 2;
             using var window = GameWindow.Open(dataFolder, options);
+            WindowIcon.Show(icon);
             StartUpTrace.Mark("window");
             var setup = preparing.GetAwaiter().GetResult();
             StartUpTrace.Mark("content");
