@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace Glorpwick.Icons;
+namespace Glorpwick.Package.Icons;
 
 /// <summary>
 /// The icon containers of Windows and macOS, each holding the PNGs of several sizes as they are: a Windows

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 
-namespace Glorpwick.Icons;
+namespace Glorpwick.Package.Icons;
 
 /// <summary>Encodes RGBA pixels (rows from the top) as a PNG: one deflated image chunk, no filtering.</summary>
 public static class PngFile
