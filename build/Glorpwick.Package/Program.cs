@@ -7,7 +7,8 @@ namespace Glorpwick.Package;
 
 /// <summary>
 /// build/package VERSION: paints the icon, publishes the game for each system and writes its package into
-/// artifacts/. Also checks packages (CI's package checks use these): check-exe FILE, check-mac ZIP ARCH.
+/// artifacts/. Also checks packages (CI's package checks use these): check-exe FILE, check-mac ZIP ARCH,
+/// check-shot PNG....
 /// </summary>
 public static partial class Program
 {
@@ -19,6 +20,7 @@ public static partial class Program
             {
                 ["check-exe", var exe] => WindowsExecutableCheck.Run(exe),
                 ["check-mac", var zip, var arch] => MacBundleCheck.Run(zip, arch),
+                ["check-shot", .. var shots] when shots.Length > 0 => ScreenshotCheck.Run(shots),
                 [var version] when ReleaseVersion().IsMatch(version) => Package(version),
                 _ => Usage(),
             };
@@ -33,7 +35,7 @@ public static partial class Program
     private static int Usage()
     {
         Console.Error.WriteLine("usage: build/package VERSION (such as 1.0.0 or 1.1.0-beta.2)\n"
-            + "       build/package check-exe FILE | check-mac ZIP arm64|x64");
+            + "       build/package check-exe FILE | check-mac ZIP arm64|x64 | check-shot PNG...");
         return 2;
     }
 
