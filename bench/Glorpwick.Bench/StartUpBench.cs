@@ -11,11 +11,14 @@ namespace Glorpwick.Bench;
 /// painted is kept yet); the others reuse it, as a player's starts do. Options: --exe PATH (default: the
 /// Release build of the desktop project), --runs N (default 5); medians of the later starts are reported,
 /// with the game's own start-up trace: the median moment of each step, and the managed heap after 4 s.
+/// Each run also starts a bare Raylib-cs window (this program again, as its own process) the same way, as
+/// the floor that no game drawn with the binding can go below on this machine.
 /// </summary>
 public static class StartUpBench
 {
     public static int Run(string[] args)
     {
+        if (args is [BareWindow.Switch, var count]) return BareWindow.Run(int.Parse(count, CultureInfo.InvariantCulture));
         if (Environment.GetEnvironmentVariable("DISPLAY") is null)
         {
             Console.Error.WriteLine("startup: needs a display; run it under xvfb-run -a -s \"-screen 0 1280x720x24\"");
@@ -32,19 +35,25 @@ public static class StartUpBench
         var folder = Directory.CreateTempSubdirectory("glorpwick-startup-").FullName;
         try
         {
-            var (cold, _) = Launch(exe, folder, frames: 1);
+            var (cold, _) = Launch(Game(exe, folder, frames: 1));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first start on an empty data folder: first frame {cold:F0} ms"));
             var firsts = new List<double>();
             var memory = new List<double>();
+            var bareFirsts = new List<double>();
+            var bareMemory = new List<double>();
             var steps = new Dictionary<string, List<double>>();
             var heap = "";
             for (var i = 0; i < runs; i++)
             {
-                var (first, trace) = Launch(exe, folder, frames: 1);
-                var (_, later) = Launch(exe, folder, frames: 240);
+                var (first, trace) = Launch(Game(exe, folder, frames: 1));
+                var (_, later) = Launch(Game(exe, folder, frames: 240));
                 var resident = Resident(later);
                 firsts.Add(first);
                 memory.Add(resident);
+                var (bareFirst, _) = Launch(Bare(frames: 1));
+                var (_, bareLater) = Launch(Bare(frames: 240));
+                bareFirsts.Add(bareFirst);
+                bareMemory.Add(Resident(bareLater));
                 foreach (var line in trace.Where(line => line.StartsWith(StepPrefix, StringComparison.Ordinal)))
                 {
                     var at = line.LastIndexOf(' ');
@@ -53,15 +62,14 @@ public static class StartUpBench
                     moments.Add(double.Parse(line[(at + 1)..], CultureInfo.InvariantCulture));
                 }
                 heap = later.Last(line => line.StartsWith(MemoryLine, StringComparison.Ordinal));
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"run {i + 1}: first frame {first:F0} ms, {resident:F0} MiB resident after 4 s"));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"run {i + 1}: first frame {first:F0} ms, {resident:F0} MiB resident after 4 s; bare window {bareFirst:F0} ms, {bareMemory[^1]:F0} MiB"));
             }
             Console.WriteLine("steps, median ms since the process started: "
                 + string.Join(", ", steps.Select(step => string.Create(CultureInfo.InvariantCulture, $"{step.Key} {Median(step.Value):F0}"))));
             Console.WriteLine($"after 4 s, {heap}");
-            firsts.Sort();
-            memory.Sort();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"startup: first frame {firsts[runs / 2]:F0} ms ({cold:F0} ms the first time), {memory[runs / 2]:F0} MiB resident"));
+                $"startup: first frame {Median(firsts):F0} ms (bare window {Median(bareFirsts):F0}), {Median(memory):F0} MiB resident (bare {Median(bareMemory):F0})"));
             return 0;
         }
         finally
@@ -86,18 +94,29 @@ public static class StartUpBench
         return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
     }
 
-    // Milliseconds from the process start to the game's word that its first frame is shown, and its trace lines.
-    private static (double Milliseconds, List<string> Trace) Launch(string exe, string folder, int frames)
+    private static ProcessStartInfo Game(string exe, string folder, int frames) => new(exe)
+    {
+        ArgumentList = { "--windowed", "--mute", "--data-dir", folder, "--frames", frames.ToString(CultureInfo.InvariantCulture) },
+        Environment = { [StartUpTrace.EnvironmentSwitch] = "1" },
+    };
+
+    // This program again, as a bare window; run as "dotnet Glorpwick.Bench.dll", it names its assembly after dotnet.
+    private static ProcessStartInfo Bare(int frames)
+    {
+        var self = Environment.ProcessPath!;
+        var start = new ProcessStartInfo(self);
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(BareWindow).Assembly.Location);
+        foreach (var arg in (string[])["startup", BareWindow.Switch, frames.ToString(CultureInfo.InvariantCulture)]) start.ArgumentList.Add(arg);
+        return start;
+    }
+
+    // Milliseconds from the process start to its word that its first frame is shown, and its trace lines.
+    private static (double Milliseconds, List<string> Trace) Launch(ProcessStartInfo start)
     {
         var trace = new List<string>();
         var shown = new ManualResetEventSlim();
-        var start = new ProcessStartInfo(exe)
-        {
-            ArgumentList = { "--windowed", "--mute", "--data-dir", folder, "--frames", frames.ToString(CultureInfo.InvariantCulture) },
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            Environment = { [StartUpTrace.EnvironmentSwitch] = "1" },
-        };
+        start.RedirectStandardError = true;
+        start.RedirectStandardOutput = true;
         var clock = Stopwatch.StartNew();
         var elapsed = 0.0;
         using var game = Process.Start(start)!;
@@ -114,7 +133,7 @@ public static class StartUpBench
         game.BeginErrorReadLine();
         game.BeginOutputReadLine();
         game.WaitForExit();
-        if (!shown.IsSet) throw new InvalidOperationException($"the game showed no frame (exit code {game.ExitCode})");
+        if (!shown.IsSet) throw new InvalidOperationException($"{start.FileName} showed no frame (exit code {game.ExitCode})");
         lock (trace) return (elapsed, [.. trace]);
     }
 

@@ -51,6 +51,7 @@ public static class DesktopGame
         var fontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontFile);
         var fontPixels = Task.Run(() => FontFace.RasteriseOrLoad(fontPath, FontPixelSize, cache));
         var preparing = Task.Run(() => GameSetup.Prepare(options, registerContent));
+        var icon = WindowIcon.Paint();
         var painting = (Task<AtlasPixels>?)Task.Run(async () => PictureAtlas.PaintOrLoad((await preparing).Host.Rendering.Pictures.All.ToList(), cache));
         DataFolderLock? folderLock = null;
         try
@@ -69,6 +70,7 @@ public static class DesktopGame
             mayWrite.SetResult(saving);
             var opening = preparing.ContinueWith(prepared => prepared.GetAwaiter().GetResult().Open(options, dataFolder, saving), TaskScheduler.Default);
             using var window = GameWindow.Open(dataFolder, options, remember: saving);
+            WindowIcon.Show(icon);
             StartUpTrace.Mark("window");
             var setup = opening.GetAwaiter().GetResult();
             StartUpTrace.Mark("content");

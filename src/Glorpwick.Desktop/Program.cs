@@ -1,4 +1,5 @@
 using System.Reflection;
+using Glorpwick.Desktop.Platform;
 using Glorpwick.Game.Routes;
 using Glorpwick.Game.Scenes;
 
@@ -8,7 +9,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (!CommandLine.TryParse(args, out var options, out var error))
+        var parsed = CommandLine.TryParse(args, out var options, out var error);
+        if (!parsed || options.Help || options.Version) ParentConsole.Attach();
+        if (!parsed)
         {
             Console.Error.WriteLine($"glorpwick: {error}\nTry 'glorpwick --help'.");
             return 2;

@@ -43,6 +43,10 @@ public readonly struct Brush
 
     public static implicit operator Brush(Color color) => Solid(color);
 
+    /// <summary>The same colouring for a picture whose points are moved by the offset and then scaled.</summary>
+    public Brush Moved(Vector2 offset, float scale) =>
+        new(_kind, _start, _end, (_origin + offset) * scale, _axis / scale);
+
     public Color ColorAt(Vector2 point)
     {
         var t = _kind switch

@@ -22,6 +22,27 @@ public static class HeroArt
     /// <summary>How far a pupil moves inside its eye, in world units.</summary>
     public const float PupilReach = 6f / PixelsPerUnit;
 
+    /// <summary>How far the icon lifts the body picture, in its pixels, so the hero sits in the middle of the square.</summary>
+    private static readonly Vector2 IconLift = new(0f, -7f);
+
+    /// <summary>
+    /// The game's icon: the hero with its pupils, painted afresh at the given size (a square) rather than
+    /// resampled, so small icons keep smooth edges.
+    /// </summary>
+    public static PixelCanvas PaintIcon(int size)
+    {
+        var canvas = new PixelCanvas(size, size);
+        var body = new ScaledPainter(canvas, size / 160f, IconLift);
+        PaintBody(body);
+        foreach (var eye in new[] { LeftEye, RightEye })
+        {
+            // The pupil picture is centred on its eye, glancing a little down at the player.
+            var corner = new Vector2(80f + eye.X * PixelsPerUnit, 80f - eye.Y * PixelsPerUnit) - new Vector2(12f, 10f);
+            PaintPupil(new ScaledPainter(body, 1f, corner));
+        }
+        return canvas;
+    }
+
     public static void Register(PictureLibrary pictures)
     {
         pictures.Register(Body, 160, 160, PaintBody, PixelsPerUnit);

@@ -1,0 +1,8 @@
+namespace Glorpwick.Package;
+
+public enum TargetKind
+{
+    Linux,
+    Windows,
+    Mac,
+}
