@@ -7,24 +7,28 @@ namespace Glorpwick.Desktop.Tests;
 /// <summary>Runs the built game under a virtual X display and reports how it ended.</summary>
 public static class DesktopProcess
 {
-    // Starts the game, waits for its window, then presses and releases each key combination in turn. Before each
-    // one the window gets the keyboard focus, and after it the script waits (up to 5 s) for the window to change
-    // size, so a slow frame on a busy machine cannot swallow the next combination.
+    // Starts the game, waits until it has shown its first frame (its start-up trace says so), then presses and
+    // releases each key combination in turn, held long enough to span a slow frame. Before each one the window
+    // gets the keyboard focus, and after it the script waits (up to 5 s) for the window to change size, so a
+    // slow frame on a busy machine cannot swallow the next combination.
     private const string TypingScript = """
-        dotnet "$0" "$@" & game=$!
+        trace=$(mktemp)
+        GLORPWICK_TRACE_STARTUP=1 dotnet "$0" "$@" 2> >(tee "$trace" >&2) & game=$!
         window=$(xdotool search --sync --name '^Glorpwick$' | head -n 1)
-        sleep 0.5
+        for i in $(seq 600); do grep -q '^startup: first frame' "$trace" && break; sleep 0.05; done
         for keys in $GLORPWICK_TEST_KEYS; do
           xdotool windowfocus --sync "$window" 2>/dev/null
           before=$(xdotool getwindowgeometry "$window" 2>/dev/null | grep Geometry)
-          xdotool keydown "$keys"; sleep 0.3; xdotool keyup "$keys"
+          xdotool keydown "$keys"; sleep 0.5; xdotool keyup "$keys"
           for i in $(seq 50); do
             [ "$(xdotool getwindowgeometry "$window" 2>/dev/null | grep Geometry)" != "$before" ] && break
             sleep 0.1
           done
           sleep 0.3
         done
-        wait $game
+        wait $game; status=$?
+        rm -f "$trace"
+        exit $status
         """;
 
     /// <summary>
