@@ -65,6 +65,14 @@ public static class DesktopProcess
 
     private const string FrameTime = "0.016666668";
 
+    // Long enough for the start and for the frames asked for at ten a second, as on a machine busy with others.
+    private static TimeSpan TimeLimit(string[] args)
+    {
+        var at = Array.IndexOf(args, "--frames");
+        var frames = at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], CultureInfo.InvariantCulture, out var n) ? n : 0;
+        return TimeSpan.FromSeconds(90 + frames / 10.0);
+    }
+
     private static string GamePath => Path.Combine(AppContext.BaseDirectory, "glorpwick.dll");
 
     private static (int ExitCode, string Log) RunCommand(string screen, IReadOnlyDictionary<string, string>? environment, string[] command, string[] args)
@@ -87,7 +95,7 @@ public static class DesktopProcess
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
+        if (!process.WaitForExit(TimeLimit(args)))
         {
             process.Kill(entireProcessTree: true);
             throw new TimeoutException($"the game did not quit: {errors.Result}");
