@@ -40,13 +40,14 @@ internal static class HomePopUps
     private static void Info(GameObject popUps, HomeController controller)
     {
         var face = HomeLook.PopUp(popUps, "Info", "How to play", new Vector2(1300f, 860f), Act(controller, "closeInfo"));
-        // The first three lines name the controls as bound now.
+        // The first four lines name the controls as bound now.
         var stored = new StoredBindings(popUps.Host.Services);
         Func<ControlBindings, IKeyLayout, string>[] bound =
         [
             (table, layout) => $"Switch paths: {ControlNames.Sentence(table, ControlAction.SwitchPath, layout)}.",
             (table, layout) => $"Slow time: hold {ControlNames.Sentence(table, ControlAction.Boost, layout)}.",
             (table, layout) => $"Pause: {ControlNames.Sentence(table, ControlAction.Pause, layout)}. Menus: arrows or Tab, then Enter.",
+            (table, layout) => $"Restart the floor: {ControlNames.Sentence(table, ControlAction.Restart, layout)}, in the run or paused.",
         ];
         string[] lines =
         [
@@ -56,7 +57,7 @@ internal static class HomePopUps
         ];
         for (var i = 0; i < lines.Length; i++)
         {
-            var text = HomeLook.Body(face, "Line " + (i + 1), lines[i], UiKit.Top, new Vector2(0f, -190f - i * 96f), new Vector2(1180f, 90f), 36f, left: true);
+            var text = HomeLook.Body(face, "Line " + (i + 1), lines[i], UiKit.Top, new Vector2(0f, -180f - i * 84f), new Vector2(1180f, 80f), 36f, left: true);
             if (i < bound.Length) text.GameObject.Add(new ControlHint { Text = text, Table = stored.Current, Compose = bound[i] });
         }
         CloseButton(face, "closeInfo");
