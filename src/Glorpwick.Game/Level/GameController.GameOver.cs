@@ -1,3 +1,4 @@
+using Glorpwick.Engine.Input;
 using Glorpwick.Engine.Sequences;
 using Glorpwick.Game.Runner;
 
@@ -124,13 +125,18 @@ public sealed partial class GameController
 
     public void AnroidControls_stopQuickRestart() => quickRestartAndroidInititated = false;
 
-    // The frame routine's run-end input. The switch controls stand in for the primary pointer: a click, a tap,
-    // Space, Right or the pad's A skip when pressed and fill the ring while held.
+    // The frame routine's run-end input. A tap shows the end screen's next step: on the game over the poop or
+    // the buttons, on the level end the final count. The switch controls stand in for the primary pointer while
+    // held: they fill the quick-restart ring.
     private void UpdateRunEndInput()
     {
         if (!gameOver) return;
         var input = Host.Input;
-        if (controls.Pressed(input, ControlAction.SwitchPath, withMouse: true)) skipGameOverAnim();
+        if (RunEndTapped(input))
+        {
+            skipGameOverAnim();
+            skipLevelEndCount();
+        }
         if (!gameOver || quickRestartBlocked) return;
 
         var dt = Host.Time.DeltaTime;
@@ -150,6 +156,13 @@ public sealed partial class GameController
             resetImage.FillAmount = MathF.Max(0f, resetImage.FillAmount - QuickRestartDrainPerSecond * dt);
         }
     }
+
+    // Every desktop control taps: Enter, Space, each bound switch control, the pad's A and a click. Not while a
+    // text field takes the keys (the nickname panel may come up during the count).
+    private bool RunEndTapped(InputState input) =>
+        Host.Ui.FocusedField is null
+        && (input.IsKeyPressed(Key.Enter) || input.IsKeyPressed(Key.Space) || input.IsGamepadPressed(GamepadButton.A)
+            || input.IsPointerPressed(PointerButton.Left) || controls.Pressed(input, ControlAction.SwitchPath, withMouse: true));
 
     // The ad prepared at the level start shows when the run ends, by death or at the finish, loaded or not.
     private void ShowPreparedAd()
