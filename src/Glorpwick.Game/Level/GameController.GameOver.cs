@@ -1,5 +1,7 @@
+using System.Globalization;
 using Glorpwick.Engine.Input;
 using Glorpwick.Engine.Sequences;
+using Glorpwick.Engine.UI;
 using Glorpwick.Game.Runner;
 
 namespace Glorpwick.Game.Level;
@@ -21,6 +23,11 @@ public sealed partial class GameController
     private const float QuickRestartDrainPerSecond = 3f;
     private const float DeathShakeStop = 0.4f;
 
+    // ---- the game-over screen's numbers, set by the scene ----
+    public Text GameOver_Reached = null!;
+    public Text GameOver_Score = null!;
+    public Text GameOver_Best = null!;
+
     /// <param name="name">The name of the object that killed the runner.</param>
     /// <remarks>A run ends once: a death after the finish, or a second one, changes nothing.</remarks>
     public void playerDied(string name)
@@ -38,6 +45,7 @@ public sealed partial class GameController
         gameOver = true;
         Host.World.Instantiate(poopParticles, player.Position, player.Rotation);
         inGamePlayUI.SetActive(false);
+        ShowRunNumbers();
         StartSequence(gameOverTransition());
         ShowPreparedAd();
         Host.Services.Analytics.Send("gameOver", new Dictionary<string, object> { ["floor"] = floorNumber, ["reason"] = name });
@@ -155,6 +163,15 @@ public sealed partial class GameController
         {
             resetImage.FillAmount = MathF.Max(0f, resetImage.FillAmount - QuickRestartDrainPerSecond * dt);
         }
+    }
+
+    // How far the run got, its score and the floor's best as stored when the floor began.
+    private void ShowRunNumbers()
+    {
+        GameOver_Reached.Content = RunProgress.Percent(player_).ToString(CultureInfo.InvariantCulture) + "%";
+        GameOver_Score.Content = ScoreDigits.Of(score);
+        var best = playerData.levels.Find(entry => entry.level == floorNumber)?.score ?? 0;
+        GameOver_Best.Content = best > 0 ? "Best " + ScoreDigits.Of(best) : "No best yet";
     }
 
     // Every desktop control taps: Enter, Space, each bound switch control, the pad's A and a click. Not while a

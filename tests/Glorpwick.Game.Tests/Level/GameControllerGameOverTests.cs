@@ -96,6 +96,37 @@ public class GameControllerGameOverTests
         Assert.Equal("Game Over - Show Buttons", _level.StateOfLayerWith("Game Over - Show Buttons"));
     }
 
+    [Fact]
+    public void The_screen_says_how_far_the_run_got_its_score_and_the_floors_best()
+    {
+        Assert.Equal("No best yet", FloorWithBest(0).Controller.GameOver_Best.Content);
+
+        var level = FloorWithBest(750);
+        level.Release();
+        // Halfway along the straight floor.
+        level.Test.RunUntil(() => RunProgress.Of(level.Player) >= 0.5f, 60 * 10);
+        level.Controller.score = 120;
+        level.Player.Die("Hairball");
+
+        Assert.InRange(int.Parse(level.Controller.GameOver_Reached.Content.TrimEnd('%'), System.Globalization.CultureInfo.InvariantCulture), 50, 52);
+        Assert.Equal("120", level.Controller.GameOver_Score.Content);
+        Assert.Equal("Best 750", level.Controller.GameOver_Best.Content);
+    }
+
+    // A floor 13 whose stored best is given; the screen's numbers of a death at once.
+    private static LevelFixture FloorWithBest(int best)
+    {
+        var level = new LevelFixture(beforeLoad: host => host.Services.Settings.SetString(SettingsKeys.PlayerData,
+            SaveCipher.Encrypt(PlayerDataText.DefaultJson.Replace("{\"level\":13,\"score\":0}", $"{{\"level\":13,\"score\":{best}}}"),
+                host.Services.PassPhrase)));
+        if (best == 0)
+        {
+            level.Release();
+            level.Player.Die("Hairball");
+        }
+        return level;
+    }
+
     public static TheoryData<string> TapControls => ["enter", "space", "pad", "click", "rebound switch key"];
 
     // One tap of a control; the frame after it lets the control go.

@@ -46,7 +46,7 @@ internal static class LevelCanvasBuilder
         GameOverScreen.Flash(canvas);
         GameOverScreen.QuickRestart(canvas, controller, runner);
         var (completed, floor, levelScore) = LevelCompletedScreen.Build(canvas, controller);
-        var gameOver = GameOverScreen.Build(canvas);
+        var gameOver = GameOverScreen.Build(canvas, controller);
         var pause = PauseScreen(canvas, controller);
 
         var transition = UiKit.Stretch(canvas, "Transition Screen");
