@@ -27,6 +27,10 @@ public sealed partial class GameController
     public Text GameOver_Reached = null!;
     public Text GameOver_Score = null!;
     public Text GameOver_Best = null!;
+    public Text GameOver_Line = null!;
+
+    /// <summary>What the game-over screen says under its title when the autopilot ran.</summary>
+    public const string AutopilotRunLine = "The autopilot's run: nothing is kept or sent.";
 
     /// <param name="name">The name of the object that killed the runner.</param>
     /// <remarks>A run ends once: a death after the finish, or a second one, changes nothing.</remarks>
@@ -172,6 +176,7 @@ public sealed partial class GameController
         GameOver_Score.Content = ScoreDigits.Of(score);
         var best = playerData.levels.Find(entry => entry.level == floorNumber)?.score ?? 0;
         GameOver_Best.Content = best > 0 ? "Best " + ScoreDigits.Of(best) : "No best yet";
+        if (autopilotRun) GameOver_Line.Content = AutopilotRunLine;
     }
 
     // Every desktop control taps: Enter, Space, each bound switch control, the pad's A and a click. Not while a

@@ -71,7 +71,7 @@ internal static class GameOverScreen
         var text = UiKit.Label(title, "Game Over", 150f, Palette.Gold);
         UiKit.Outline(text, 6f);
         var line = UiKit.Rect(screen, "Line", UiKit.Top, UiKit.Centre, new Vector2(0f, -250f), new Vector2(1400f, 60f));
-        UiKit.Label(line, "Splat! The drain wins this time.", 44f, Palette.Cream);
+        controller.GameOver_Line = UiKit.Label(line, "Splat! The drain wins this time.", 44f, Palette.Cream);
 
         Poop(screen);
         // How far the run got on the left of the figure, its score and the floor's best on the right.
