@@ -33,7 +33,7 @@ public class AutopilotRunTests
         Assert.False(controller.player_.dead);
         Assert.True(controller.bestScore, "the autopilot's own store took the best score");
         Assert.Equal(progress, player.GetString(SettingsKeys.PlayerData));
-        foreach (var key in new[] { SettingsKeys.Rares, SettingsKeys.TimesFromLastAd })
+        foreach (var key in new[] { SettingsKeys.LastFloor, SettingsKeys.Rares, SettingsKeys.TimesFromLastAd })
             Assert.False(player.HasKey(key), key);
         Assert.Empty(http.RequestedUrls);
         Assert.False(controller.SubmitScoreWrapper.ActiveSelf);
