@@ -2,6 +2,7 @@ using Glorpwick.Engine.Input;
 using Glorpwick.Engine.Rendering;
 using Glorpwick.Engine.Services;
 using Glorpwick.Engine.UI;
+using Glorpwick.Game.Content.Art;
 using Glorpwick.Game.Content.Floors;
 using Glorpwick.Game.Frontend;
 using Glorpwick.Game.Progress;
@@ -53,6 +54,26 @@ public class HomeControllerTests
         var home = new HomeFixture([score, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0]);
         Assert.Equal(lit, home.LitStars(13));
         Assert.Equal(score.ToString(System.Globalization.CultureInfo.InvariantCulture), home.Floor(13).Find("Unlocked/Score")!.GetComponent<Text>()!.Content);
+    }
+
+    [Fact]
+    public void The_treasure_gallery_shows_every_treasure_inside_its_panel_and_the_window()
+    {
+        var home = new HomeFixture(tutorialDone: true);
+        home.Settle();
+        home.Controller.homeButtonsController("showRares");
+        home.Test.RunFor(1f);
+        home.Host.Ui.Layout();
+
+        var panel = home.Controller.RaresWrapper.Parent!.GetComponent<RectTransform>()!.ScreenRect;
+        var window = new UiRect(0f, 0f, home.Host.Input.ScreenWidth, home.Host.Input.ScreenHeight);
+        Assert.Equal(RareArt.All.Length, home.Controller.RaresWrapper.Children.Count);
+        foreach (var slot in home.Controller.RaresWrapper.Children)
+        {
+            var rect = slot.GetComponent<RectTransform>()!.ScreenRect;
+            Assert.True(panel.Contains(rect.Position) && panel.Contains(rect.Position + rect.Size), $"{slot.Name} at {rect} is outside {panel}");
+            Assert.True(window.Contains(rect.Position) && window.Contains(rect.Position + rect.Size), $"{slot.Name} is off screen");
+        }
     }
 
     [Theory]

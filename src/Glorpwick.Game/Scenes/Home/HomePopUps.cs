@@ -19,6 +19,10 @@ internal static class HomePopUps
 {
     private static readonly string[] Panels = ["Info", "Rares", "Subscribe", "Donate", "Quit"];
 
+    // The gallery's slots: six to a row, as many rows as the treasures need.
+    private const int GalleryColumns = 6;
+    private static readonly Vector2 GalleryPitch = new(190f, 245f);
+
     public static void Build(GameObject canvas, HomeController controller)
     {
         var popUps = UiKit.Stretch(canvas, "OtherPopUps");
@@ -65,13 +69,17 @@ internal static class HomePopUps
 
     private static void Rares(GameObject popUps, HomeController controller)
     {
-        var face = HomeLook.PopUp(popUps, "Rares", "Lost treasures", new Vector2(1300f, 760f), Act(controller, "closeRares"));
+        var rows = (RareArt.All.Length + GalleryColumns - 1) / GalleryColumns;
+        var gallery = new Vector2(GalleryColumns * GalleryPitch.X, rows * GalleryPitch.Y);
+        // The panel grows with the gallery: a row of treasures for every six there are.
+        var face = HomeLook.PopUp(popUps, "Rares", "Lost treasures", new Vector2(1300f, 500f + gallery.Y), Act(controller, "closeRares"));
         HomeLook.Body(face, "Hint", "Rare things wash down the pipes. Find them on the floors!", UiKit.Top, new Vector2(0f, -160f), new Vector2(1100f, 60f), 36f);
-        var wrapper = UiKit.Rect(face, "RaresWrapper", UiKit.Centre, UiKit.Centre, new Vector2(0f, 10f), new Vector2(1200f, 240f));
+        var wrapper = UiKit.Rect(face, "RaresWrapper", UiKit.Centre, UiKit.Centre, new Vector2(0f, 10f), gallery);
         for (var i = 0; i < RareArt.All.Length; i++)
         {
             var picture = RareArt.All[i];
-            var slot = UiKit.Rect(wrapper, "Rare " + (i + 1), UiKit.Centre, UiKit.Centre, new Vector2((i - 2.5f) * 190f, 0f), new Vector2(170f, 230f));
+            var at = new Vector2((i % GalleryColumns - (GalleryColumns - 1) / 2f) * GalleryPitch.X, ((rows - 1) / 2f - i / GalleryColumns) * GalleryPitch.Y);
+            var slot = UiKit.Rect(wrapper, "Rare " + (i + 1), UiKit.Centre, UiKit.Centre, at, new Vector2(170f, 230f));
             UiKit.Plate(UiKit.Rect(slot, "Back", UiKit.Top, UiKit.Top, Vector2.Zero, new Vector2(160f, 160f)), HomeLook.Tan, 80f);
             var image = UiKit.Rect(slot, "Image", UiKit.Top, UiKit.Top, new Vector2(0f, -10f), new Vector2(140f, 140f));
             image.Add(new Image { Picture = picture, RaycastTarget = false });
