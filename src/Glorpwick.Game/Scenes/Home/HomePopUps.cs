@@ -96,12 +96,23 @@ internal static class HomePopUps
         string[] reasons = ["New floors as they open", "Tips from the bottom of the pipe", "No spam, ever. Plumber's promise."];
         var list = UiKit.Rect(face, "ReasonsTo", UiKit.Top, UiKit.Top, new Vector2(0f, -150f), new Vector2(1000f, 220f));
         list.Add(new Animator(HomeAnimations.Reasons(reasons.Length)) { UpdateMode = AnimatorUpdateMode.Unscaled });
+        // The reasons' words stand clear of their bullets.
+        const float bulletIndent = 40f;
         for (var i = 0; i < reasons.Length; i++)
-            HomeLook.Body(list, "Reason " + (i + 1), "* " + reasons[i], UiKit.Top, new Vector2(0f, -40f - i * 70f), new Vector2(900f, 64f), 38f, left: true);
+        {
+            // A gold dot before each reason, in the line's own rectangle so it moves with it.
+            var line = UiKit.Rect(list, "Reason " + (i + 1), UiKit.Top, UiKit.Centre, new Vector2(0f, -40f - i * 70f), new Vector2(900f, 64f));
+            var left = new Vector2(0f, 0.5f);
+            UiKit.Plate(UiKit.Rect(line, "Bullet", left, UiKit.Centre, new Vector2(14f, 0f), new Vector2(18f, 18f)), Palette.Gold, 9f);
+            HomeLook.Body(line, "Text", reasons[i], left, new Vector2(bulletIndent + (900f - bulletIndent) / 2f, 0f), new Vector2(900f - bulletIndent, 64f),
+                38f, left: true);
+        }
         controller.ReasonsTo = list;
 
+        const float fieldRadius = 24f;
+        var fieldRing = ButtonBuilder.RingBehind(face, "Email", UiKit.Centre, new Vector2(0f, -40f), new Vector2(800f, 100f), fieldRadius, gold: true);
         var field = UiKit.Rect(face, "Email", UiKit.Centre, UiKit.Centre, new Vector2(0f, -40f), new Vector2(800f, 100f));
-        UiKit.Plate(field, Glorpwick.Engine.Rendering.Color.White, 24f, takesPointer: true);
+        UiKit.Plate(field, Glorpwick.Engine.Rendering.Color.White, fieldRadius, takesPointer: true);
         var typed = UiKit.Label(UiKit.Stretch(field, "Text", 24f), "", 40f, Palette.DarkBrown);
         typed.HorizontalAlign = HorizontalAlign.Left;
         var placeholder = UiKit.Label(UiKit.Stretch(field, "Placeholder", 24f), "you@example.com", 40f, Palette.DarkBrown.WithAlpha(0.4f));
@@ -116,9 +127,11 @@ internal static class HomePopUps
         controller.LoaderWrapper = HomeLook.Body(face, "Loader", "Sending...", UiKit.Centre, new Vector2(0f, -135f), new Vector2(1000f, 60f)).GameObject;
         controller.LoaderWrapper.SetActive(false);
 
-        ButtonBuilder.Action(face, "Send", "Send", new Vector2(0.5f, 0f), new Vector2(-170f, 90f), HomeLook.SmallButton, Palette.Gold, "homeSubscribe", isDefault: true);
+        var send = ButtonBuilder.Action(face, "Send", "Send", new Vector2(0.5f, 0f), new Vector2(-170f, 90f), HomeLook.SmallButton, Palette.Gold, "homeSubscribe");
         ButtonBuilder.Action(face, "Close", "Close", new Vector2(0.5f, 0f), new Vector2(170f, 90f), HomeLook.SmallButton, HomeLook.Tan, "closeSubscribe");
         face.Add(new TypingPanelKeys { Field = controller.SubscribeEmail, Submit = Act(controller, "homeSubscribe"), Close = Act(controller, "closeSubscribe") });
+        // The focus starts on the field that takes the typing; the pad's A there sends, as the Send control does.
+        ButtonBuilder.FocusField(controller.SubscribeEmail, fieldRing, () => send.buttonClick("homeSubscribe"));
     }
 
     private static void Donate(GameObject popUps, HomeController controller)
