@@ -58,13 +58,21 @@ public static class ControlRemap
         store.SetString(Key, text.ToString());
     }
 
-    /// <summary>The stored table; the shipped one when none is stored or no row of it can be used.</summary>
+    /// <summary>
+    /// The stored table; the shipped one when none is stored or no row of it can be used. An action with no row
+    /// in it (the table was stored before the action came, or every control of the action was taken) gets its
+    /// shipped controls that no other action holds.
+    /// </summary>
     public static ControlBindings Load(ISettingsStore store)
     {
         var table = new ControlBindings();
         foreach (var part in store.GetString(Key).Split(';', StringSplitOptions.RemoveEmptyEntries))
             if (Parse(part) is { } row) table.Bind(row);
-        return table.Rows.Count > 0 ? table : ControlBindings.CreateDefault();
+        if (table.Rows.Count == 0) return ControlBindings.CreateDefault();
+        var missing = Enum.GetValues<ControlAction>().Where(action => table.Rows.All(r => r.Action != action)).ToList();
+        foreach (var shipped in ControlBindings.CreateDefault().Rows.Where(r => missing.Contains(r.Action)).ToList())
+            if (table.Rows.All(r => r.Device != shipped.Device || r.Code != shipped.Code)) table.Bind(shipped);
+        return table;
     }
 
     private static ControlBinding? Parse(string part)

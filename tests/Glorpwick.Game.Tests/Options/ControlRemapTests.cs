@@ -81,7 +81,23 @@ public class ControlRemapTests
         var store = new MemorySettingsStore();
         store.SetString(ControlRemap.Key, $"0:0:{(int)Key.D};banana;2:2:{(int)GamepadButton.Start}");
         var rows = ControlRemap.Load(store).Rows;
-        Assert.Equal([ControlBinding.OnKey(ControlAction.SwitchPath, Key.D), ControlBinding.OnPad(ControlAction.Pause, GamepadButton.Start)], rows);
+        Assert.Equal([ControlBinding.OnKey(ControlAction.SwitchPath, Key.D), ControlBinding.OnPad(ControlAction.Pause, GamepadButton.Start)],
+            rows.Where(r => r.Action is ControlAction.SwitchPath or ControlAction.Pause));
+    }
+
+    [Fact]
+    public void A_table_stored_before_the_restart_control_gets_its_shipped_keys_where_they_are_free()
+    {
+        var store = new MemorySettingsStore();
+        var old = ControlBindings.CreateDefault();
+        foreach (var row in old.Rows.Where(r => r.Action == ControlAction.Restart).ToList()) old.Unbind(row);
+        // The old table had put the pad's Y on pause.
+        ControlRemap.Bind(old, ControlBinding.OnPad(ControlAction.Pause, GamepadButton.Y));
+        ControlRemap.Save(store, old);
+
+        var loaded = ControlRemap.Load(store);
+        Assert.Equal([ControlBinding.OnKey(ControlAction.Restart, Key.R)], loaded.Rows.Where(r => r.Action == ControlAction.Restart));
+        Assert.Equal(old.Rows, loaded.Rows.Where(r => r.Action != ControlAction.Restart));
     }
 
     [Fact]
