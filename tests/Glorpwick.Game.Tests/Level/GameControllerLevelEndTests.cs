@@ -132,10 +132,11 @@ public class GameControllerLevelEndTests
     }
 
     [Theory]
-    // Enter while the screen waits for the count, and while it runs.
-    [InlineData(0.5f)]
-    [InlineData(2.5f)]
-    public void Enter_on_the_screen_jumps_the_count_to_the_score_with_its_stars_cues_best_and_buttons(float after)
+    // A press while the screen waits for the count, and while it runs.
+    [InlineData(0.5f, false)]
+    [InlineData(2.5f, false)]
+    [InlineData(2.5f, true)]
+    public void A_press_on_the_screen_jumps_the_count_to_the_score_with_its_stars_cues_best_and_buttons(float after, bool pad)
     {
         var level = new LevelFixture();
         level.Release();
@@ -146,7 +147,8 @@ public class GameControllerLevelEndTests
         level.Test.RunFor(after);
         Assert.False(controller.restartAvaiable);
 
-        level.Test.TapKey(Key.Enter);
+        if (pad) level.Test.TapPad(GamepadButton.A);
+        else level.Test.TapKey(Key.Enter);
         Assert.Equal("1040", controller.LevelEnded_Score.Content);
         Assert.False(controller.LevelEnded_count);
         Assert.True(controller.restartAvaiable);
