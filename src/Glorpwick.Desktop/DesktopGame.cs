@@ -4,6 +4,7 @@ using Glorpwick.Desktop.Platform;
 using Glorpwick.Desktop.Sound;
 using Glorpwick.Engine;
 using Glorpwick.Engine.Settings;
+using Glorpwick.Game.Content.Art;
 using Glorpwick.Game.Sound;
 using Raylib_cs;
 
@@ -143,11 +144,21 @@ public static class DesktopGame
             host.Step(options.FrameTime ?? Math.Min(Raylib.GetFrameTime(), MaxFrameTime));
             atlas.Bake(host.Rendering.Pictures);
             sound.Sync(host.Audio);
-            world.Prepare(host);
+            // A scene that has been left is not drawn again: until the next one is built the window shows the
+            // deep brown every scene change covers the screen with.
+            var leaving = host.Scenes.IsLoading;
+            if (!leaving) world.Prepare(host);
 
             DrawCalls.BeginFrame();
-            world.Draw(host);
-            ui.Draw(host);
+            if (leaving)
+            {
+                DrawCalls.Clear(Palette.DeepBrown.ToRaylib());
+            }
+            else
+            {
+                world.Draw(host);
+                ui.Draw(host);
+            }
             var last = frame == options.Frames;
             if (options.ShotAt(frame) is { } path && !Screenshot.TrySave(path, out var failure))
             {

@@ -26,4 +26,7 @@ public static class SettingsKeys
 
     /// <summary>Integer: 1 after a successful subscription.</summary>
     public const string Subscribed = "subscribed";
+
+    /// <summary>Integer: the floor started last (0 before any), where the level select opens.</summary>
+    public const string LastFloor = "lastFloor";
 }

@@ -56,9 +56,12 @@ public sealed class HomeWindowTests : IDisposable
         Seed(rares: ",Duck,Key");
         var image = Shoot(HomeShowcaseScenes.Treasures, "treasures.png", 90);
 
-        Assert.True(PngImage.Near(image[400, 470], 0xFF, 0xF4, 0xE0, 30), $"the cream panel should show, found {image[400, 470]}");
-        var gold = image.Count(300, 980, 108, 116, p => PngImage.Near(p, 0xF5, 0xB7, 0x00, 30));
+        Assert.True(PngImage.Near(image[400, 540], 0xFF, 0xF4, 0xE0, 30), $"the cream panel should show, found {image[400, 540]}");
+        var gold = image.Count(300, 980, 31, 36, p => PngImage.Near(p, 0xF5, 0xB7, 0x00, 30));
         Assert.True(gold > 500, $"the panel's gold rim should show, found {gold} pixels");
+        // All twelve treasures stand on the panel, in two rows of six: the last, the watch, at the lower right.
+        Assert.True(PngImage.Near(image[956, 385], 0xEB, 0xD3, 0xAE, 40) || PngImage.Near(image[956, 385], 0x8F, 0x82, 0x6E, 50),
+            $"the twelfth treasure's place should show on the panel, found {image[956, 385]}");
     }
 
     private void Seed(string rares = "")

@@ -46,8 +46,11 @@ public sealed class RunEndWindowTests : IDisposable
         Assert.True(digits > 1500, $"the counted score should show under the stars, found {digits} pixels");
         // Beside its label, on the face of Next.
         Assert.True(PngImage.Near(image[middle - 305, 600], 0xF5, 0xB7, 0x00, 24), $"the gold Next button should show, found {image[middle - 305, 600]}");
-        // Next has the focus: its ring's dark rim stands left of its face, on the cream panel.
+        // The good run brings up the nickname panel, whose field takes the typing and with it the focus: its gold
+        // ring stands left of the field, and Next, behind the panel's keys, carries no ring.
+        var fieldRing = image.Count(766, 773, 330, 390, p => PngImage.Near(p, 0xF5, 0xB7, 0x00, 40));
+        Assert.True(fieldRing > 200, $"the nickname field should carry the focus ring, found {fieldRing} pixels of it");
         var rim = image.Count(middle - 338, middle - 330, 560, 615, p => PngImage.Near(p, 0x4A, 0x2C, 0x17, 60));
-        Assert.True(rim > 60, $"Next should carry the focus ring, found {rim} pixels of its rim");
+        Assert.True(rim < 20, $"Next should carry no focus ring while the field takes the typing, found {rim} pixels of its rim");
     }
 }

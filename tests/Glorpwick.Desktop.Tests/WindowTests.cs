@@ -24,6 +24,14 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
+    public void The_start_up_scene_left_on_its_first_frame_is_not_drawn_and_its_connecting_notice_never_shows()
+    {
+        // The start-up opens the home screen at once, so its first frame is the one on which it was left.
+        var image = DesktopProcess.Shoot(_folder.Path, "Start", "left.png", 1);
+        Assert.Equal(image.Width * image.Height, image.Count(0, image.Width, 0, image.Height, p => PngImage.Near(p, 0x2A, 0x16, 0x0B, 4)));
+    }
+
+    [WindowFact]
     public void Full_screen_covers_the_display_and_is_remembered()
     {
         var shot = _folder.File("full.png");

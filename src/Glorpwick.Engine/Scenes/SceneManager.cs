@@ -15,6 +15,9 @@ public sealed class SceneManager
     /// <summary>How many scene loads have completed; lets a watcher notice a reload of the same scene.</summary>
     public int LoadCount { get; private set; }
 
+    /// <summary>A load has been asked for and the current scene is on its way out: it is not to be drawn again.</summary>
+    public bool IsLoading => _pending is not null;
+
     public IEnumerable<string> Names => _builders.Keys;
 
     public void Register(string name, Action<GameHost> build) => _builders[name] = build;

@@ -81,6 +81,6 @@ public sealed partial class HomeController
             ScoreboardEmptyText.SetActive(true);
             return;
         }
-        ScoreboardRows.Build(ScoreboardRowsWrapper, pref_homeScoreboardRow, floor.levelData, highlightNow: false);
+        ScoreboardRows.Build(ScoreboardRowsWrapper, pref_homeScoreboardRow, floor.levelData, highlightNow: false, markMine: false);
     }
 }

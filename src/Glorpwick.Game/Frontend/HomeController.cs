@@ -110,7 +110,26 @@ public sealed partial class HomeController : Component, IStart
             var lit = HomeStarTable.Stars(floor, entry.score);
             for (var star = 1; star <= 3; star++)
                 floorEntry.Find("Unlocked/Stars/" + star.ToString(CultureInfo.InvariantCulture))!.Require<Image>().Color = star <= lit ? StarLit : StarUnlit;
+            if (floorEntry.Find(NextStarPath)?.GetComponent<Text>() is { } next) next.Content = NextStarLine(floor, entry.score);
         }
+        FocusFirst(lowestOpen);
+    }
+
+    /// <summary>The line of an open floor's entry that says what its next star needs.</summary>
+    public const string NextStarPath = "Unlocked/Next Star";
+
+    public static string NextStarLine(int floor, int best) => HomeStarTable.NextStarScore(floor, best) is var needed and > 0
+        ? "next star: " + needed.ToString(CultureInfo.InvariantCulture)
+        : "all three stars!";
+
+    // The level select opens on the floor played last while it is open, otherwise on the newest open floor.
+    private void FocusFirst(int lowestOpen)
+    {
+        var newest = lowestOpen == 0 ? 1 : lowestOpen;
+        var last = Host.Services.Settings.GetInt(SettingsKeys.LastFloor);
+        var first = last >= newest && last <= levelFloors.Length ? last : newest;
+        for (var i = 0; i < levelFloors.Length; i++)
+            if (levelFloors[i].Find("Unlocked")?.GetComponent<Focusable>() is { } control) control.IsDefault = 13 - i == first;
     }
 
     // A slot counts as found when "rares" holds "," and its key anywhere, as a plain substring.

@@ -3,7 +3,7 @@ using Glorpwick.Game.Runner;
 namespace Glorpwick.Game.Level;
 
 /// <summary>
-/// The level controller's work every frame: the counting score, the pause control, the run-end input (skips
+/// The level controller's work every frame: the counting score, the pause and restart controls, the run-end input (skips
 /// and the quick restart), the level-end count, and slow time.
 /// </summary>
 public sealed partial class GameController
@@ -20,6 +20,7 @@ public sealed partial class GameController
         // A window that loses focus pauses the same way.
         var input = Host.Input;
         if (controls.Held(input, ControlAction.Pause, input.TouchCount == 0) || input.FocusLost) pauseGameToggle(true, "");
+        if (controls.Pressed(input, ControlAction.Restart, withMouse: false)) restartControlPressed();
 
         UpdateRunEndInput();
         UpdateLevelEndCount();

@@ -1,4 +1,7 @@
+using System.Globalization;
+using Glorpwick.Engine.Input;
 using Glorpwick.Engine.Sequences;
+using Glorpwick.Engine.UI;
 using Glorpwick.Game.Runner;
 
 namespace Glorpwick.Game.Level;
@@ -20,6 +23,15 @@ public sealed partial class GameController
     private const float QuickRestartDrainPerSecond = 3f;
     private const float DeathShakeStop = 0.4f;
 
+    // ---- the game-over screen's numbers, set by the scene ----
+    public Text GameOver_Reached = null!;
+    public Text GameOver_Score = null!;
+    public Text GameOver_Best = null!;
+    public Text GameOver_Line = null!;
+
+    /// <summary>What the game-over screen says under its title when the autopilot ran.</summary>
+    public const string AutopilotRunLine = "The autopilot's run: nothing is kept or sent.";
+
     /// <param name="name">The name of the object that killed the runner.</param>
     /// <remarks>A run ends once: a death after the finish, or a second one, changes nothing.</remarks>
     public void playerDied(string name)
@@ -37,6 +49,7 @@ public sealed partial class GameController
         gameOver = true;
         Host.World.Instantiate(poopParticles, player.Position, player.Rotation);
         inGamePlayUI.SetActive(false);
+        ShowRunNumbers();
         StartSequence(gameOverTransition());
         ShowPreparedAd();
         Host.Services.Analytics.Send("gameOver", new Dictionary<string, object> { ["floor"] = floorNumber, ["reason"] = name });
@@ -124,13 +137,18 @@ public sealed partial class GameController
 
     public void AnroidControls_stopQuickRestart() => quickRestartAndroidInititated = false;
 
-    // The frame routine's run-end input. The switch controls stand in for the primary pointer: a click, a tap,
-    // Space, Right or the pad's A skip when pressed and fill the ring while held.
+    // The frame routine's run-end input. A tap shows the end screen's next step: on the game over the poop or
+    // the buttons, on the level end the final count. The switch controls stand in for the primary pointer while
+    // held: they fill the quick-restart ring.
     private void UpdateRunEndInput()
     {
         if (!gameOver) return;
         var input = Host.Input;
-        if (controls.Pressed(input, ControlAction.SwitchPath, withMouse: true)) skipGameOverAnim();
+        if (RunEndTapped(input))
+        {
+            skipGameOverAnim();
+            skipLevelEndCount();
+        }
         if (!gameOver || quickRestartBlocked) return;
 
         var dt = Host.Time.DeltaTime;
@@ -150,6 +168,23 @@ public sealed partial class GameController
             resetImage.FillAmount = MathF.Max(0f, resetImage.FillAmount - QuickRestartDrainPerSecond * dt);
         }
     }
+
+    // How far the run got, its score and the floor's best as stored when the floor began.
+    private void ShowRunNumbers()
+    {
+        GameOver_Reached.Content = RunProgress.Percent(player_).ToString(CultureInfo.InvariantCulture) + "%";
+        GameOver_Score.Content = ScoreDigits.Of(score);
+        var best = playerData.levels.Find(entry => entry.level == floorNumber)?.score ?? 0;
+        GameOver_Best.Content = best > 0 ? "Best " + ScoreDigits.Of(best) : "No best yet";
+        if (autopilotRun) GameOver_Line.Content = AutopilotRunLine;
+    }
+
+    // Every desktop control taps: Enter, Space, each bound switch control, the pad's A and a click. Not while a
+    // text field takes the keys (the nickname panel may come up during the count).
+    private bool RunEndTapped(InputState input) =>
+        Host.Ui.FocusedField is null
+        && (input.IsKeyPressed(Key.Enter) || input.IsKeyPressed(Key.Space) || input.IsGamepadPressed(GamepadButton.A)
+            || input.IsPointerPressed(PointerButton.Left) || controls.Pressed(input, ControlAction.SwitchPath, withMouse: true));
 
     // The ad prepared at the level start shows when the run ends, by death or at the finish, loaded or not.
     private void ShowPreparedAd()

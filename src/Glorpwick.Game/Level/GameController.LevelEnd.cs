@@ -17,6 +17,8 @@ public sealed partial class GameController
     private const int MegaProBonus = 30;
     private const int BonusPerHardToGet = 5;
 
+    private bool _countStarted;
+
     /// <remarks>
     /// A run ends once: the runner drifts on after the finish and may touch the finish volume (or an obstacle)
     /// again, which would add the bonus twice or lay the game over on top.
@@ -79,9 +81,28 @@ public sealed partial class GameController
     public IEnumerator<Wait> levelEnded_startCounting()
     {
         yield return Wait.Seconds(2f);
+        StartCount();
+    }
+
+    // Once only: a tap on the screen may have begun the count, and ended it, before the wait was over.
+    private void StartCount()
+    {
+        if (_countStarted) return;
+        _countStarted = true;
         LevelEnded_count = true;
         SC.playSound("scoreCountStart");
         playAnim("Level Ended - Show Bonus");
+    }
+
+    /// <summary>
+    /// A tap on the level-completed screen before its buttons: the count jumps to the final score, its stars
+    /// light at once and the board and buttons come, with the cues and the hand-over of a count that ran out.
+    /// </summary>
+    public void skipLevelEndCount()
+    {
+        if (!UI_LevelCompletedWrapper.ActiveSelf || (_countStarted && !LevelEnded_count)) return;
+        StartCount();
+        ShowCount(score);
     }
 
     /// <summary>The wipe, then the next floor a second later; after floor 1, the credits.</summary>
@@ -136,8 +157,13 @@ public sealed partial class GameController
         var dt = Host.Time.DeltaTime;
         LevelEnded_startNumber += dt * LevelEnded_timerMultiplier;
         LevelEnded_timerMultiplier += dt;
-        LevelEnded_currentScore = (int)MathF.Round(LevelEnded_startNumber, MidpointRounding.ToEven);
+        ShowCount((int)MathF.Round(LevelEnded_startNumber, MidpointRounding.ToEven));
+    }
 
+    // Lights the stars the shown value has passed; at the score the count ends and hands over to the board.
+    private void ShowCount(int shown)
+    {
+        LevelEnded_currentScore = shown;
         LightStar(ref levelEnded_1starPlayed, scoreFor1Star, "Level Ended - Star 1");
         LightStar(ref levelEnded_2starsPlayed, scoreFor2Stars, "Level Ended - Star 2");
         LightStar(ref levelEnded_3starsPlayed, scoreFor3Stars, "Level Ended - Star 3");

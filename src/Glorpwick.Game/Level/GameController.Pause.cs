@@ -90,8 +90,27 @@ public sealed partial class GameController
     /// <summary>Restarts the level behind the wipe; accepted while paused or once an end screen offers it.</summary>
     public void ResetGame()
     {
+        if (!restartAvaiable && Host.Time.TimeScale != 0f) return;
+        RestartBehindWipe();
+    }
+
+    /// <summary>
+    /// The restart control: during the run or on the pause screen the floor starts again behind the wipe,
+    /// with the click of the Retry button. Not while a wipe runs, a text field takes the keys or the settings
+    /// panel is open over the pause screen.
+    /// </summary>
+    public void restartControlPressed()
+    {
+        var paused = Host.Time.TimeScale == 0f;
+        if (gameOver || restartingGame || UI_ShitCleaner.ActiveSelf || Host.Ui.FocusedField is not null) return;
+        if (paused && (!UI_PauseWrapper.ActiveSelf || SC.settingsShown)) return;
+        SC.playSound("button");
+        RestartBehindWipe();
+    }
+
+    private void RestartBehindWipe()
+    {
         var time = Host.Time;
-        if (!restartAvaiable && time.TimeScale != 0f) return;
         if (time.TimeScale == 0f) time.TimeScale = 1f;
         player_.disablePlayer();
         wipeScreen();

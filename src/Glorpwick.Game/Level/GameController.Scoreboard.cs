@@ -22,6 +22,9 @@ public sealed partial class GameController
     public static string SlowerRunMessage(int percent) =>
         $"Played at {percent.ToString(CultureInfo.InvariantCulture)}% speed: not sent to the online board.";
 
+    /// <summary>The level-end line for the autopilot's run, which is not sent to the board.</summary>
+    public const string AutopilotRunMessage = "The autopilot's run: not sent to the online board, and nothing of it is kept.";
+
     private const float RowHighlightDelay = 0.1f;
     private const string PositionMarker = "[pos]";
 
@@ -134,13 +137,14 @@ public sealed partial class GameController
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "A given name.")]
     private void getScoreboard()
     {
-        // A run helped by a slower game speed keeps its stars and best score but stays off the online board.
-        if (_speedAssist.PlayedSlower)
+        // A run helped by a slower game speed keeps its stars and best score but stays off the online board;
+        // the autopilot's run is not the player's, so it is never reported and no nickname is asked for.
+        if (autopilotRun || _speedAssist.PlayedSlower)
         {
             ScoreboardLoader.SetActive(false);
             ScoreboardEmptyText.SetActive(true);
             if (ScoreboardEmptyText.GetComponentInChildren<Text>(includeInactive: true) is { } line)
-                line.Content = SlowerRunMessage(_speedAssist.SlowestPercent);
+                line.Content = autopilotRun ? AutopilotRunMessage : SlowerRunMessage(_speedAssist.SlowestPercent);
             return;
         }
         var message = RequestMessages.LevelCompleted(score, floorNumber);

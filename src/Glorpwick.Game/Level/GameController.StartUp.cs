@@ -62,6 +62,7 @@ public sealed partial class GameController
         SC.playLevelMusic(floorNumber);
         Host.Services.Analytics.Send("floorStarted", new Dictionary<string, object> { ["floor"] = floorNumber });
         if (isItTutorial) return;
+        Host.Services.Settings.SetInt(SettingsKeys.LastFloor, floorNumber);
         PrepareAd();
     }
 

@@ -51,6 +51,9 @@ public sealed partial class GameController : Component, IStart, IUpdate
     public float LevelEnded_countSeconds = 2f;
     public Template SoundControllerPref = null!;
     public bool isItTutorial;
+
+    /// <summary>The autopilot plays this run: it is not reported or offered to the board, and the screens say so.</summary>
+    public bool autopilotRun;
     public Image resetImage = null!;
     public string videoAdId = "";
     public string interstitialAdId = "";

@@ -9,8 +9,9 @@ namespace Glorpwick.Game.Online;
 
 /// <summary>
 /// Fills a board's rows container from an answer's rows: one cloned row per record with its place counted
-/// from 1, the player's own row marked (and highlighted at once if the board is on screen), the container as
-/// tall as its rows, and, when the player's place is 4 or lower down, scrolled so that row stands in the third slot.
+/// from 1, on the level end's board the player's own row marked (and highlighted at once if the board is on screen),
+/// the container as tall as its rows, and, when the player's place is 4 or lower down, scrolled so that row stands
+/// in the third slot. The home screen's boards show no run of the player's, so they mark and scroll to nothing.
 /// The container is a rectangle anchored across the top of its window with a <see cref="Engine.UI.VerticalLayout"/>;
 /// every board (the level end's, the home screen's) fills one this way.
 /// </summary>
@@ -20,7 +21,9 @@ public static class ScoreboardRows
     public const int MySlot = 3;
 
     /// <summary>Clones a row per record under the container; returns the player's place (the last marked row's), 0 for none.</summary>
-    public static int Build(GameObject container, Template row, IReadOnlyList<json_getScoreboard_levelData> records, bool highlightNow)
+    /// <param name="markMine">false for a board that is nobody's run (the home screen's): no row is marked or scrolled to.</param>
+    public static int Build(GameObject container, Template row, IReadOnlyList<json_getScoreboard_levelData> records, bool highlightNow,
+        bool markMine = true)
     {
         var place = 1;
         var mine = 0;
@@ -31,7 +34,7 @@ public static class ScoreboardRows
             Write(obj, "name", record.name);
             Write(obj, "score", Digits(record.score));
             var marks = obj.Require<scoreboardRow>();
-            if (record.me == 1)
+            if (markMine && record.me == 1)
             {
                 marks.isMe = true;
                 if (highlightNow) Highlight(obj);

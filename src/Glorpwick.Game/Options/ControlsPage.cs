@@ -14,7 +14,8 @@ public sealed class ControlsPage : Component
 {
     /// <summary>The actions on the page with their names, in its order.</summary>
     public static readonly IReadOnlyList<(ControlAction Action, string Name)> Actions =
-        [(ControlAction.SwitchPath, "Switch path"), (ControlAction.Boost, "Slow time"), (ControlAction.Pause, "Pause")];
+        [(ControlAction.SwitchPath, "Switch path"), (ControlAction.Boost, "Slow time"), (ControlAction.Pause, "Pause"),
+            (ControlAction.Restart, "Restart")];
 
     public List<Text> KeyTexts = [];
     public List<Text> PadTexts = [];

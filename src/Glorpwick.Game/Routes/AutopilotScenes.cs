@@ -1,5 +1,6 @@
 using Glorpwick.Engine;
 using Glorpwick.Game.Content.Floors;
+using Glorpwick.Game.Level;
 using Glorpwick.Game.Runner;
 using Glorpwick.Game.Scenes.Floor;
 
@@ -8,11 +9,14 @@ namespace Glorpwick.Game.Routes;
 /// <summary>
 /// Registers every floor again with an autopilot on its runner that plays the floor along its best way
 /// through, so anyone can watch a floor being beaten. Each floor's way is worked out once, on first load.
+/// The autopilot's runs are not the player's: what they store lives in a throwaway copy of the settings,
+/// and the level controller neither reports them nor offers them to the board.
 /// </summary>
 public static class AutopilotScenes
 {
     public static void Register(GameHost host)
     {
+        host.Services.Settings = new ThrowawaySettings(host.Services.Settings);
         var routes = new Dictionary<int, List<float>>();
         foreach (var plan in Floors.All())
         {
@@ -23,6 +27,7 @@ public static class AutopilotScenes
                 if (!routes.TryGetValue(plan.Floor, out var taps))
                     routes[plan.Floor] = taps = new SafeRoute(walk).Plan(RouteGoal.Best)?.Taps ?? [];
                 h.World.FindComponent<Player>()!.GameObject.Add(new Autopilot { walk = walk, taps = taps });
+                h.World.FindComponent<GameController>()!.autopilotRun = true;
             });
         }
     }

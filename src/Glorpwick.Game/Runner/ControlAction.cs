@@ -11,4 +11,7 @@ public enum ControlAction
 
     /// <summary>Pauses the game while held.</summary>
     Pause,
+
+    /// <summary>Starts the floor again behind the wipe, on the press, in play or on the pause screen.</summary>
+    Restart,
 }

@@ -3,7 +3,7 @@ using Glorpwick.Engine.Input;
 namespace Glorpwick.Game.Runner;
 
 /// <summary>
-/// The one table of play controls, read by the runner (switch, boost) and the level controller (pause).
+/// The one table of play controls, read by the runner (switch, boost) and the level controller (pause, restart).
 /// A settings screen can remap it with <see cref="Bind"/> and <see cref="Unbind"/>. Touches are not in the
 /// table: a tap on the right half of the screen switches paths, wherever the keys are bound.
 /// </summary>
@@ -31,6 +31,9 @@ public sealed class ControlBindings
 
         table.Bind(ControlBinding.OnKey(ControlAction.Pause, Key.Escape));
         table.Bind(ControlBinding.OnPad(ControlAction.Pause, GamepadButton.Start));
+
+        table.Bind(ControlBinding.OnKey(ControlAction.Restart, Key.R));
+        table.Bind(ControlBinding.OnPad(ControlAction.Restart, GamepadButton.Y));
         return table;
     }
 

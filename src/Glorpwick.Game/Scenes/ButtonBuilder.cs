@@ -22,6 +22,7 @@ internal static class ButtonBuilder
     private const float HoverScale = 1.07f;
     private const float PressScale = 0.92f;
     private const float Hover = 0.12f;
+    private const float RingWidth = 16f;
 
     private static readonly AnimatorController Look = BuildLook();
 
@@ -45,11 +46,7 @@ internal static class ButtonBuilder
         bool clickPlaysCue = false)
     {
         var radius = MathF.Min(size.X, size.Y) * 0.3f;
-        // A white ring in a dark rim reads on the deep brown screens and on the cream panels alike.
-        var ring = UiKit.Stretch(holder, FocusPath, -16f);
-        UiKit.Plate(ring, Palette.DarkBrown, radius + 16f);
-        UiKit.Plate(UiKit.Stretch(ring, "Inner", 5f), Color.White, radius + 11f);
-        ring.SetActive(false);
+        var ring = RingPlates(UiKit.Stretch(holder, FocusPath, -RingWidth), radius, Color.White);
         var shadow = UiKit.Rect(holder, ShadowPath, UiKit.Centre, UiKit.Centre, new Vector2(0f, -8f), size);
         UiKit.Plate(shadow, Palette.Outline.WithAlpha(0.35f), radius);
         var face = UiKit.Stretch(holder, FacePath);
@@ -77,6 +74,42 @@ internal static class ButtonBuilder
         };
         focus.Submitted += press;
         return button;
+    }
+
+    /// <summary>
+    /// The focus ring of the controls for a control that draws its own face (a text field, a slider): made in
+    /// the parent before the control, at the control's place, so the control draws over it. Hidden. A white
+    /// field takes a gold ring, which stands out from it where the white one would not.
+    /// </summary>
+    public static GameObject RingBehind(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float radius,
+        bool gold = false) =>
+        RingPlates(UiKit.Rect(parent, name + " " + FocusPath, anchor, UiKit.Centre, position, size + new Vector2(2f * RingWidth)), radius,
+            gold ? Palette.Gold : Color.White);
+
+    /// <summary>
+    /// Makes a text field a member of its screen's focus, where the focus starts: focused it shows its ring and
+    /// takes the typing, so the ring is where the keys go; the pad's A on it sends, as Enter does.
+    /// </summary>
+    public static void FocusField(InputField field, GameObject ring, Action send)
+    {
+        var focus = field.GameObject.AddComponent<Focusable>();
+        focus.IsDefault = true;
+        focus.FocusEntered += () =>
+        {
+            ring.SetActive(true);
+            field.Focus();
+        };
+        focus.FocusExited += () => ring.SetActive(false);
+        focus.Submitted += send;
+    }
+
+    // A white ring in a dark rim reads on the deep brown screens and on the cream panels alike.
+    private static GameObject RingPlates(GameObject ring, float radius, Color inner)
+    {
+        UiKit.Plate(ring, Palette.DarkBrown, radius + RingWidth);
+        UiKit.Plate(UiKit.Stretch(ring, "Inner", 5f), inner, radius + RingWidth - 5f);
+        ring.SetActive(false);
+        return ring;
     }
 
     private static AnimatorController BuildLook() => new AnimatorBuilder()

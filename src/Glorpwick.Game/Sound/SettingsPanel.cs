@@ -95,6 +95,8 @@ internal static class SettingsPanel
         var name = Place(world, "Label", row, new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(200f, 80f));
         name.Add(new Text { Content = label, FontSize = 52f, Color = Palette.DarkBrown, HorizontalAlign = HorizontalAlign.Left });
 
+        // The ring of every focused control, around the track and the handle at either end.
+        var ring = ButtonBuilder.RingBehind(row, "Slider", RectTransform.Middle, new Vector2(20f, 0f), new Vector2(440f + 64f, 64f), 32f);
         // The track is the slider's own image, so a press anywhere on it moves the value.
         var sliderObject = Place(world, "Slider", row, RectTransform.Middle, new Vector2(20f, 0f), new Vector2(440f, 36f));
         sliderObject.Add(new Image { Color = Track, CornerRadius = 18f });
@@ -109,11 +111,19 @@ internal static class SettingsPanel
         knob.Add(new Image { Color = Palette.Cream, CornerRadius = 24f, RaycastTarget = false });
         var slider = sliderObject.Add(new Slider { FillRect = fillRect, HandleRect = handleRect });
         slider.SetValueWithoutNotify(1f);
-        // Left and right move the focused slider a step; its handle grows while it has the focus.
+        // Left and right move the focused slider a step; while it has the focus its ring shows and its handle grows.
         var focus = sliderObject.AddComponent<Focusable>();
         focus.Adjusted += step => slider.Value = Math.Clamp(slider.Value + step * KeyStep, 0f, 1f);
-        focus.FocusEntered += () => handle.LocalScale = new Vector3(FocusGrowth, FocusGrowth, 1f);
-        focus.FocusExited += () => handle.LocalScale = Vector3.One;
+        focus.FocusEntered += () =>
+        {
+            ring.SetActive(true);
+            handle.LocalScale = new Vector3(FocusGrowth, FocusGrowth, 1f);
+        };
+        focus.FocusExited += () =>
+        {
+            ring.SetActive(false);
+            handle.LocalScale = Vector3.One;
+        };
 
         var value = Place(world, "Value", row, new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(140f, 80f));
         var text = value.Add(new Text { Content = "100%", FontSize = 44f, Color = Palette.DarkBrown, HorizontalAlign = HorizontalAlign.Right });

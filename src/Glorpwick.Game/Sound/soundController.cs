@@ -254,6 +254,9 @@ public sealed class soundController : Component, IAwake, IUpdate
 
     public void showSettings() => anim.Play("Settings Fade In");
 
+    /// <summary>The settings panel is open (or fading in or out) over the screen.</summary>
+    public bool settingsShown => GameObject.Find(SettingsPanel.ScreenPath)?.ActiveSelf == true;
+
     public void hideSettings()
     {
         playSound("button");

@@ -24,6 +24,21 @@ public class SceneTests
         });
     }
 
+    [Fact]
+    public void A_scene_asked_to_be_left_is_on_its_way_out_until_the_next_frame_builds_the_new_one()
+    {
+        _test.Load("A");
+        Assert.False(_test.Host.Scenes.IsLoading);
+
+        _test.Host.Scenes.Load("B");
+        Assert.True(_test.Host.Scenes.IsLoading);
+        Assert.Equal("InA", _test.Host.World.FindWithTag("Level")!.Name);
+
+        _test.Step();
+        Assert.False(_test.Host.Scenes.IsLoading);
+        Assert.Equal("InB", _test.Host.World.FindWithTag("Level")!.Name);
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(0.5f)]

@@ -2,6 +2,7 @@ using Glorpwick.Engine.Input;
 using Glorpwick.Engine.Rendering;
 using Glorpwick.Engine.Services;
 using Glorpwick.Engine.UI;
+using Glorpwick.Game.Content.Art;
 using Glorpwick.Game.Content.Floors;
 using Glorpwick.Game.Frontend;
 using Glorpwick.Game.Progress;
@@ -53,6 +54,60 @@ public class HomeControllerTests
         var home = new HomeFixture([score, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0]);
         Assert.Equal(lit, home.LitStars(13));
         Assert.Equal(score.ToString(System.Globalization.CultureInfo.InvariantCulture), home.Floor(13).Find("Unlocked/Score")!.GetComponent<Text>()!.Content);
+    }
+
+    [Fact]
+    public void The_treasure_gallery_shows_every_treasure_inside_its_panel_and_the_window()
+    {
+        var home = new HomeFixture(tutorialDone: true);
+        home.Settle();
+        home.Controller.homeButtonsController("showRares");
+        home.Test.RunFor(1f);
+        home.Host.Ui.Layout();
+
+        var panel = home.Controller.RaresWrapper.Parent!.GetComponent<RectTransform>()!.ScreenRect;
+        var window = new UiRect(0f, 0f, home.Host.Input.ScreenWidth, home.Host.Input.ScreenHeight);
+        Assert.Equal(RareArt.All.Length, home.Controller.RaresWrapper.Children.Count);
+        foreach (var slot in home.Controller.RaresWrapper.Children)
+        {
+            var rect = slot.GetComponent<RectTransform>()!.ScreenRect;
+            Assert.True(panel.Contains(rect.Position) && panel.Contains(rect.Position + rect.Size), $"{slot.Name} at {rect} is outside {panel}");
+            Assert.True(window.Contains(rect.Position) && window.Contains(rect.Position + rect.Size), $"{slot.Name} is off screen");
+        }
+    }
+
+    [Theory]
+    [InlineData(0, "next star: 990")]
+    [InlineData(989, "next star: 990")]
+    [InlineData(990, "next star: 1980")]
+    [InlineData(2999, "next star: 3000")]
+    [InlineData(3000, "all three stars!")]
+    public void Each_open_floor_says_what_its_next_star_needs(int score, string line)
+    {
+        var home = new HomeFixture([score, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0]);
+        Assert.Equal(line, home.Floor(13).Find(HomeController.NextStarPath)!.GetComponent<Text>()!.Content);
+    }
+
+    public static TheoryData<int[], int, int> FirstFocus => new()
+    {
+        // scores of floors 13 down, the floor played last (0: none), the floor the level select opens on
+        { [0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0], 0, 13 },
+        { [500, 900, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0], 0, 11 },
+        { [500, 900, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0], 12, 12 },
+        // A floor played last that is not open (a save from elsewhere) gives way to the newest open one.
+        { [500, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0], 3, 12 },
+        { [1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1], 0, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(FirstFocus))]
+    public void The_level_select_opens_on_the_floor_played_last_or_else_the_newest_open_floor(int[] scores, int last, int focused)
+    {
+        var home = new HomeFixture(scores, tutorialDone: true, afterBuild: host => host.Services.Settings.SetInt(SettingsKeys.LastFloor, last));
+        home.Settle();
+        home.Controller.homeButtonsController("selectLevel");
+        home.Test.RunFor(1.5f);
+        Assert.Same(home.Floor(focused).Find("Unlocked"), home.Host.Ui.FocusedControl!.GameObject);
     }
 
     [Theory]

@@ -18,9 +18,11 @@ public class HomeNavigationTests
         home.Test.RunFor(1.5f);
         Assert.True(home.Controller.LevelSelectWrapper.ActiveSelf);
         Assert.Equal("Unlocked", home.Focused);
-        Assert.Same(home.Floor(13).Find("Unlocked"), home.Host.Ui.FocusedControl!.GameObject);
+        // The level select opens on the newest open floor: three played, so floor 10.
+        Assert.Same(home.Floor(10).Find("Unlocked"), home.Host.Ui.FocusedControl!.GameObject);
 
-        home.Tap(Key.Right);
+        home.Tap(Key.Left);
+        home.Tap(Key.Left);
         Assert.Same(home.Floor(12).Find("Unlocked"), home.Host.Ui.FocusedControl!.GameObject);
         home.Tap(Key.Down);
         Assert.Equal("Board", home.Focused);

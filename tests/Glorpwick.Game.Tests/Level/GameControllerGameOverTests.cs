@@ -1,6 +1,8 @@
 using Glorpwick.Engine.Input;
 using Glorpwick.Engine.Services;
 using Glorpwick.Game.Level;
+using Glorpwick.Game.Options;
+using Glorpwick.Game.Runner;
 using Glorpwick.Game.Tests.Scenes;
 using Glorpwick.Protocol;
 
@@ -92,6 +94,73 @@ public class GameControllerGameOverTests
         _level.Test.RunFor(2.5f);
         Assert.Equal(4, Controller.gameOverScreenState);
         Assert.Equal("Game Over - Show Buttons", _level.StateOfLayerWith("Game Over - Show Buttons"));
+    }
+
+    [Fact]
+    public void The_screen_says_how_far_the_run_got_its_score_and_the_floors_best()
+    {
+        Assert.Equal("No best yet", FloorWithBest(0).Controller.GameOver_Best.Content);
+
+        var level = FloorWithBest(750);
+        level.Release();
+        // Halfway along the straight floor.
+        level.Test.RunUntil(() => RunProgress.Of(level.Player) >= 0.5f, 60 * 10);
+        level.Controller.score = 120;
+        level.Player.Die("Hairball");
+
+        Assert.InRange(int.Parse(level.Controller.GameOver_Reached.Content.TrimEnd('%'), System.Globalization.CultureInfo.InvariantCulture), 50, 52);
+        Assert.Equal("120", level.Controller.GameOver_Score.Content);
+        Assert.Equal("Best 750", level.Controller.GameOver_Best.Content);
+    }
+
+    // A floor 13 whose stored best is given; the screen's numbers of a death at once.
+    private static LevelFixture FloorWithBest(int best)
+    {
+        var level = new LevelFixture(beforeLoad: host => host.Services.Settings.SetString(SettingsKeys.PlayerData,
+            SaveCipher.Encrypt(PlayerDataText.DefaultJson.Replace("{\"level\":13,\"score\":0}", $"{{\"level\":13,\"score\":{best}}}"),
+                host.Services.PassPhrase)));
+        if (best == 0)
+        {
+            level.Release();
+            level.Player.Die("Hairball");
+        }
+        return level;
+    }
+
+    public static TheoryData<string> TapControls => ["enter", "space", "pad", "click", "rebound switch key"];
+
+    // One tap of a control; the frame after it lets the control go.
+    private void TapWith(string control)
+    {
+        switch (control)
+        {
+            case "enter": _level.Test.TapKey(Key.Enter); break;
+            case "space": _level.Test.TapKey(Key.Space); break;
+            case "pad": _level.Test.TapPad(GamepadButton.A); return;
+            case "click": _level.Test.Click(new System.Numerics.Vector2(640f, 360f)); return;
+            default: _level.Test.TapKey(Key.D); break;
+        }
+        _level.Test.Step();
+    }
+
+    [Theory]
+    [MemberData(nameof(TapControls))]
+    public void Every_desktop_control_taps_the_game_over_on_once_each_step_is_due(string control)
+    {
+        // D takes the place of one of the shipped switch keys.
+        ControlRemap.Bind(Controller.controls, ControlBinding.OnKey(ControlAction.SwitchPath, Key.D));
+        Die();
+        _level.Test.RunFor(1f);
+        TapWith(control);
+        Assert.Equal(1, Controller.gameOverScreenState);
+
+        RunUntilScreen();
+        TapWith(control);
+        Assert.Equal(3, Controller.gameOverScreenState);
+        TapWith(control);
+        Assert.Equal(4, Controller.gameOverScreenState);
+        Assert.True(Controller.restartAvaiable);
+        Assert.False(Controller.restartingGame);
     }
 
     public static TheoryData<string> HoldControls => ["mouse", "space", "right", "pad", "touch control"];

@@ -1,4 +1,5 @@
 using Glorpwick.Engine;
+using Glorpwick.Engine.Input;
 using Glorpwick.Game.Level;
 using Glorpwick.Game.Progress;
 using Glorpwick.Game.Scenes.Story;
@@ -128,6 +129,60 @@ public class GameControllerLevelEndTests
         Assert.Equal(stars >= 3, controller.levelEnded_3starsPlayed);
         Assert.Equal(stars >= 3 ? "Level Ended - Star 3" : "Hidden", level.StateOfLayerWith("Level Ended - Star 3"));
         Assert.True(controller.restartAvaiable);
+    }
+
+    [Theory]
+    // A press while the screen waits for the count, and while it runs.
+    [InlineData(0.5f, false)]
+    [InlineData(2.5f, false)]
+    [InlineData(2.5f, true)]
+    public void A_press_on_the_screen_jumps_the_count_to_the_score_with_its_stars_cues_best_and_buttons(float after, bool pad)
+    {
+        var level = new LevelFixture();
+        level.Release();
+        Setup(level, 800);
+        level.Player.initiateFinish();
+        var controller = level.Controller;
+        level.Test.RunUntil(() => controller.UI_LevelCompletedWrapper.ActiveSelf, 200);
+        level.Test.RunFor(after);
+        Assert.False(controller.restartAvaiable);
+
+        if (pad) level.Test.TapPad(GamepadButton.A);
+        else level.Test.TapKey(Key.Enter);
+        Assert.Equal("1040", controller.LevelEnded_Score.Content);
+        Assert.False(controller.LevelEnded_count);
+        Assert.True(controller.restartAvaiable);
+        Assert.Equal("Level Ended - Board and Buttons", level.StateOfLayerWith("Level Ended - Board and Buttons"));
+        Assert.Equal("Level Ended - Show Bonus", level.StateOfLayerWith("Level Ended - Show Bonus"));
+        // 1040 is past every threshold of 1000.
+        for (var star = 1; star <= 3; star++) Assert.Equal($"Level Ended - Star {star}", level.StateOfLayerWith($"Level Ended - Star {star}"));
+        Assert.Equal("Level Ended - New Best Score", level.StateOfLayerWith("Level Ended - New Best Score"));
+        Assert.Contains("{\"level\":13,\"score\":1040}", StoredProgress(level));
+        // The count's loop stopped as at the end of a count that ran out.
+        Assert.DoesNotContain(controller.SC.sounds, s => s.IsPlaying && s.Clip == controller.SC.pointsLevelEnd);
+
+        // The count's own wait, ending later, starts nothing again; a second press does nothing.
+        level.Test.RunFor(2.5f);
+        level.Test.TapKey(Key.Enter);
+        Assert.Equal("1040", controller.LevelEnded_Score.Content);
+        Assert.False(controller.LevelEnded_count);
+    }
+
+    [Fact]
+    public void A_press_before_the_screen_shows_leaves_the_level_end_to_its_timing()
+    {
+        var level = new LevelFixture();
+        level.Release();
+        Setup(level, 800);
+        level.Player.initiateFinish();
+        level.Test.RunFor(1f);
+        level.Test.TapKey(Key.Enter);
+        level.Test.RunFor(0.9f);
+        Assert.False(level.Controller.LevelEnded_count);
+        Assert.False(level.Controller.restartAvaiable);
+        // The count begins 2 s after the screen, 4 s after the finish, and takes about 2 s.
+        var frames = level.Test.RunUntil(() => level.Controller.restartAvaiable, 60 * 10);
+        Assert.InRange(frames, 60 * 3, 60 * 5);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Glorpwick.Engine.Input;
 using Glorpwick.Game.Level;
+using Glorpwick.Game.Options;
 using Glorpwick.Game.Runner;
 using Glorpwick.Game.Scenes.Home;
 using Glorpwick.Game.Tests.Scenes;
@@ -152,6 +153,53 @@ public class GameControllerPauseTests
         _level.Test.RunFor(2f);
         Assert.Equal(loads, _level.Host.Scenes.LoadCount);
         Assert.True(_level.Player.GameObject.ActiveSelf);
+    }
+
+    public static TheoryData<string> RestartControls => ["R", "pad Y", "rebound T"];
+
+    private void PressRestart(string control)
+    {
+        if (control == "pad Y") _level.Test.TapPad(GamepadButton.Y);
+        else _level.Test.TapKey(control == "R" ? Key.R : Key.T);
+    }
+
+    [Theory]
+    [MemberData(nameof(RestartControls))]
+    public void The_restart_control_in_play_clicks_and_reloads_the_floor_behind_the_wipe(string control)
+    {
+        ControlRemap.Bind(Controller.controls, ControlBinding.OnKey(ControlAction.Restart, Key.T));
+        _level.Test.RunFor(0.5f);
+        var loads = _level.Host.Scenes.LoadCount;
+        PressRestart(control);
+
+        Assert.True(Controller.restartingGame);
+        Assert.True(Controller.UI_ShitCleaner.ActiveSelf);
+        Assert.False(_level.Player.GameObject.ActiveSelf);
+        Assert.Contains(Controller.SC.sounds, s => s.IsPlaying && s.Clip == Controller.SC.buttonSound);
+        _level.Test.RunUntil(() => _level.Host.Scenes.LoadCount > loads, 120);
+        Assert.Equal(LevelFixture.Scene, _level.Host.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void The_restart_control_restarts_from_the_pause_screen_but_not_under_its_settings_or_once_the_run_has_ended()
+    {
+        Controller.pauseGameToggle(true, "");
+        RunUntilPauseScreen();
+        Controller.SC.showSettings();
+        _level.Test.Step();
+        _level.Test.TapKey(Key.R);
+        Assert.False(Controller.restartingGame);
+
+        Controller.SC.hideSettings();
+        _level.Test.RunFor(0.5f);
+        _level.Test.TapKey(Key.R);
+        Assert.True(Controller.restartingGame);
+        Assert.Equal(1f, TimeScale);
+
+        var ended = new LevelFixture();
+        ended.Finish();
+        ended.Test.TapKey(Key.R);
+        Assert.False(ended.Controller.restartingGame);
     }
 
     [Fact]

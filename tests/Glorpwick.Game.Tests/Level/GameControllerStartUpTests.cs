@@ -15,6 +15,17 @@ public class GameControllerStartUpTests
 {
     private static void Counter(GameHost host, int n) => host.Services.Settings.SetInt(SettingsKeys.TimesFromLastAd, n);
 
+    [Theory]
+    [InlineData(false, 13)]
+    [InlineData(true, 5)]
+    public void A_floor_start_is_remembered_for_the_level_select_and_the_tutorials_is_not(bool tutorial, int remembered)
+    {
+        var level = new LevelFixture(beforeLoad: host => host.Services.Settings.SetInt(SettingsKeys.LastFloor, 5),
+            afterBuild: host => host.World.FindComponent<GameController>()!.isItTutorial = tutorial);
+        level.Test.Step();
+        Assert.Equal(remembered, level.Host.Services.Settings.GetInt(SettingsKeys.LastFloor));
+    }
+
     [Fact]
     public void Starts_covered_by_the_opening_fade_with_the_end_screens_hidden_and_reports_the_floor()
     {

@@ -41,6 +41,20 @@ public class HomeScoreboardTests
     }
 
     [Fact]
+    public void A_row_the_service_marks_as_the_players_is_neither_marked_nor_scrolled_to_on_the_home_board()
+    {
+        var rows = string.Join(",", Enumerable.Range(1, 8).Select(p => $$$"""{"name":"R{{{p}}}","score":{{{900 - p}}},"me":{{{(p == 6 ? 1 : 0)}}}}"""));
+        var rig = Answered(FakeHttpReply.Ok($$"""{"status":"success","top10All":[{"level":7,"levelData":[{{rows}}]}]}"""));
+        rig.Open(7);
+        rig.Home.Test.RunFor(0.5f);
+
+        Assert.Equal(8, rig.Rows.Count);
+        Assert.All(rig.Rows, r => Assert.False(r.GetComponent<scoreboardRow>()!.isMe));
+        Assert.All(rig.Rows, r => Assert.NotEqual(ScoreboardRowTemplate.MyRowState, rig.Home.State(r)));
+        Assert.Equal(0f, rig.Controller.ScoreboardRowsWrapper.LocalPosition.Y);
+    }
+
+    [Fact]
     public void A_second_floor_replaces_the_first_floors_rows_and_title_and_opens_at_the_top()
     {
         var rig = Answered(AllBoards((7, RowsOf("Seven", 10)), (5, RowsOf("Five", 2))));

@@ -33,6 +33,25 @@ public class HomeSubscribeTests
         return rig.Controller;
     }
 
+    [Fact]
+    public void The_form_opens_with_the_ring_on_the_field_its_reasons_dotted_and_the_pads_A_sending()
+    {
+        var rig = FormOpen((Subscribe, FakeHttpReply.Ok("""{"status":"success"}""")));
+        var field = rig.Controller.SubscribeEmail;
+        Assert.Same(field.GameObject, rig.Home.Host.Ui.FocusedControl!.GameObject);
+        Assert.True(field.IsFocused);
+        Assert.True(field.GameObject.Parent!.Find("Email Focus")!.ActiveSelf);
+        foreach (var reason in rig.Controller.ReasonsTo.Children)
+        {
+            Assert.NotNull(reason.Find("Bullet"));
+            Assert.DoesNotContain("*", reason.Find("Text")!.GetComponent<Engine.UI.Text>()!.Content, StringComparison.Ordinal);
+        }
+
+        Type(rig, Address);
+        rig.Home.Test.TapPad(GamepadButton.A);
+        Assert.Contains(rig.Messages, m => m.Contains(Address, StringComparison.Ordinal));
+    }
+
     public static TheoryData<string, FakeHttpReply, string> Outcomes => new()
     {
         { "success", FakeHttpReply.Ok("""{"status":"success"}"""), "" },

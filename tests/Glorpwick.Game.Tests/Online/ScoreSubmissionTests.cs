@@ -28,6 +28,27 @@ public class ScoreSubmissionTests
     }
 
     [Fact]
+    public void While_the_field_takes_typing_the_ring_is_on_it_and_the_pads_A_sends_instead_of_pressing_next()
+    {
+        var rig = PanelShown();
+        rig.Level.Test.Step();
+        var controller = rig.Controller;
+        var next = controller.UI_LevelCompletedWrapper.Find("Panel/Buttons/Next")!;
+
+        Assert.Same(controller.SubmitScoreNickField.GameObject, rig.Level.Host.Ui.FocusedControl!.GameObject);
+        Assert.True(controller.SubmitScoreNickField.GameObject.Parent!.Find("Nickname Focus")!.ActiveSelf);
+        Assert.False(next.Find("Focus")!.ActiveSelf);
+
+        Type(rig, "Pad");
+        var loads = rig.Level.Host.Scenes.LoadCount;
+        rig.Level.Test.TapPad(GamepadButton.A);
+        rig.Level.Test.RunFor(1.5f);
+        Assert.Equal(loads, rig.Level.Host.Scenes.LoadCount);
+        Assert.False(controller.UI_ShitCleaner.ActiveSelf);
+        Assert.Equal(Submit, ActionOf(rig.Messages[^1]));
+    }
+
+    [Fact]
     public void The_panel_takes_typing_at_once_and_enter_sends_the_nickname_with_the_run()
     {
         var rig = PanelShown();

@@ -19,12 +19,13 @@ public class ControlHintTests
         level.Test.RunUntil(() => level.Controller.UI_PauseWrapper.ActiveSelf, 120);
         level.Test.Step();
         var hint = level.Controller.UI_PauseWrapper.Find("Panel/Controls Hint")!.Require<Text>();
-        Assert.Equal("Switch: Space, Right arrow   Slow: Left shift, Right shift\nResume: Escape or pad Start", hint.Content);
+        Assert.Equal("Switch: Space, Right arrow   Slow: Left shift, Right shift\nResume: Escape or pad Start   Restart: R or pad Y", hint.Content);
 
         ControlRemap.Bind(level.Controller.controls, ControlBinding.OnKey(ControlAction.Pause, Key.P));
         ControlRemap.Bind(level.Controller.controls, ControlBinding.OnKey(ControlAction.SwitchPath, Key.D));
+        ControlRemap.Bind(level.Controller.controls, ControlBinding.OnKey(ControlAction.Restart, Key.T));
         level.Test.Step();
-        Assert.Equal("Switch: Right arrow, D   Slow: Left shift, Right shift\nResume: Escape, P or pad Start", hint.Content);
+        Assert.Equal("Switch: Right arrow, D   Slow: Left shift, Right shift\nResume: Escape, P or pad Start   Restart: R, T or pad Y", hint.Content);
     }
 
     [Fact]

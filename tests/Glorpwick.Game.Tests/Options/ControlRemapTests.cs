@@ -86,15 +86,15 @@ public class ControlRemapTests
         Assert.Equal([ControlBinding.OnKey(ControlAction.SwitchPath, Key.D)], table.Rows.Where(r => r.Action == ControlAction.SwitchPath));
         Assert.Equal([ControlBinding.OnPad(ControlAction.Pause, GamepadButton.Start)], table.Rows.Where(r => r.Action == ControlAction.Pause));
         Assert.Equal(ControlBindings.CreateDefault().Rows.Where(r => r.Action == ControlAction.Boost), table.Rows.Where(r => r.Action == ControlAction.Boost));
-        Assert.Equal([ControlAction.Boost], reset);
+        Assert.Equal([ControlAction.Boost, ControlAction.Restart], reset);
     }
 
     public static TheoryData<string, string, ControlAction[]> Incomplete => new()
     {
-        { "pause only", $"2:0:{(int)Key.Escape}", [ControlAction.SwitchPath, ControlAction.Boost] },
-        { "one key on two actions", $"0:0:{(int)Key.Space};2:0:{(int)Key.Space};1:0:{(int)Key.LeftShift}", [ControlAction.Pause] },
+        { "pause only", $"2:0:{(int)Key.Escape}", [ControlAction.SwitchPath, ControlAction.Boost, ControlAction.Restart] },
+        { "one key on two actions", $"0:0:{(int)Key.Space};2:0:{(int)Key.Space};1:0:{(int)Key.LeftShift}", [ControlAction.Pause, ControlAction.Restart] },
         { "every shipped key held by another", $"2:0:{(int)Key.Space};2:0:{(int)Key.Right};2:1:0;2:2:{(int)GamepadButton.A};1:0:{(int)Key.LeftShift}",
-            [ControlAction.SwitchPath, ControlAction.Boost, ControlAction.Pause] },
+            [ControlAction.SwitchPath, ControlAction.Boost, ControlAction.Pause, ControlAction.Restart] },
     };
 
     [Theory]
@@ -107,10 +107,25 @@ public class ControlRemapTests
         var table = ControlRemap.Load(store, out var reset);
 
         Assert.True(expectedReset.SequenceEqual(reset), $"{why}: reset {string.Join(", ", reset)}");
-        foreach (var action in new[] { ControlAction.SwitchPath, ControlAction.Boost, ControlAction.Pause })
+        foreach (var action in Enum.GetValues<ControlAction>())
             Assert.True(table.Rows.Any(r => r.Action == action), $"{why}: {action} has no control");
         var controls = table.Rows.Select(r => (r.Device, r.Code)).ToList();
         Assert.True(controls.Count == controls.Distinct().Count(), $"{why}: a control is on two actions");
+    }
+
+    [Fact]
+    public void A_table_stored_before_the_restart_control_gets_its_shipped_keys_where_they_are_free()
+    {
+        var store = new MemorySettingsStore();
+        var old = ControlBindings.CreateDefault();
+        foreach (var row in old.Rows.Where(r => r.Action == ControlAction.Restart).ToList()) old.Unbind(row);
+        // The old table had put the pad's Y on pause.
+        ControlRemap.Bind(old, ControlBinding.OnPad(ControlAction.Pause, GamepadButton.Y));
+        ControlRemap.Save(store, old);
+
+        var loaded = ControlRemap.Load(store);
+        Assert.Equal([ControlBinding.OnKey(ControlAction.Restart, Key.R)], loaded.Rows.Where(r => r.Action == ControlAction.Restart));
+        Assert.Equal(old.Rows, loaded.Rows.Where(r => r.Action != ControlAction.Restart));
     }
 
     [Fact]

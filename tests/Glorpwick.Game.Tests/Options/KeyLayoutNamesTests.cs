@@ -46,11 +46,11 @@ public sealed class KeyLayoutNamesTests
         level.Test.RunUntil(() => level.Controller.UI_PauseWrapper.ActiveSelf, 120);
         level.Test.Step();
         var hint = level.Controller.UI_PauseWrapper.Find("Panel/Controls Hint")!.Require<Text>();
-        Assert.Equal("Switch: Right arrow, A   Slow: Right shift, Z\nResume: Escape, M or pad Start", hint.Content);
+        Assert.Equal("Switch: Right arrow, A   Slow: Right shift, Z\nResume: Escape, M or pad Start   Restart: R or pad Y", hint.Content);
 
         layout.Prints = [];
         level.Test.Step();
-        Assert.Equal("Switch: Right arrow, Q   Slow: Right shift, W\nResume: Escape, ; or pad Start", hint.Content);
+        Assert.Equal("Switch: Right arrow, Q   Slow: Right shift, W\nResume: Escape, ; or pad Start   Restart: R or pad Y", hint.Content);
     }
 
     [Fact]

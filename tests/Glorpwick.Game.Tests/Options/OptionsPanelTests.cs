@@ -25,6 +25,20 @@ public class OptionsPanelTests
     }
 
     [Fact]
+    public void A_focused_slider_shows_the_ring_every_control_has_and_gives_it_up_with_the_focus()
+    {
+        var rig = Opened();
+        Assert.True(Find(rig, "Sound Page/Music/Slider Focus").ActiveSelf);
+        Assert.False(Find(rig, "Sound Page/Sound/Slider Focus").ActiveSelf);
+
+        rig.Test.TapKey(Key.Down);
+        rig.Test.Step();
+        Assert.True(Find(rig, "Sound Page/Sound/Slider").Require<Focusable>().IsFocused);
+        Assert.True(Find(rig, "Sound Page/Sound/Slider Focus").ActiveSelf);
+        Assert.False(Find(rig, "Sound Page/Music/Slider Focus").ActiveSelf);
+    }
+
+    [Fact]
     public void By_pointer_a_tab_shows_its_page_and_a_click_on_a_value_steps_and_stores_it_outside_the_progress()
     {
         var rig = Opened();

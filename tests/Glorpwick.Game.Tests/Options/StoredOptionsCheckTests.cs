@@ -61,7 +61,7 @@ public class StoredOptionsCheckTests
         StoredOptionsCheck.Run(store, notices);
 
         Assert.True(notices.TryTake(out var told));
-        Assert.Equal(StoredOptionsCheck.ControlsResetNotice(["Switch path", "Slow time"]), told);
+        Assert.Equal(StoredOptionsCheck.ControlsResetNotice(["Switch path", "Slow time", "Restart"]), told);
         Assert.Equal(0, notices.Count);
         ControlRemap.Load(store, out var reset);
         Assert.Empty(reset);

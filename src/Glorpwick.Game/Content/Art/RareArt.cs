@@ -136,22 +136,31 @@ public static class RareArt
         p.Outline(Palette.Outline, ArtShapes.OutlineWidth);
     }
 
+    // Two marbles, a big one with its orange swirl and a small one rolled against it: no plain disc.
     private static void PaintMarble(IPainter p)
     {
-        var centre = new Vector2(48, 50);
-        p.FillCircle(centre, 32f, Brush.Radial(new Vector2(38, 38), 40f, Color.FromHex("#B8F4FF"), Color.FromHex("#1C6FB8")));
-        p.FillPolygon([new Vector2(30, 62), new Vector2(48, 30), new Vector2(56, 44), new Vector2(66, 70)], Color.FromHex("#FF6A3D").WithAlpha(0.8f));
-        p.FillEllipse(new Vector2(38, 36), new Vector2(9, 6), Color.White.WithAlpha(0.8f));
+        var small = new Vector2(72, 68);
+        p.FillCircle(small, 16f, Brush.Radial(new Vector2(66, 62), 20f, Color.FromHex("#D8FFD0"), Color.FromHex("#2E9E48")));
+        p.FillEllipse(new Vector2(67, 62), new Vector2(5, 3), Color.White.WithAlpha(0.8f));
+        var big = new Vector2(40, 44);
+        p.FillCircle(big, 29f, Brush.Radial(new Vector2(31, 33), 36f, Color.FromHex("#B8F4FF"), Color.FromHex("#1C6FB8")));
+        p.FillPolygon([new Vector2(24, 54), new Vector2(40, 25), new Vector2(48, 38), new Vector2(57, 62)], Color.FromHex("#FF6A3D").WithAlpha(0.8f));
+        p.FillEllipse(new Vector2(31, 31), new Vector2(8, 5), Color.White.WithAlpha(0.8f));
         p.Outline(Palette.Outline, ArtShapes.OutlineWidth);
     }
 
+    // An old coin turned on its side: a tall oval face over the thick, worn edge behind it, with its stamp.
     private static void PaintCoin(IPainter p)
     {
-        var centre = new Vector2(48, 50);
-        p.FillCircle(centre, 32f, Brush.Linear(new Vector2(0, 18), new Vector2(0, 82), Color.FromHex("#FFE27A"), Color.FromHex("#B07A00")));
-        p.FillRing(centre, 24f, 27f, Color.FromHex("#8A5E00").WithAlpha(0.6f));
-        p.FillRoundedRect(42, 34, 12, 32, 4f, Color.FromHex("#8A5E00").WithAlpha(0.7f));
-        p.FillEllipse(new Vector2(36, 34), new Vector2(8, 5), Color.White.WithAlpha(0.6f));
+        var edge = Brush.Linear(new Vector2(0, 16), new Vector2(0, 84), Color.FromHex("#B07A00"), Color.FromHex("#6E4A00"));
+        p.FillEllipse(new Vector2(54, 50), new Vector2(21, 33), edge);
+        p.FillRect(44, 17, 10, 66, edge);
+        var face = Brush.Linear(new Vector2(0, 16), new Vector2(0, 84), Color.FromHex("#FFE27A"), Color.FromHex("#C08A10"));
+        p.FillEllipse(new Vector2(44, 50), new Vector2(21, 33), face);
+        p.FillEllipse(new Vector2(44, 50), new Vector2(15, 26), Color.FromHex("#8A5E00").WithAlpha(0.35f));
+        p.FillEllipse(new Vector2(44, 50), new Vector2(12, 23), face);
+        p.FillRoundedRect(40, 36, 8, 28, 3f, Color.FromHex("#8A5E00").WithAlpha(0.7f));
+        p.FillEllipse(new Vector2(36, 30), new Vector2(5, 8), Color.White.WithAlpha(0.6f));
         p.Outline(Palette.Outline, ArtShapes.OutlineWidth);
     }
 

@@ -20,6 +20,15 @@ public static class HomeStarTable
 
     public static int TwoStarScore(int floor) => ThreeStarScore(floor) * 66 / 100;
 
+    /// <summary>The score the floor's next star needs after a best of <paramref name="score"/>; 0 once all three are lit.</summary>
+    public static int NextStarScore(int floor, int score) => Stars(floor, score) switch
+    {
+        0 => OneStarScore(floor),
+        1 => TwoStarScore(floor),
+        2 => ThreeStarScore(floor),
+        _ => 0,
+    };
+
     /// <summary>Stars the home screen lights for a best score: each threshold counts once reached.</summary>
     public static int Stars(int floor, int score) =>
         (score >= OneStarScore(floor) ? 1 : 0) + (score >= TwoStarScore(floor) ? 1 : 0) + (score >= ThreeStarScore(floor) ? 1 : 0);

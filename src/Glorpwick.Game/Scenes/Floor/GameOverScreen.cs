@@ -19,6 +19,8 @@ internal static class GameOverScreen
     // The figure's picture is 320x240; it is shown at twice that.
     private static readonly Vector2 FigureSize = new(640f, 480f);
     private static readonly Vector2 ButtonSize = new(440f, 120f);
+    // The run's numbers stand this far either side of the figure.
+    private const float StatsX = 640f;
 
     /// <summary>The white image the death and the photo finish flash; see-through until then, and soft with no flashes.</summary>
     public static void Flash(GameObject canvas)
@@ -58,7 +60,7 @@ internal static class GameOverScreen
         holder.SetActive(false);
     }
 
-    public static GameObject Build(GameObject canvas)
+    public static GameObject Build(GameObject canvas, GameController controller)
     {
         var screen = UiKit.Stretch(canvas, "Game Over");
         screen.AddComponent<FocusScope>();
@@ -69,9 +71,14 @@ internal static class GameOverScreen
         var text = UiKit.Label(title, "Game Over", 150f, Palette.Gold);
         UiKit.Outline(text, 6f);
         var line = UiKit.Rect(screen, "Line", UiKit.Top, UiKit.Centre, new Vector2(0f, -250f), new Vector2(1400f, 60f));
-        UiKit.Label(line, "Splat! The drain wins this time.", 44f, Palette.Cream);
+        controller.GameOver_Line = UiKit.Label(line, "Splat! The drain wins this time.", 44f, Palette.Cream);
 
         Poop(screen);
+        // How far the run got on the left of the figure, its score and the floor's best on the right.
+        controller.GameOver_Reached = Figure(screen, "Reached", -StatsX, "REACHED", "of the floor").Big;
+        var (score, best) = Figure(screen, "Run Score", StatsX, "SCORE", "");
+        controller.GameOver_Score = score;
+        controller.GameOver_Best = best;
 
         var buttons = UiKit.Stretch(screen, "Buttons");
         ButtonBuilder.Action(buttons, "Reset", "Try again", new Vector2(0.5f, 0f), new Vector2(-260f, 130f), ButtonSize, Palette.Gold, "Reset", isDefault: true);
@@ -80,6 +87,19 @@ internal static class GameOverScreen
 
         screen.SetActive(false);
         return screen;
+    }
+
+    // A caption, a big number and a line under it, in a column beside the figure; returns the number and the line.
+    private static (Text Big, Text Under) Figure(GameObject screen, string name, float x, string caption, string under)
+    {
+        var column = UiKit.Rect(screen, name, UiKit.Centre, UiKit.Centre, new Vector2(x, 0f), new Vector2(480f, 300f));
+        UiKit.Label(UiKit.Rect(column, "Caption", UiKit.Top, UiKit.Top, Vector2.Zero, new Vector2(480f, 60f)), caption, 44f,
+            Palette.Cream.WithAlpha(0.75f));
+        var big = UiKit.Label(UiKit.Rect(column, "Number", UiKit.Centre, UiKit.Centre, new Vector2(0f, 10f), new Vector2(480f, 140f)), "", 120f, Palette.Gold);
+        UiKit.Outline(big, 5f);
+        var line = UiKit.Label(UiKit.Rect(column, "Under", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(480f, 60f)),
+            under, 44f, Palette.Cream);
+        return (big, line);
     }
 
     // The figure sits in its puddle under a soft light; both start hidden and drop in with "Game Over - Poop Show".

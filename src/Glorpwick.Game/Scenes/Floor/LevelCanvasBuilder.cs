@@ -46,7 +46,7 @@ internal static class LevelCanvasBuilder
         GameOverScreen.Flash(canvas);
         GameOverScreen.QuickRestart(canvas, controller, runner);
         var (completed, floor, levelScore) = LevelCompletedScreen.Build(canvas, controller);
-        var gameOver = GameOverScreen.Build(canvas);
+        var gameOver = GameOverScreen.Build(canvas, controller);
         var pause = PauseScreen(canvas, controller);
 
         var transition = UiKit.Stretch(canvas, "Transition Screen");
@@ -140,8 +140,10 @@ internal static class LevelCanvasBuilder
     private static string PauseHint(ControlBindings controls, IKeyLayout layout)
     {
         string Keys(ControlAction action) => ControlNames.List(controls, action, ControlDevice.Key, layout);
+        string Pad(ControlAction action) => ControlNames.List(controls, action, ControlDevice.GamepadButton, layout);
         return $"Switch: {Keys(ControlAction.SwitchPath)}   Slow: {Keys(ControlAction.Boost)}"
-            + $"\nResume: {Keys(ControlAction.Pause)} or pad {ControlNames.List(controls, ControlAction.Pause, ControlDevice.GamepadButton, layout)}";
+            + $"\nResume: {Keys(ControlAction.Pause)} or pad {Pad(ControlAction.Pause)}"
+            + $"   Restart: {Keys(ControlAction.Restart)} or pad {Pad(ControlAction.Restart)}";
     }
 
     // The wipe: a squeegee sweeps across, drawing the deep brown sheet behind it; it blocks the pointer meanwhile.

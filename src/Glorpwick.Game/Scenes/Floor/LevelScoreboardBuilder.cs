@@ -106,6 +106,7 @@ internal static class LevelScoreboardBuilder
         var message = UiKit.Rect(panel, "Message", UiKit.Top, UiKit.Top, new Vector2(0f, -160f), new Vector2(700f, 140f));
         controller.SubmitScoreText = UiKit.Label(message, SubmitText, 46f, Palette.DarkBrown);
 
+        var fieldRing = ButtonBuilder.RingBehind(panel, "Nickname", UiKit.Top, new Vector2(0f, -400f), new Vector2(640f, 120f), 30f, gold: true);
         var field = UiKit.Rect(panel, "Nickname", UiKit.Top, UiKit.Top, new Vector2(0f, -340f), new Vector2(640f, 120f));
         UiKit.Plate(field, Color.White, 30f, takesPointer: true);
         var typed = UiKit.Label(UiKit.Stretch(field, "Text", 30f), "", 56f, Palette.DarkBrown);
@@ -125,8 +126,11 @@ internal static class LevelScoreboardBuilder
             "SubmitScore");
         var close = UiKit.Button(panel, "Close", "X", Vector2.One, new Vector2(-70f, -70f), new Vector2(96f, 96f), LevelCompletedScreen.ButtonTan,
             "CloseSubmitScore");
-        // Enter and Escape while typing press the two controls, so they look and sound pressed too.
+        // Enter and Escape while typing press the two controls, so they look and sound pressed too. The panel is a
+        // focus scope of its own: the ring starts on the field, and the pad reaches only the panel's controls.
         panel.Add(new TypingPanelKeys { Field = nickField, Submit = () => submit.buttonClick("SubmitScore"), Close = () => close.buttonClick("CloseSubmitScore") });
+        panel.AddComponent<FocusScope>();
+        ButtonBuilder.FocusField(nickField, fieldRing, () => submit.buttonClick("SubmitScore"));
         panel.SetActive(false);
         controller.SubmitScoreWrapper = panel;
     }

@@ -19,8 +19,11 @@ internal static class LevelSelectPage
     public const string NoticeName = "TutorialNotPlayed";
     public const string BoardName = "ScoreboardWrapper";
 
-    private static readonly Vector2 EntrySize = new(220f, 270f);
+    private static readonly Vector2 EntrySize = new(220f, 300f);
     private const float ColumnPitch = 250f;
+    // The rows stand far enough apart that the top row's board controls and their focus rings clear the lower row.
+    private const float TopRowY = 165f;
+    private const float LowerRowY = -225f;
     private const int BoardRowsShown = 5;
 
     public static void Build(GameObject canvas, HomeController controller)
@@ -39,7 +42,7 @@ internal static class LevelSelectPage
         {
             var topRow = i < 7;
             var column = topRow ? i - 3f : i - 7 - 2.5f;
-            var at = new Vector2(column * ColumnPitch, topRow ? 130f : -200f);
+            var at = new Vector2(column * ColumnPitch, topRow ? TopRowY : LowerRowY);
             floors[i] = FloorEntry(page, 13 - i, at, controller);
         }
         controller.levelFloors = floors;
@@ -69,6 +72,7 @@ internal static class LevelSelectPage
         // The open face is the control: it lifts under the pointer or the focus and loads the floor.
         var open = UiKit.Stretch(entry, "Unlocked");
         // Choosing a floor plays the click cue itself.
+        // The home controller moves the default to the newest open floor, or to the one played last.
         ButtonBuilder.Dress(open, EntrySize, Palette.Cream, isDefault: floor == 13, () => controller.loadLevel(floor), clickPlaysCue: true);
         var face = open.Find(ButtonBuilder.FacePath)!;
         var caption = UiKit.Rect(face, "Caption", UiKit.Top, UiKit.Top, new Vector2(0f, -14f), new Vector2(200f, 34f));
@@ -78,6 +82,8 @@ internal static class LevelSelectPage
         // Score and stars sit straight under the open face, at the paths the home controller fills.
         var score = UiKit.Rect(open, "Score", UiKit.Top, UiKit.Top, new Vector2(0f, -132f), new Vector2(200f, 44f));
         UiKit.Label(score, "0", 38f, Palette.DarkBrown);
+        var next = UiKit.Rect(open, HomeController.NextStarPath["Unlocked/".Length..], UiKit.Top, UiKit.Top, new Vector2(0f, -178f), new Vector2(210f, 34f));
+        UiKit.Label(next, "", 26f, Palette.DarkBrown.WithAlpha(0.75f));
         var stars = UiKit.Rect(open, "Stars", new Vector2(0.5f, 0f), UiKit.Centre, new Vector2(0f, 52f), new Vector2(200f, 60f));
         for (var s = 1; s <= 3; s++)
         {

@@ -14,12 +14,13 @@ namespace Glorpwick.Game.Scenes.Options;
 /// </summary>
 internal static class ControlsPageBuilder
 {
-    private static readonly Vector2 RowSize = new(860f, 90f);
-    private static readonly Vector2 KeysSize = new(300f, 80f);
-    private static readonly Vector2 PadSize = new(200f, 80f);
+    private static readonly Vector2 RowSize = new(860f, 80f);
+    private static readonly Vector2 KeysSize = new(300f, 70f);
+    private static readonly Vector2 PadSize = new(200f, 70f);
     private static readonly Vector2 ResetSize = new(360f, 80f);
-    private const float FirstRowY = 90f;
-    private const float RowGap = 105f;
+    // Four rows and the reset line fit between the tabs and Close.
+    private const float FirstRowY = 100f;
+    private const float RowGap = 84f;
     private const float CaptureDim = 0.45f;
 
     /// <summary>The page on the panel's face; its prompt on the screen around the panel, so it covers the whole panel.</summary>
