@@ -3,7 +3,7 @@ namespace Glorpwick.Engine.Audio;
 /// <summary>
 /// Keeps the summed mix under a ceiling without audible pumping: it looks a millisecond ahead, lowers the
 /// gain smoothly so the loudest point lands at the ceiling, and lets it recover over a short release. The
-/// loudest point is read from the wave four times oversampled, since a converter rebuilds the wave between
+/// loudest point is read from the wave eight times oversampled, since a converter rebuilds the wave between
 /// the samples and a peak there can stand well above every sample round it. The gain at any sample is an
 /// average of a window of gains each low enough for it, so no peak passes.
 /// </summary>
@@ -12,18 +12,18 @@ internal sealed class MasterLimiter
     /// <summary>One decibel under full scale: no sample goes past it.</summary>
     public const float Ceiling = 0.891f;
 
-    // The wave between the samples is brought a little further down (-1.2 dB), as a reading four times
-    // oversampled can miss the very top of a peak between its points.
+    // The wave, at the samples and between them, is brought a little further down (-1.2 dB), as a reading
+    // eight times oversampled can miss the very top of a peak between its points.
     private const float PeakCeiling = 0.871f;
 
     private const int Window = 48;
     private const float ReleaseSeconds = 0.08f;
 
     // The interpolation reads this many samples either side of a gap between two samples.
-    private const int Reach = 12;
-    private const int Oversampling = 4;
+    private const int Reach = 16;
+    private const int Oversampling = 8;
 
-    // Windowed sinc weights for the points a quarter, a half and three quarters into a gap.
+    // Windowed sinc weights for the points an eighth, two eighths and so on into a gap.
     private static readonly float[] Between = BuildInterpolation();
 
     private readonly float[] _needed = new float[Window];
@@ -57,7 +57,7 @@ internal sealed class MasterLimiter
             // The sample Reach back, and the loudest the wave gets in the gaps either side of it.
             var centre = MathF.Abs(_recent[(_recentAt + Reach - 1) % _recent.Length]);
             var gapAfter = LoudestInGap();
-            var size = MathF.Max(centre, MathF.Max(_gapBefore, gapAfter) * (Ceiling / PeakCeiling));
+            var size = MathF.Max(centre, MathF.Max(_gapBefore, gapAfter)) * (Ceiling / PeakCeiling);
             _gapBefore = gapAfter;
 
             _needed[_at] = size > Ceiling ? Ceiling / size : 1f;
@@ -105,7 +105,7 @@ internal sealed class MasterLimiter
             for (var k = 0; k < taps; k++)
             {
                 var t = at - (k - (Reach - 1));
-                var window = 0.5 + 0.5 * Math.Cos(Math.PI * t / Reach);
+                var window = 0.42 + 0.5 * Math.Cos(Math.PI * t / Reach) + 0.08 * Math.Cos(2 * Math.PI * t / Reach);
                 row[k] = Math.Sin(Math.PI * t) / (Math.PI * t) * window;
             }
             var sum = row.Sum();

@@ -12,6 +12,19 @@ public static class TruePeak
 
     private static readonly double[] Weights = BuildWeights();
 
+    /// <summary>The louder side of interleaved stereo (left, right).</summary>
+    public static double DbtpStereo(ReadOnlySpan<float> interleaved)
+    {
+        var left = new float[interleaved.Length / 2];
+        var right = new float[left.Length];
+        for (var i = 0; i < left.Length; i++)
+        {
+            left[i] = interleaved[2 * i];
+            right[i] = interleaved[2 * i + 1];
+        }
+        return Math.Max(Dbtp(left), Dbtp(right));
+    }
+
     public static double Dbtp(ReadOnlySpan<float> samples)
     {
         var peak = 0.0;

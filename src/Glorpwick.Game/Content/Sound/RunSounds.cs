@@ -153,6 +153,6 @@ public static class RunSounds
             .Drone(new Instrument { Wave = Waveform.Square, Duty = 0.3f, Sustain = 1f, VibratoDepth = 0.08f, VibratoRate = 6f, Gain = 0.12f }, 220f)
             .Drone(new Instrument { Sustain = 1f, Gain = 0.5f }, 55f)
             .Drone(new Instrument { Sustain = 1f, VibratoDepth = 0.1f, VibratoRate = 4f, Gain = 0.06f }, 880f)
-            .Build(SoundRole.MainAction, loop: true);
+            .Build(SoundRole.Held, loop: true);
     }
 }

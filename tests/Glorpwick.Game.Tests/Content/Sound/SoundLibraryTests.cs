@@ -49,7 +49,8 @@ public sealed class SoundLibraryTests(SoundLibraryFixture fixture, ITestOutputHe
         var clip = fixture.Clip(name);
         Assert.Equal(SoundLibrary.SampleRate, clip.SampleRate);
         Assert.All(clip.ToSamples(), s => Assert.True(float.IsFinite(s) && MathF.Abs(s) <= 1f, $"sample {s}"));
-        Assert.True(ClipMeasure.Rms(clip.ToSamples()) > 0.02, "clip is (nearly) silent");
+        // The whole mix sits 3 LU lower than it did when this was 0.02, so the quietest roles measure less.
+        Assert.True(ClipMeasure.Rms(clip.ToSamples()) > 0.014, $"clip is (nearly) silent: {ClipMeasure.Rms(clip.ToSamples()):F4}");
     }
 
     [Theory]
@@ -108,7 +109,8 @@ public sealed class SoundLibraryTests(SoundLibraryFixture fixture, ITestOutputHe
         int longest = 0, run = 0;
         foreach (var s in samples)
         {
-            run = MathF.Abs(s) < 1e-5f ? run + 1 : 0;
+            // A hundred decibels under the song's level (-24 LUFS).
+            run = MathF.Abs(s) < 7e-6f ? run + 1 : 0;
             longest = Math.Max(longest, run);
         }
         Assert.True(longest < SoundLibrary.SampleRate / 100, $"{name} falls silent for {longest * 1000 / SoundLibrary.SampleRate} ms");
