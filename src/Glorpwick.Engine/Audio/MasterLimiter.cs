@@ -28,7 +28,7 @@ internal sealed class MasterLimiter
 
     private readonly float[] _needed = new float[Window];
     private readonly float[] _held = new float[Window];
-    private readonly float[] _recent = new float[2 * Reach];
+    private readonly float[] _recent = new float[4 * Reach];
     private readonly float[] _delay = new float[Window - 1 + Reach];
     private readonly float _release;
     private int _at;
@@ -51,12 +51,15 @@ internal sealed class MasterLimiter
         for (var i = 0; i < bus.Length; i++)
         {
             var x = bus[i];
+            // Each sample is kept twice, a window apart, so the last window always lies in one piece.
             _recent[_recentAt] = x;
-            _recentAt = (_recentAt + 1) % _recent.Length;
+            _recent[_recentAt + 2 * Reach] = x;
+            _recentAt = (_recentAt + 1) % (2 * Reach);
+            var recent = _recent.AsSpan(_recentAt, 2 * Reach);
 
             // The sample Reach back, and the loudest the wave gets in the gaps either side of it.
-            var centre = MathF.Abs(_recent[(_recentAt + Reach - 1) % _recent.Length]);
-            var gapAfter = LoudestInGap();
+            var centre = MathF.Abs(recent[Reach - 1]);
+            var gapAfter = LoudestInGap(recent);
             var size = MathF.Max(centre, MathF.Max(_gapBefore, gapAfter)) * (Ceiling / PeakCeiling);
             _gapBefore = gapAfter;
 
@@ -79,15 +82,14 @@ internal sealed class MasterLimiter
     }
 
     // The gap after the sample Reach back, read at each of its oversampled points from the samples round it.
-    private float LoudestInGap()
+    private static float LoudestInGap(ReadOnlySpan<float> recent)
     {
         var loudest = 0f;
-        var taps = _recent.Length;
         for (var p = 0; p < Oversampling - 1; p++)
         {
+            var weights = Between.AsSpan(p * recent.Length, recent.Length);
             var sum = 0f;
-            var weights = p * taps;
-            for (var k = 0; k < taps; k++) sum += Between[weights + k] * _recent[(_recentAt + k) % taps];
+            for (var k = 0; k < recent.Length; k++) sum += weights[k] * recent[k];
             loudest = MathF.Max(loudest, MathF.Abs(sum));
         }
         return float.IsFinite(loudest) ? loudest : 0f;
