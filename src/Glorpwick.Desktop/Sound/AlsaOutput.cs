@@ -12,7 +12,7 @@ namespace Glorpwick.Desktop.Sound;
 internal sealed unsafe partial class AlsaOutput : IDisposable
 {
     /// <summary>How much sound the device holds ahead of the speaker.</summary>
-    public const int BufferMicroseconds = 10_000;
+    public const int BufferMicroseconds = 8_000;
 
     private const string Library = "libasound.so.2";
     private const int Playback = 0;
