@@ -7,6 +7,7 @@ public static class Program
     {
         ["service"] = ServiceBench.Run,
         ["sound"] = SoundBench.Run,
+        ["mix"] = MixBench.Run,
         ["floor"] = FloorBench.Run,
         ["stretch"] = StretchBench.Run,
         ["engine"] = EngineBench.Run,

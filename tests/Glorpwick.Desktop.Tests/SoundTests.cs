@@ -1,4 +1,6 @@
+using System.Globalization;
 using Glorpwick.Desktop.Content;
+using Xunit.Abstractions;
 
 namespace Glorpwick.Desktop.Tests;
 
@@ -7,8 +9,22 @@ namespace Glorpwick.Desktop.Tests;
 /// so a played clip shows as a non-empty file and silence as an empty one.
 /// </summary>
 [Collection(PacedCollection.Name)]
-public sealed class SoundTests : IDisposable
+public sealed class SoundTests(ITestOutputHelper output) : IDisposable
 {
+    // Presses Space in the window now and then, noting when each press has been sent (xdotool has sent the
+    // event when it returns; its start-up, tens of milliseconds, comes before).
+    private const string PressingScript = """
+        dotnet "$0" "$@" & game=$!
+        window=$(xdotool search --sync --name '^Glorpwick$' | head -n 1)
+        sleep 2
+        for i in $(seq 8); do
+          xdotool windowfocus --sync "$window" 2>/dev/null
+          xdotool keydown --delay 0 space; date +%s.%N >> "$GLORPWICK_KEY_LOG"
+          sleep 0.15; xdotool keyup --delay 0 space; sleep 0.6
+        done
+        wait $game
+        """;
+
     private readonly TempFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
@@ -70,6 +86,38 @@ public sealed class SoundTests : IDisposable
         var slope = DesktopTestScenes.LoopLevel * MathF.Tau * DesktopTestScenes.LoopHz / PacedCapture.Rate * 1.25f;
         for (var i = first + 1; i < heard.Length; i++)
             Assert.True(MathF.Abs(heard[i] - heard[i - 1]) <= slope, $"a jump of {heard[i] - heard[i - 1]:F3} at {(i - first) * 1000f / PacedCapture.Rate:F0} ms");
+    }
+
+    [WindowFact(SendsKeys = true)]
+    public void A_cue_is_heard_within_40_ms_of_its_key()
+    {
+        using var capture = new PacedCapture();
+        capture.Start();
+        var keys = _folder.File("keys");
+        var environment = new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = capture.Config, ["GLORPWICK_KEY_LOG"] = keys };
+        var (code, log) = DesktopProcess.RunScript("640x360", environment, PressingScript,
+            ["--windowed", "--data-dir", capture.DataFolder, "--scene", DesktopTestScenes.KeyCue, "--frames", "900"]);
+        Assert.True(code == 0, log);
+        var heard = capture.Left();
+
+        var latencies = new List<double>();
+        foreach (var line in File.ReadAllLines(keys))
+        {
+            var pressed = DateTime.UnixEpoch.AddSeconds(double.Parse(line, CultureInfo.InvariantCulture));
+            var from = (int)capture.FrameAt(pressed);
+            // Only a press heard over silence tells when its cue began.
+            if (from < PacedCapture.Rate / 20 || heard.AsSpan(from - PacedCapture.Rate / 20, PacedCapture.Rate / 20).ContainsAnyExceptInRange(-0.002f, 0.002f)) continue;
+            var onset = from + heard.AsSpan(from).IndexOfAnyExceptInRange(-0.002f, 0.002f);
+            if (onset < from) continue;
+            latencies.Add((capture.HeardAt(onset) - pressed).TotalMilliseconds);
+        }
+        latencies.Sort();
+        output.WriteLine($"key to sound: {string.Join(", ", latencies.Select(l => l.ToString("F1", CultureInfo.InvariantCulture)))} ms " +
+            $"(the capture's pipe holds {PacedCapture.PipeBytes / 8 * 1000.0 / PacedCapture.Rate:F1} ms of it)");
+
+        Assert.True(latencies.Count >= 5, $"only {latencies.Count} presses were heard: {log}");
+        Assert.True(latencies[latencies.Count / 2] <= 40.0, $"a cue comes {latencies[latencies.Count / 2]:F1} ms after its key");
+        Assert.True(latencies[0] > 0.0, "a cue was heard before its key");
     }
 
     private long Play(string scene, params string[] extra)

@@ -18,14 +18,16 @@ public sealed class gameEndCredits : Component, IStart, IUpdate
 
     public GameObject imgResetHolder = null!;
     public Image imgReset = null!;
-    public soundController? SC;
+    /// <summary>The sound component to clone when the credits are opened before any other scene made one.</summary>
+    public Template SoundControllerPref = null!;
+
+    public soundController SC = null!;
     public bool holded;
 
     public void Start()
     {
-        var found = Host.World.FindWithTag(SoundControllerTemplate.Tag);
-        if (found is not null) SC = found.GetComponent<soundController>();
-        SC?.playLevelMusic(CreditsSong);
+        SC = SoundControllerTemplate.FindOrCreate(Host.World, SoundControllerPref);
+        SC.playLevelMusic(CreditsSong);
     }
 
     public void Update()

@@ -12,17 +12,19 @@ public sealed class intro : Component, IStart
 {
     public const string TutorialScene = "Tutorial";
 
-    /// <summary>The sound component the home screen made; the story plays silent when there is none.</summary>
-    public soundController? SC;
+    /// <summary>The sound component to clone when the story is opened before any other scene made one.</summary>
+    public Template SoundControllerPref = null!;
 
-    /// <summary>Finds the sound component and has the tutorial's song made while the story plays.</summary>
+    public soundController SC = null!;
+
+    /// <summary>Finds or makes the sound component and has the tutorial's song made while the story plays.</summary>
     public void Start()
     {
-        SC = Host.World.FindWithTag(SoundControllerTemplate.Tag)?.GetComponent<soundController>();
-        SC?.PrepareLevelMusic(TutorialFloor.Number);
+        SC = SoundControllerTemplate.FindOrCreate(Host.World, SoundControllerPref);
+        SC.PrepareLevelMusic(TutorialFloor.Number);
     }
 
     public void sceneFirstFloor() => Host.Scenes.Load(TutorialScene);
 
-    public void playSound(string str) => SC?.playSound(str);
+    public void playSound(string str) => SC.playSound(str);
 }

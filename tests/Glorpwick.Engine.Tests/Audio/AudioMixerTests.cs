@@ -113,6 +113,22 @@ public class AudioMixerTests
         Assert.InRange(_heard.Skip(_heard.Count - Rate / 2).Max(), 0.39f, 0.41f);
     }
 
+    [Theory]
+    [InlineData(12000f)]
+    [InlineData(11000f)]
+    [InlineData(7000f)]
+    public void The_limiter_keeps_the_wave_between_the_samples_under_the_ceiling_too(float hz)
+    {
+        // A high tone sampled off its crests: every sample sits well under the peaks the wave rebuilds.
+        var clip = new float[Rate];
+        for (var i = 0; i < clip.Length; i++) clip[i] = MathF.Sin(MathF.Tau * hz * i / Rate + MathF.PI / 4f);
+        foreach (var channel in _channels.Take(2)) Play(channel, new AudioClip("crests", clip, Rate), looping: true);
+        Render(0.5f);
+        var truePeak = TruePeak.Dbtp(_heard.ToArray().AsSpan(Rate / 10));
+        Assert.True(truePeak <= -1.0, $"the wave reaches {truePeak:F2} dBTP, samples {20 * Math.Log10(_heard.Skip(Rate / 10).Max(MathF.Abs)):F2}");
+        Assert.True(truePeak > -2.0, $"the limiter took off more than it had to: {truePeak:F2} dBTP");
+    }
+
     [Fact]
     public void Mute_gives_true_silence_and_the_clock_runs_on()
     {

@@ -26,8 +26,8 @@ public sealed class FloorMixTests(SoundLibraryFixture fixture, ITestOutputHelper
     [
         ("evade", SoundRole.MainAction, 0.5f, 1.3f),
         ("potatoBreak", SoundRole.MainAction, 3f, 7f),
-        ("powerSoundStart", SoundRole.MainAction, 5f, 10f),
-        ("powerSoundStop", SoundRole.MainAction, 7f, 10f),
+        ("powerSoundStart", SoundRole.Held, 5f, 10f),
+        ("powerSoundStop", SoundRole.Held, 7f, 10f),
         ("windowCleaning", SoundRole.Ambience, 4f, 9f),
         ("shitPliok", SoundRole.Ambience, 6f, 8f),
         ("vent", SoundRole.Ambience, 8.5f, 11f),
@@ -38,7 +38,7 @@ public sealed class FloorMixTests(SoundLibraryFixture fixture, ITestOutputHelper
     {
         var music = Measure(music: true, role: null);
         var figures = new Dictionary<SoundRole, double>();
-        foreach (var role in (SoundRole[])[SoundRole.MainAction, SoundRole.Pickup, SoundRole.Ambience])
+        foreach (var role in (SoundRole[])[SoundRole.MainAction, SoundRole.Held, SoundRole.Pickup, SoundRole.Ambience])
             figures[role] = Measure(music: false, role) - music;
         var report = string.Join(", ", figures.Select(f => $"{f.Key} {f.Value:+0.0;-0.0} LU")) + $" against the music's {music:F1} LUFS";
         output.WriteLine(report);
@@ -48,7 +48,11 @@ public sealed class FloorMixTests(SoundLibraryFixture fixture, ITestOutputHelper
             var (low, high) = LoudnessTargets.InPlay(role);
             Assert.True(against >= low && against <= high, $"{role} is outside {low:+0;-0}..{high:+0;-0} LU: {report}");
         }
-        Assert.True(figures[SoundRole.MainAction] > 2.0, $"the main actions should stand clear of the music: {report}");
+        // The player's actions stand about level with the music, which the whole stream of effects must not bury,
+        // and clear of every other effect.
+        Assert.True(figures[SoundRole.MainAction] > -2.0, $"the main actions should stand about level with the music: {report}");
+        foreach (var other in (SoundRole[])[SoundRole.Held, SoundRole.Pickup, SoundRole.Ambience])
+            Assert.True(figures[SoundRole.MainAction] > figures[other] + 4.0, $"the main actions should stand clear of {other}: {report}");
         Assert.True(figures[SoundRole.Pickup] < -2.0, $"the pickups should sit under the music: {report}");
     }
 

@@ -4,6 +4,7 @@ using Glorpwick.Engine.Testing;
 using Glorpwick.Engine.UI;
 using Glorpwick.Game.Scenes;
 using Glorpwick.Game.Scenes.Story;
+using Glorpwick.Game.Sound;
 using Glorpwick.Game.Story;
 using Glorpwick.Protocol;
 
@@ -89,10 +90,13 @@ public sealed class CreditsTests
     }
 
     [Fact]
-    public void Without_a_sound_component_the_credits_play_no_music()
+    public void Opened_directly_the_credits_make_their_own_sound_component_and_play_their_song()
     {
-        Assert.Null(_credits.SC);
         _test.RunFor(1f);
+        var sound = _test.Host.World.FindWithTag(SoundControllerTemplate.Tag)!.GetComponent<soundController>();
+        Assert.Same(sound, _credits.SC);
+        Assert.Same(sound!.levelSongs[gameEndCredits.CreditsSong], sound.music2.Clip);
+        Assert.True(sound.music2.IsPlaying);
         Assert.Equal(CreditsScene.Name, _test.Host.Scenes.ActiveSceneName);
     }
 
@@ -104,7 +108,9 @@ public sealed class CreditsTests
         Assert.Equal("0 of 13", board.floorsText.Content);
         Assert.Equal("0 of 39", board.starsText.Content);
         Assert.Equal("0", board.raresText.Content);
-        Assert.False(_test.Host.Services.Settings.HasKey(SettingsKeys.PlayerData));
+        // The sound component keeps its levels in the progress, but no floor has a score in it.
+        var stored = _test.Host.Services.Settings.GetString(SettingsKeys.PlayerData);
+        Assert.All(PlayerDataText.Read(SaveCipher.Decrypt(stored, _test.Host.Services.PassPhrase)).levels, l => Assert.Equal(0, l.score));
     }
 
     [Fact]

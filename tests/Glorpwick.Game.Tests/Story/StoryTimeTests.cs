@@ -4,6 +4,7 @@ using Glorpwick.Engine.Testing;
 using Glorpwick.Engine.UI;
 using Glorpwick.Game.Scenes;
 using Glorpwick.Game.Scenes.Story;
+using Glorpwick.Game.Sound;
 using Glorpwick.Game.Story;
 using Glorpwick.Game.Tests.Sound;
 
@@ -38,10 +39,11 @@ public sealed class StoryTimeTests
     }
 
     [Fact]
-    public void The_story_runs_between_20_and_40_seconds_then_opens_the_tutorial_even_without_a_sound_component()
+    public void Opened_directly_the_story_makes_its_own_sound_component_and_runs_between_20_and_40_seconds_then_opens_the_tutorial()
     {
         var test = Started();
-        Assert.Null(test.Host.World.FindComponent<intro>()!.SC);
+        test.Step();
+        Assert.Same(test.Host.World.FindWithTag(SoundControllerTemplate.Tag)!.GetComponent<soundController>(), test.Host.World.FindComponent<intro>()!.SC);
         Assert.InRange(StoryTimeAnimation.TutorialAt, 20f, 40f);
         test.RunFor(StoryTimeAnimation.TutorialAt - 0.1f);
         Assert.Equal(StoryTimeScene.Name, test.Host.Scenes.ActiveSceneName);

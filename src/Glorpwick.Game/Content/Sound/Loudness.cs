@@ -9,13 +9,31 @@ public static class Loudness
     /// <summary>What an empty or silent signal measures.</summary>
     public const double Silence = -70.0;
 
-    private const double BlockSeconds = 0.4;
     private const double HopSeconds = 0.1;
 
     /// <summary>The whole signal's loudness, leaving out silence and blocks 10 LU under the rest (songs, a run's mix).</summary>
-    public static double Integrated(float[] samples, int sampleRate)
+    public static double Integrated(float[] samples, int sampleRate) => Gated(Blocks(samples, sampleRate, MomentaryHops));
+
+    /// <summary>
+    /// The integrated loudness of interleaved stereo (left, right): both sides' weighted power summed, as a
+    /// loudness meter reads a stereo programme. A mono mix played on both sides reads 3 LU over itself.
+    /// </summary>
+    public static double IntegratedStereo(float[] interleaved, int sampleRate) => Gated(StereoBlocks(interleaved, sampleRate, MomentaryHops));
+
+    /// <summary>The momentary loudness (400 ms) of interleaved stereo, one figure every 100 ms, by when each block starts.</summary>
+    public static double[] MomentaryStereo(float[] interleaved, int sampleRate) => Levels(StereoBlocks(interleaved, sampleRate, MomentaryHops));
+
+    /// <summary>The short-term loudness (3 s) of interleaved stereo, one figure every 100 ms, by when each block starts.</summary>
+    public static double[] ShortTermStereo(float[] interleaved, int sampleRate) => Levels(StereoBlocks(interleaved, sampleRate, ShortTermHops));
+
+    /// <summary>How many 100 ms steps a short-term block ends after a momentary block that starts with it.</summary>
+    public const int ShortTermLag = ShortTermHops - MomentaryHops;
+
+    private const int MomentaryHops = 4;
+    private const int ShortTermHops = 30;
+
+    private static double Gated(double[] blocks)
     {
-        var blocks = Blocks(samples, sampleRate);
         var sum = 0.0;
         var count = 0;
         foreach (var power in blocks)
@@ -44,11 +62,33 @@ public static class Loudness
         return count == 0 ? Silence : Lufs(sum / count);
     }
 
+    private static double[] Levels(double[] blocks)
+    {
+        var levels = new double[blocks.Length];
+        for (var i = 0; i < blocks.Length; i++) levels[i] = Math.Max(Silence, Lufs(blocks[i]));
+        return levels;
+    }
+
+    private static double[] StereoBlocks(float[] interleaved, int sampleRate, int hopsPerBlock)
+    {
+        var left = new float[interleaved.Length / 2];
+        var right = new float[left.Length];
+        for (var i = 0; i < left.Length; i++)
+        {
+            left[i] = interleaved[2 * i];
+            right[i] = interleaved[2 * i + 1];
+        }
+        var blocks = Blocks(left, sampleRate, hopsPerBlock);
+        var rightBlocks = Blocks(right, sampleRate, hopsPerBlock);
+        for (var i = 0; i < blocks.Length; i++) blocks[i] += rightBlocks[i];
+        return blocks;
+    }
+
     /// <summary>The loudest 400 ms; a shorter effect is measured over its own length, as the ear sums it.</summary>
     public static double MaxMomentary(float[] samples, int sampleRate)
     {
         var loudest = 0.0;
-        foreach (var power in Blocks(samples, sampleRate))
+        foreach (var power in Blocks(samples, sampleRate, MomentaryHops))
         {
             loudest = Math.Max(loudest, power);
         }
@@ -57,14 +97,13 @@ public static class Loudness
 
     private static double Lufs(double power) => power > 0.0 ? -0.691 + 10.0 * Math.Log10(power) : double.NegativeInfinity;
 
-    // Mean weighted power of each block (four hops); a signal shorter than a block is one block of its own length.
+    // Mean weighted power of each block of hops; a signal shorter than a block is one block of its own length.
     // A song is weighed a second at a time on every core, each second's filters settled by a short run-in
     // before it (they forget the past within a few hundredths of a second), so the figure does not depend on
     // how many cores there are.
-    private static double[] Blocks(float[] samples, int sampleRate)
+    private static double[] Blocks(float[] samples, int sampleRate, int hopsPerBlock)
     {
         var hop = (int)(HopSeconds * sampleRate);
-        const int hopsPerBlock = (int)(BlockSeconds / HopSeconds + 0.5);
         const int hopsPerPart = 10;
         var hopCount = (samples.Length + hop - 1) / hop;
         var hops = new double[hopCount + hopsPerBlock];

@@ -1,18 +1,20 @@
 namespace Glorpwick.Game.Content.Sound;
 
 /// <summary>
-/// The one table of how loud each role is, in LUFS of the mono clip at full channel volume: a song by its
-/// integrated loudness, an effect by its loudest 400 ms. The player's actions sit clearly above the music,
-/// pickups and the world well under it, screen cues about level with it.
+/// The one table of how loud each role is, in LUFS of the mono clip at full channel volume (played on both
+/// sides it reads 3 LU more): a song by its integrated loudness, an effect by its loudest 400 ms. The
+/// player's actions sit just over the music, never far over it; the held hum, pickups and the world under
+/// it; screen cues, heard mostly with the music stopped or low, carry those screens to a run's loudness.
 /// </summary>
 /// <remarks>
 /// | role        | target | against the music |
 /// |-------------|--------|-------------------|
-/// | Music       | -21    | 0                 |
-/// | MainAction  | -16    | +5                |
-/// | Pickup      | -28    | -7                |
-/// | Ambience    | -26    | -5                |
-/// | Screen      | -20    | +1                |
+/// | Music       | -24    | 0                 |
+/// | MainAction  | -23    | +1                |
+/// | Held        | -31    | -7                |
+/// | Pickup      | -31    | -7                |
+/// | Ambience    | -29    | -5                |
+/// | Screen      | -19    | +5                |
 /// </remarks>
 public static class LoudnessTargets
 {
@@ -21,18 +23,19 @@ public static class LoudnessTargets
 
     public static double For(SoundRole role) => role switch
     {
-        SoundRole.Music => -21.0,
-        SoundRole.MainAction => -16.0,
-        SoundRole.Pickup => -28.0,
-        SoundRole.Ambience => -26.0,
-        _ => -20.0,
+        SoundRole.Music => -24.0,
+        SoundRole.MainAction => -23.0,
+        SoundRole.Held => -31.0,
+        SoundRole.Pickup => -31.0,
+        SoundRole.Ambience => -29.0,
+        _ => -19.0,
     };
 
     /// <summary>
     /// All the effects of a floor in play together, against its music (LU): the player's actions stand
-    /// above it, but the whole stream of effects never buries the song.
+    /// at it, but the whole stream of effects never rises over the song.
     /// </summary>
-    public static (double Low, double High) EffectsInPlay => (-6.0, 3.0);
+    public static (double Low, double High) EffectsInPlay => (-6.0, 0.0);
 
     /// <summary>Where a role sits against the music: positive is louder.</summary>
     public static double AgainstMusic(SoundRole role) => For(role) - For(SoundRole.Music);

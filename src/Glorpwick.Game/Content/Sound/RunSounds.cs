@@ -73,18 +73,18 @@ public static class RunSounds
             .Note(Swish with { Cutoff = 700f, FilterSweepOctaves = 1.5f }, 0f, 0.2f, 440f)
             .Build(SoundRole.MainAction);
 
-    /// <summary>A higher swish that drops, with a thin whistle falling alongside.</summary>
+    /// <summary>A rounder swish that drops, with a soft hollow tone falling under it.</summary>
     private static ClipPlan Evade2(int sampleRate) =>
         new EffectBuilder("evade2", 0.3f, sampleRate)
-            .Note(Swish with { Attack = 0.03f, Decay = 0.22f, Cutoff = 3500f, Resonance = 3f, FilterSweepOctaves = -1.2f }, 0f, 0.25f, 440f)
-            .Note(new Instrument { Attack = 0.02f, Decay = 0.2f, Sustain = 0f, Release = 0.03f, SweepSemitones = -5f, Gain = 0.25f },
-                0f, 0.22f, "A6")
+            .Note(Swish with { Attack = 0.03f, Decay = 0.22f, Cutoff = 2200f, Resonance = 1.6f, FilterSweepOctaves = -1.4f }, 0f, 0.25f, 440f)
+            .Note(new Instrument { Wave = Waveform.Triangle, Attack = 0.02f, Decay = 0.2f, Sustain = 0f, Release = 0.03f, SweepSemitones = -7f, Gain = 0.3f },
+                0f, 0.22f, "G4")
             .Build(SoundRole.MainAction);
 
-    /// <summary>Two quick bright flicks, like a blade cutting air.</summary>
+    /// <summary>Two quick low flicks, like a stick swung past.</summary>
     private static ClipPlan Evade3(int sampleRate)
     {
-        var flick = Swish with { Attack = 0.015f, Decay = 0.08f, Filter = FilterMode.HighPass, Cutoff = 5000f, Resonance = 0.9f };
+        var flick = Swish with { Attack = 0.015f, Decay = 0.08f, Filter = FilterMode.LowPass, Cutoff = 900f, Resonance = 1.2f, FilterSweepOctaves = 0.5f };
         return new EffectBuilder("evade3", 0.22f, sampleRate)
             .Note(flick, 0f, 0.1f, 440f)
             .Note(flick, 0.1f, 0.1f, 440f, 0.8f)
@@ -153,6 +153,6 @@ public static class RunSounds
             .Drone(new Instrument { Wave = Waveform.Square, Duty = 0.3f, Sustain = 1f, VibratoDepth = 0.08f, VibratoRate = 6f, Gain = 0.12f }, 220f)
             .Drone(new Instrument { Sustain = 1f, Gain = 0.5f }, 55f)
             .Drone(new Instrument { Sustain = 1f, VibratoDepth = 0.1f, VibratoRate = 4f, Gain = 0.06f }, 880f)
-            .Build(SoundRole.MainAction, loop: true);
+            .Build(SoundRole.Held, loop: true);
     }
 }

@@ -6,8 +6,11 @@ public enum SoundRole
     /// <summary>The level songs and the home music.</summary>
     Music,
 
-    /// <summary>The player's own actions: path switches, the boost hum, slow time, breaking a wall.</summary>
+    /// <summary>The player's own actions: path switches, slow time, breaking a wall.</summary>
     MainAction,
+
+    /// <summary>What sounds for as long as a control is held (the boost hum): under the music, which it shares the time with.</summary>
+    Held,
 
     /// <summary>Pickups, which repeat many times a second.</summary>
     Pickup,

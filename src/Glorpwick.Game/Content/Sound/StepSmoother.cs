@@ -56,32 +56,46 @@ public struct StepSmoother
         return done;
     }
 
-    // The smooth step (the running integral of a Blackman-windowed sinc cut at 0.36 of the rate) less the
-    // sharp one, at every tap and fraction; a fine grid keeps the integral exact enough.
-    private static float[] BuildResiduals()
+    /// <summary>How many samples the finished wave trails the plain one.</summary>
+    public const int Latency = Delay;
+
+    /// <summary>
+    /// The smoothing a band-limited wave is the plain wave filtered by: a Blackman-windowed sinc cut at 0.36
+    /// of the rate, t samples from its centre, not yet scaled to a sum of 1 (its step's height is the
+    /// integral over -Latency..Latency).
+    /// </summary>
+    public static double Edge(double t)
     {
         const double cutoff = 0.36;
+        if (Math.Abs(t) >= Delay) return 0.0;
+        return 2 * cutoff * (t == 0 ? 1 : Math.Sin(2 * Math.PI * cutoff * t) / (2 * Math.PI * cutoff * t))
+            * (0.42 + 0.5 * Math.Cos(Math.PI * t / Delay) + 0.08 * Math.Cos(2 * Math.PI * t / Delay));
+    }
+
+    // The smooth step (the running integral of the edge) less the sharp one, at every tap and fraction; a
+    // fine grid keeps the integral exact enough.
+    private static float[] BuildResiduals()
+    {
         const int fine = 16;
         var steps = 2 * Delay * Phases * fine;
         var integral = new double[steps + 1];
-        double Kernel(double t) =>
-            2 * cutoff * (t == 0 ? 1 : Math.Sin(2 * Math.PI * cutoff * t) / (2 * Math.PI * cutoff * t))
-            * (0.42 + 0.5 * Math.Cos(Math.PI * t / Delay) + 0.08 * Math.Cos(2 * Math.PI * t / Delay));
         var dt = 1.0 / (Phases * fine);
         for (var i = 1; i <= steps; i++)
         {
             var t = -Delay + i * dt;
-            integral[i] = integral[i - 1] + 0.5 * dt * (Kernel(t - dt) + Kernel(t));
+            integral[i] = integral[i - 1] + 0.5 * dt * (Edge(t - dt) + Edge(t));
         }
         var table = new float[(Phases + 1) * Taps];
         for (var p = 0; p <= Phases; p++)
         {
             for (var k = 0; k < Taps; k++)
             {
-                // The tap lies x samples after the jump.
+                // The tap lies x samples after the jump. The plain wave holds the jump from the coming sample
+                // (tap Delay) on, even for a jump a whole sample back (the last row), which lies exactly on the
+                // sample before: that one still holds the height from before the jump.
                 var x = k - Delay + (double)p / Phases;
                 var smooth = integral[(int)Math.Round((x + Delay) * Phases * fine)] / integral[steps];
-                table[p * Taps + k] = (float)(smooth - (x >= 0 ? 1 : 0));
+                table[p * Taps + k] = (float)(smooth - (k >= Delay ? 1 : 0));
             }
         }
         return table;

@@ -1,5 +1,6 @@
 using Glorpwick.Engine;
 using Glorpwick.Engine.Audio;
+using Glorpwick.Engine.Input;
 using Glorpwick.Engine.Objects;
 using Glorpwick.Game.Sound;
 
@@ -17,6 +18,9 @@ public static class DesktopTestScenes
     /// <summary>Makes the game's sound component and plays one of its cues as it starts.</summary>
     public const string Cue = "desktop-test-cue";
 
+    /// <summary>Makes the game's sound component and plays a swerve at each press of Space, as a switch would.</summary>
+    public const string KeyCue = "desktop-test-key-cue";
+
     /// <summary>Loops a quarter-second tone; one frame, a while in, takes <see cref="SlowFrameSeconds"/>.</summary>
     public const string Loop = "desktop-test-loop";
 
@@ -32,6 +36,7 @@ public static class DesktopTestScenes
         host.Scenes.Register(Tone, BuildTone);
         host.Scenes.Register(Loop, BuildLoop);
         host.Scenes.Register(Cue, h => h.World.Create("Cue").AddComponent<PlayCueOnStart>());
+        host.Scenes.Register(KeyCue, h => h.World.Create("Cue").AddComponent<PlayCueOnKey>());
     }
 
     private static void BuildTone(GameHost h)
@@ -67,6 +72,18 @@ public static class DesktopTestScenes
     private sealed class PlayCueOnStart : Component, IStart
     {
         public void Start() => Host.World.Instantiate(SoundControllerTemplate.Create()).Require<soundController>().playSound("photoFinish");
+    }
+
+    private sealed class PlayCueOnKey : Component, IStart, IUpdate
+    {
+        private soundController _sound = null!;
+
+        public void Start() => _sound = SoundControllerTemplate.FindOrCreate(Host.World, SoundControllerTemplate.Create());
+
+        public void Update()
+        {
+            if (Host.Input.IsKeyPressed(Key.Space)) _sound.playSound("evade");
+        }
     }
 
     private sealed class PlayOnStart : Component, IStart

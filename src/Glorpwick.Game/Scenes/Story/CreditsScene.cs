@@ -6,6 +6,7 @@ using Glorpwick.Engine.Rendering;
 using Glorpwick.Engine.UI;
 using Glorpwick.Game.Content.Art;
 using Glorpwick.Game.Progress;
+using Glorpwick.Game.Sound;
 using Glorpwick.Game.Story;
 
 namespace Glorpwick.Game.Scenes.Story;
@@ -39,7 +40,7 @@ public static class CreditsScene
         credits.Add(Roll(roll));
 
         var (holder, ring, hold) = HoldControl.Build(canvas, "Return", "HOME", "Hold SPACE or the ring");
-        hold.onHold = credits.Add(new gameEndCredits { imgResetHolder = holder, imgReset = ring }).clickAndHold;
+        hold.onHold = credits.Add(new gameEndCredits { imgResetHolder = holder, imgReset = ring, SoundControllerPref = SoundControllerTemplate.Create() }).clickAndHold;
 
         UiKit.Plate(UiKit.Stretch(canvas, "Fade"), Palette.DeepBrown.WithAlpha(0f));
         credits.Add(new Animator(Animations()));

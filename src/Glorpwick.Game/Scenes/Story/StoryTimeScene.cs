@@ -5,6 +5,7 @@ using Glorpwick.Engine.Objects;
 using Glorpwick.Engine.Rendering;
 using Glorpwick.Engine.UI;
 using Glorpwick.Game.Content.Art;
+using Glorpwick.Game.Sound;
 using Glorpwick.Game.Story;
 
 namespace Glorpwick.Game.Scenes.Story;
@@ -37,7 +38,7 @@ public static class StoryTimeScene
     public static void Build(GameHost host)
     {
         var root = host.World.Create("StoryTime");
-        var story = root.AddComponent<intro>();
+        var story = root.Add(new intro { SoundControllerPref = SoundControllerTemplate.Create() });
         var canvas = host.World.Create("Canvas", root);
         canvas.AddComponent<Canvas>();
         UiKit.Plate(UiKit.Stretch(canvas, "Background"), Palette.DeepBrown);

@@ -60,4 +60,59 @@ public static class ClipMeasure
         Array.Sort(errors);
         return (Math.Max(Error(0), Error(1)), errors[(int)(errors.Length * 0.999)]);
     }
+
+    /// <summary>The share of the energy between two frequencies in Hz, read from the spectrum of the whole clip.</summary>
+    public static double EnergyShare(ReadOnlySpan<float> samples, int sampleRate, double fromHz, double toHz)
+    {
+        var size = 1;
+        while (size < samples.Length) size *= 2;
+        var re = new double[size];
+        var im = new double[size];
+        for (var i = 0; i < samples.Length; i++) re[i] = samples[i];
+        Fft(re, im);
+        double inside = 0, total = 0;
+        for (var bin = 0; bin <= size / 2; bin++)
+        {
+            var power = re[bin] * re[bin] + im[bin] * im[bin];
+            var hz = bin * (double)sampleRate / size;
+            total += power;
+            if (hz >= fromHz && hz < toHz) inside += power;
+        }
+        return total == 0 ? 0 : inside / total;
+    }
+
+    // In place, radix 2; the length is a power of two.
+    private static void Fft(double[] re, double[] im)
+    {
+        var n = re.Length;
+        for (int i = 1, j = 0; i < n; i++)
+        {
+            var bit = n >> 1;
+            for (; (j & bit) != 0; bit >>= 1) j ^= bit;
+            j ^= bit;
+            if (i < j)
+            {
+                (re[i], re[j]) = (re[j], re[i]);
+                (im[i], im[j]) = (im[j], im[i]);
+            }
+        }
+        for (var length = 2; length <= n; length *= 2)
+        {
+            var angle = -2 * Math.PI / length;
+            for (var start = 0; start < n; start += length)
+            {
+                for (var k = 0; k < length / 2; k++)
+                {
+                    var (wr, wi) = (Math.Cos(angle * k), Math.Sin(angle * k));
+                    var a = start + k;
+                    var b = a + length / 2;
+                    var tr = re[b] * wr - im[b] * wi;
+                    var ti = re[b] * wi + im[b] * wr;
+                    (re[b], im[b]) = (re[a] - tr, im[a] - ti);
+                    re[a] += tr;
+                    im[a] += ti;
+                }
+            }
+        }
+    }
 }

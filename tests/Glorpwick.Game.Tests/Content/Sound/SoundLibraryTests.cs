@@ -1,10 +1,11 @@
 using System.Security.Cryptography;
 using Glorpwick.Engine.Audio;
 using Glorpwick.Game.Content.Sound;
+using Xunit.Abstractions;
 
 namespace Glorpwick.Game.Tests.Content.Sound;
 
-public sealed class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixture<SoundLibraryFixture>
+public sealed class SoundLibraryTests(SoundLibraryFixture fixture, ITestOutputHelper output) : IClassFixture<SoundLibraryFixture>
 {
     // The sound component's clip fields; its template copies them from the library by name.
     private static readonly string[] ClipFields =
@@ -48,7 +49,8 @@ public sealed class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixtu
         var clip = fixture.Clip(name);
         Assert.Equal(SoundLibrary.SampleRate, clip.SampleRate);
         Assert.All(clip.ToSamples(), s => Assert.True(float.IsFinite(s) && MathF.Abs(s) <= 1f, $"sample {s}"));
-        Assert.True(ClipMeasure.Rms(clip.ToSamples()) > 0.02, "clip is (nearly) silent");
+        // The whole mix sits 3 LU lower than it did when this was 0.02, so the quietest roles measure less.
+        Assert.True(ClipMeasure.Rms(clip.ToSamples()) > 0.014, $"clip is (nearly) silent: {ClipMeasure.Rms(clip.ToSamples()):F4}");
     }
 
     [Theory]
@@ -107,7 +109,8 @@ public sealed class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixtu
         int longest = 0, run = 0;
         foreach (var s in samples)
         {
-            run = MathF.Abs(s) < 1e-5f ? run + 1 : 0;
+            // A hundred decibels under the song's level (-24 LUFS).
+            run = MathF.Abs(s) < 7e-6f ? run + 1 : 0;
             longest = Math.Max(longest, run);
         }
         Assert.True(longest < SoundLibrary.SampleRate / 100, $"{name} falls silent for {longest * 1000 / SoundLibrary.SampleRate} ms");
@@ -145,6 +148,21 @@ public sealed class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixtu
                 Assert.True(ratio > 1.3, $"evade{a + 1} and evade{b + 1} are too alike ({rates[a]:F0} and {rates[b]:F0} Hz)");
             }
         }
+    }
+
+    [Theory]
+    [InlineData("evade1")]
+    [InlineData("evade2")]
+    [InlineData("evade3")]
+    public void No_swerve_hisses_or_whistles(string name)
+    {
+        var samples = fixture.Clip(name).ToSamples();
+        var hiss = ClipMeasure.EnergyShare(samples, SoundLibrary.SampleRate, 6000, double.MaxValue);
+        var edge = ClipMeasure.EnergyShare(samples, SoundLibrary.SampleRate, 2000, 5000);
+        output.WriteLine($"{name}: {hiss:P0} above 6 kHz, {edge:P0} in 2-5 kHz, centred at {ClipMeasure.RmsFrequency(samples, SoundLibrary.SampleRate):F0} Hz");
+        Assert.True(hiss <= 0.2, $"{name} has {hiss:P0} of its energy above 6 kHz");
+        // Where the ear is keenest a swerve may brighten, not sit.
+        Assert.True(edge <= 0.5, $"{name} has {edge:P0} of its energy in 2-5 kHz");
     }
 
     [Theory]
