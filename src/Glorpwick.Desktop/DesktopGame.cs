@@ -4,6 +4,7 @@ using Glorpwick.Desktop.Platform;
 using Glorpwick.Desktop.Sound;
 using Glorpwick.Engine;
 using Glorpwick.Engine.Settings;
+using Glorpwick.Engine.Time;
 using Glorpwick.Game.Sound;
 using Raylib_cs;
 
@@ -112,6 +113,7 @@ public static class DesktopGame
         using var world = new WorldDrawer(atlas, font, shapes);
         var ui = new UiDrawer(atlas, font, shapes);
         var input = new InputPoller();
+        var frameStep = new FrameStep();
         host.Scenes.Load(setup.Scene);
         StartUpTrace.Mark("scene");
 
@@ -120,7 +122,7 @@ public static class DesktopGame
             input.Poll(host.Input);
             window.Update(display.FrameCap, capFrames: !options.NoVsync, input);
             display.Follow();
-            host.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameTime));
+            host.Step(frameStep.Next(Math.Min(Raylib.GetFrameTime(), MaxFrameTime)));
             atlas.Bake(host.Rendering.Pictures);
             sound.Sync(host.Audio);
             world.Prepare(host);

@@ -21,6 +21,9 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
+    /// <summary>The builder registered under a name, so a scene can be registered again with something added.</summary>
+    public Action<GameHost>? BuilderOf(string name) => _builders.GetValueOrDefault(name);
+
     /// <summary>Asks for a scene; it replaces the current one when the next frame starts.</summary>
     public void Load(string name)
     {

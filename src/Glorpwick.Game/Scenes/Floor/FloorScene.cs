@@ -7,6 +7,7 @@ using Glorpwick.Game.Content.Floors;
 using Glorpwick.Game.Level;
 using Glorpwick.Game.Options;
 using Glorpwick.Game.Progress;
+using Glorpwick.Game.Replays;
 using Glorpwick.Game.Runner;
 using Glorpwick.Game.Sound;
 
@@ -91,6 +92,8 @@ public static class FloorScene
         runner.mainPipe = pipe;
         runner.speedBoostBadBar = screens.BadBar;
         runner.controls = controls;
+        // After the controller, so that it starts once the controller found its runner.
+        controllerObject.Add(new RunTape());
         NoticeBannerBuilder.Build(host);
         return controller;
     }
