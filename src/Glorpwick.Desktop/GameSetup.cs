@@ -1,6 +1,7 @@
 using Glorpwick.Desktop.Platform;
 using Glorpwick.Desktop.Platform.Keyboard;
 using Glorpwick.Engine;
+using Glorpwick.Engine.Replays;
 using Glorpwick.Engine.Settings;
 using Glorpwick.Engine.Web;
 using Glorpwick.Game.Scenes.Showcases;
@@ -39,6 +40,7 @@ internal sealed class GameSetup : IDisposable
         var settings = new FileSettingsStore(dataFolder, host.Services.Notices);
         host.Services.Settings = settings;
         host.Services.Clipboard = new DesktopClipboard();
+        host.Services.Replays = new FileReplayFolder(Path.Combine(dataFolder, FileReplayFolder.Name));
         var keyLayout = new X11KeyLayout();
         host.Services.KeyLayout = keyLayout;
         host.Services.PassPhrase = PassPhrase.Resolve(configured: null);

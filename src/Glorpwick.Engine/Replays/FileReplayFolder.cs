@@ -10,6 +10,9 @@ public sealed class FileReplayFolder(string folder) : IReplayFolder
 {
     public const string Ending = ".replay";
 
+    /// <summary>The folder's name under the data folder.</summary>
+    public const string Name = "replays";
+
     /// <summary>Above this a file is not read at all: no run of the game comes near it.</summary>
     public const int LargestFile = 4 * 1024 * 1024;
 
@@ -20,7 +23,10 @@ public sealed class FileReplayFolder(string folder) : IReplayFolder
     public void Write(string name, ReadOnlySpan<byte> bytes)
     {
         Directory.CreateDirectory(folder);
-        AtomicFile.Write(PathOf(name), bytes);
+        var path = PathOf(name);
+        // What an earlier write cut short by a kill left beside the file goes first.
+        AtomicFile.RemoveLeftovers(path);
+        AtomicFile.Write(path, bytes);
     }
 
     public byte[]? Read(string name)
