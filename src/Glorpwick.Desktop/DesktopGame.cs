@@ -3,8 +3,10 @@ using Glorpwick.Desktop.Drawing;
 using Glorpwick.Desktop.Platform;
 using Glorpwick.Desktop.Sound;
 using Glorpwick.Engine;
+using Glorpwick.Engine.Input;
 using Glorpwick.Engine.Settings;
 using Glorpwick.Engine.Time;
+using Glorpwick.Game.Replays;
 using Glorpwick.Game.Sound;
 using Raylib_cs;
 
@@ -56,6 +58,8 @@ public static class DesktopGame
             // A scene named on the command line is checked before a window opens; the content's own first one
             // once the content is registered.
             if (options.Scene is not null && !SceneKnown(preparing.GetAwaiter().GetResult())) return 2;
+            var replay = options.Replay is { } file ? ReplayWindow.ReadFile(file) : null;
+            if (options.Replay is not null && replay is null) return 2;
             using var window = GameWindow.Open(dataFolder, options);
             StartUpTrace.Mark("window");
             var setup = preparing.GetAwaiter().GetResult();
@@ -68,7 +72,7 @@ public static class DesktopGame
             // than when the game closes.
             using var atlas = UploadAtlas(Interlocked.Exchange(ref painting, null)!);
             StartUpTrace.Mark("atlas");
-            Play(setup, window, font, atlas, options, stop);
+            Play(setup, window, font, atlas, options, stop, replay);
             return 0;
         }
         finally
@@ -103,7 +107,7 @@ public static class DesktopGame
         return false;
     }
 
-    private static void Play(GameSetup setup, GameWindow window, FontFace font, PictureAtlas atlas, DesktopOptions options, StopSignals stop)
+    private static void Play(GameSetup setup, GameWindow window, FontFace font, PictureAtlas atlas, DesktopOptions options, StopSignals stop, Replay? replay)
     {
         var host = setup.Host;
         var display = new DisplayFollower(window, host.Services.Settings, options.NoVsync);
@@ -114,22 +118,42 @@ public static class DesktopGame
         var ui = new UiDrawer(atlas, font, shapes);
         var input = new InputPoller();
         var frameStep = new FrameStep();
+        // While a replay is watched it is drawn and heard instead of the game, which waits where it was; the
+        // viewer's input goes to the replay's controls only.
+        var watch = replay is null ? null : ReplayWindow.Open(replay, host, font);
+        var viewer = new InputState();
         host.Scenes.Load(setup.Scene);
         StartUpTrace.Mark("scene");
 
         for (var frame = 1; !window.ShouldClose && !stop.Requested && !host.QuitRequested; frame++)
         {
-            input.Poll(host.Input);
+            input.Poll(watch is null ? host.Input : viewer);
             window.Update(display.FrameCap, capFrames: !options.NoVsync, input);
             display.Follow();
-            host.Step(frameStep.Next(Math.Min(Raylib.GetFrameTime(), MaxFrameTime)));
-            atlas.Bake(host.Rendering.Pictures);
-            sound.Sync(host.Audio);
-            world.Prepare(host);
+            var step = frameStep.Next(Math.Min(Raylib.GetFrameTime(), MaxFrameTime));
+            if (watch is null)
+            {
+                host.Step(step);
+                if (host.Services.Watch.Take() is { } name) watch = ReplayWindow.OpenKept(host, name, font);
+            }
+            else
+            {
+                viewer.BeginFrame();
+                watch.Frame(step, viewer);
+                if (watch.Left)
+                {
+                    if (replay is not null) break;
+                    watch = null;
+                }
+            }
+            var shown = watch?.Host ?? host;
+            atlas.Bake(shown.Rendering.Pictures);
+            sound.Sync(shown.Audio);
+            world.Prepare(shown);
 
             DrawCalls.BeginFrame();
-            world.Draw(host);
-            ui.Draw(host);
+            world.Draw(shown);
+            ui.Draw(shown);
             var last = frame == options.Frames;
             if (options.ShotAt(frame) is { } path) Screenshot.Save(path);
             DrawCalls.EndFrame();

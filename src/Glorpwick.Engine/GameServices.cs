@@ -26,6 +26,9 @@ public sealed class GameServices
     /// <summary>Where the floors' best runs and the last run are kept.</summary>
     public IReplayFolder Replays { get; set; } = new MemoryReplayFolder();
 
+    /// <summary>Replays the screens asked to watch.</summary>
+    public WatchRequests Watch { get; } = new();
+
     /// <summary>Messages for the player from storage and start-up, shown by the screens.</summary>
     public PlayerNotices Notices { get; } = new();
 
