@@ -40,9 +40,11 @@ public sealed class InputPlayback(TapeReader tape)
             switch (code)
             {
                 case InputTapeCode.EndOfFrame: return;
-                case InputTapeCode.KeyState: Button(tape, (i, down) => input.SetKey((Key)i, down), KeyCount); break;
-                case InputTapeCode.PointerButtonState: Button(tape, (i, down) => input.SetPointerButton((PointerButton)i, down), PointerCount); break;
-                case InputTapeCode.PadButtonState: Button(tape, (i, down) => input.SetGamepadButton((GamepadButton)i, down), PadCount); break;
+                case InputTapeCode.KeyState:
+                case InputTapeCode.PointerButtonState:
+                case InputTapeCode.PadButtonState:
+                    Button(input, code);
+                    break;
                 case InputTapeCode.KeyRepeat: input.RepeatKey((Key)Index(tape.Count(), KeyCount)); break;
                 case InputTapeCode.PointerPosition: input.SetPointerPosition(Pair()); break;
                 case InputTapeCode.LeftStick: input.SetLeftStick(Pair()); break;
@@ -68,17 +70,31 @@ public sealed class InputPlayback(TapeReader tape)
     }
 
     // Pressed since the last frame: a release and a press, so the edge shows even if it was held before.
-    private static void Button(TapeReader tape, Action<int, bool> set, int count)
+    private void Button(InputState input, InputTapeCode device)
     {
-        var index = Index(tape.Count(), count);
+        var index = Index(tape.Count(), device switch
+        {
+            InputTapeCode.KeyState => KeyCount,
+            InputTapeCode.PointerButtonState => PointerCount,
+            _ => PadCount,
+        });
         var state = tape.Byte();
-        var down = (state & 1) != 0;
         if ((state & 2) != 0)
         {
-            set(index, false);
-            set(index, true);
+            Set(input, device, index, false);
+            Set(input, device, index, true);
         }
-        set(index, down);
+        Set(input, device, index, (state & 1) != 0);
+    }
+
+    private static void Set(InputState input, InputTapeCode device, int index, bool down)
+    {
+        switch (device)
+        {
+            case InputTapeCode.KeyState: input.SetKey((Key)index, down); break;
+            case InputTapeCode.PointerButtonState: input.SetPointerButton((PointerButton)index, down); break;
+            default: input.SetGamepadButton((GamepadButton)index, down); break;
+        }
     }
 
     private static int Index(uint index, int count) =>

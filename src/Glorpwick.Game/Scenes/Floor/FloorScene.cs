@@ -94,6 +94,7 @@ public static class FloorScene
         runner.controls = controls;
         // After the controller, so that it starts once the controller found its runner.
         controllerObject.Add(new RunTape());
+        controllerObject.Add(new GhostRunner());
         NoticeBannerBuilder.Build(host);
         return controller;
     }
