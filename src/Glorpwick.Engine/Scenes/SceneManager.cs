@@ -33,12 +33,16 @@ public sealed class SceneManager
 
     public void ReloadActive() => Load(ActiveSceneName);
 
+    /// <summary>Told the name of the scene about to replace the current one, before the old one goes.</summary>
+    public event Action<string>? Loading;
+
     /// <summary>Replaces the scene at once; the host calls this at the start of a frame.</summary>
     internal void LoadPending()
     {
         if (_pending is null) return;
         var name = _pending;
         _pending = null;
+        Loading?.Invoke(name);
         _host.World.Clear();
         // Whatever paused or slowed the scene before, a new scene starts at normal speed.
         _host.Time.TimeScale = 1f;

@@ -74,6 +74,7 @@ public static class FloorScene
             controls = controls,
         });
         var screens = LevelCanvasBuilder.Build(controllerObject, controller, runner);
+        PracticeButton.Build(screens.PauseScreen, controller);
         controller.scoreUI = screens.Score;
         controller.SpeedBoostAddedTextUI = screens.BoostAdded;
         controller.scoresInLevelTexts = screens.ScoresInLevel;
