@@ -24,6 +24,7 @@ public sealed class ReplayWatch
     private Text? _line;
     private int _speed = Array.IndexOf(Speeds, 1f);
     private float _owed;
+    private bool _armed;
 
     public ReplayWatch(ReplayPlayer player) => _player = player;
 
@@ -38,6 +39,15 @@ public sealed class ReplayWatch
     /// <summary>Reads the viewer's controls and plays as many of the run's frames as the wall's time and the speed owe.</summary>
     public void Frame(float wallSeconds, InputState viewer)
     {
+        // The first frame shows at once, paused or not; the press that asked for the replay is still held then,
+        // and the controls wait until it is let go.
+        if (_player.Frame == 0) PlayOne();
+        _armed |= !ControlHeld(viewer);
+        if (!_armed)
+        {
+            Show();
+            return;
+        }
         if (Pressed(viewer, Key.Escape, GamepadButton.B) || viewer.IsKeyPressed(Key.Backspace)) Left = true;
         if (Pressed(viewer, Key.Space, GamepadButton.A) || viewer.IsKeyPressed(Key.Enter)) Paused = !Paused;
         if (Pressed(viewer, Key.Up, GamepadButton.DpadUp)) _speed = Math.Min(_speed + 1, Speeds.Length - 1);
@@ -96,4 +106,8 @@ public sealed class ReplayWatch
     }
 
     private static bool Pressed(InputState input, Key key, GamepadButton button) => input.IsKeyPressed(key) || input.IsGamepadPressed(button);
+
+    private static bool ControlHeld(InputState input) =>
+        input.IsKeyDown(Key.Space) || input.IsKeyDown(Key.Enter) || input.IsKeyDown(Key.Escape) || input.IsKeyDown(Key.Backspace)
+        || input.IsGamepadDown(GamepadButton.A) || input.IsGamepadDown(GamepadButton.B);
 }

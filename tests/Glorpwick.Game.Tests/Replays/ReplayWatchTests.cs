@@ -28,8 +28,13 @@ public class ReplayWatchTests
             viewer.SetGamepadButton(GamepadButton.A, false);
         }
 
-        Frame();
+        // The press that asked for the replay is still held as it opens: the first frame shows, the press does nothing.
+        Frame(v => v.SetKey(Key.Enter, true));
+        Assert.False(watch.Paused);
         Assert.Equal(1, watch.Player.Frame);
+        viewer.SetKey(Key.Enter, false);
+        Frame();
+        Assert.Equal(2, watch.Player.Frame);
         Frame(v => v.SetKey(Key.Space, true));
         Assert.True(watch.Paused);
         var paused = watch.Player.Frame;
