@@ -5,7 +5,8 @@ namespace Glorpwick.Game.Practice;
 /// <summary>
 /// Where a floor can be practised from: the start, and in each further quarter of the floor the first spot
 /// (along the centre line) with no obstacle, wall, vent, booster or lever close ahead or behind, and no vent
-/// ahead whose lever lies behind. Corn is no danger and may lie anywhere.
+/// ahead whose lever lies behind. Corn is no danger and may lie close, but not under the hero's feet on the
+/// left path, where a practice starts.
 /// </summary>
 public static class Checkpoints
 {
@@ -14,6 +15,9 @@ public static class Checkpoints
 
     /// <summary>Nor this far behind it, so a restart never lands in something's reach.</summary>
     public const float ClearBehind = 1.5f;
+
+    /// <summary>No corn within this of a checkpoint, so a practice does not open on a pick-up.</summary>
+    public const float ClearOfItems = 1f;
 
     private const float Step = 0.25f;
 
@@ -39,7 +43,8 @@ public static class Checkpoints
     private static bool Clear(FloorWalk walk, float d)
     {
         bool Near(FloorWalk.Zone z) => z.To >= d - ClearBehind && z.From <= d + ClearAhead;
-        if (walk.Blockers.Exists(Near) || walk.Boosters.Exists(Near) || walk.Levers.Exists(Near) || walk.Trails.Exists(Near))
+        bool Underfoot(FloorWalk.Zone z) => z.Lane == FloorWalk.Left && z.To >= d - ClearOfItems && z.From <= d + ClearOfItems;
+        if (walk.Blockers.Exists(Near) || walk.Boosters.Exists(Near) || walk.Levers.Exists(Near) || walk.Trails.Exists(Near) || walk.Items.Exists(Underfoot))
             return false;
         // A vent ahead whose lever was behind would stay shut: the run could not get through.
         foreach (var vent in walk.Blockers)

@@ -2,6 +2,7 @@ using Glorpwick.Engine.Objects;
 using Glorpwick.Engine.Rendering;
 using Glorpwick.Game.Content.Art;
 using Glorpwick.Game.Options;
+using Glorpwick.Game.Practice;
 using Glorpwick.Game.Runner;
 
 namespace Glorpwick.Game.Replays;
@@ -29,8 +30,8 @@ public sealed class GhostRunner : Component, IStart, ILateUpdate
 
     public void Start()
     {
-        // A watched replay shows its own run alone.
-        if (GetComponent<RunTape>()?.watching is not null) return;
+        // A watched replay shows its own run alone; a practice starts mid-floor, where the best run is not.
+        if (GetComponent<RunTape>()?.watching is not null || GetComponent<PracticeRun>() is not null) return;
         if (GhostChoice.Ghost.Read(Host.Services.Settings) != GhostChoice.MyBest) return;
         Replay? best;
         try

@@ -95,8 +95,8 @@ public class ReplayVerifyTests
             var verdict = ReplayPlayer.Open(replay, sleep: seed % 3 != 0).Verify();
             Assert.True(verdict.Verified, $"seed {seed}: {verdict.Text}, ended {verdict.Outcome} where the run ended {replay.End} {replay.Score} {replay.Contacts}");
         }
-        // Some runs leave for home or restart from the pause screen before they end; most end.
-        Assert.True(recorded >= 25, $"{recorded} runs ended");
+        // Some runs leave for home, a restart or a practice from the pause screen before they end; most end.
+        Assert.True(recorded >= 20, $"{recorded} runs ended");
     }
 
     [Fact]
