@@ -13,6 +13,7 @@ public static class Program
         ["engine"] = EngineBench.Run,
         ["window"] = WindowBench.Run,
         ["startup"] = StartUpBench.Run,
+        ["replay"] = ReplayBench.Run,
     };
 
     public static int Main(string[] args)

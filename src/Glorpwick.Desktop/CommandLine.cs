@@ -23,6 +23,7 @@ public static class CommandLine
         new("--shots", "K", "with --screenshot: save K pictures spread over the frames, FILE-1.png to FILE-K.png", (o, v) => o.Shots = PositiveNumber(v)),
         new("--frame-time", "S", "step each frame by S seconds of game time, whatever the clock says (tests)", (o, v) => o.FrameTime = FrameSeconds(v)),
         new("--autoplay", null, "play the floors along their best way through", (o, _) => o.Autoplay = true),
+        new("--replay", "FILE", "watch the replay FILE (Space pauses, Right steps, Up and Down change the speed, Escape leaves)", (o, v) => o.Replay = v),
         new("--no-vsync", null, "do not wait for the display (benchmarks)", (o, _) => o.NoVsync = true),
         new("--version", null, "print the version and quit", (o, _) => o.Version = true),
         new("--help", null, "print this help and quit", (o, _) => o.Help = true),

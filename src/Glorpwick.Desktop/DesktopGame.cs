@@ -3,8 +3,11 @@ using Glorpwick.Desktop.Drawing;
 using Glorpwick.Desktop.Platform;
 using Glorpwick.Desktop.Sound;
 using Glorpwick.Engine;
+using Glorpwick.Engine.Input;
 using Glorpwick.Engine.Settings;
+using Glorpwick.Engine.Time;
 using Glorpwick.Game.Content.Art;
+using Glorpwick.Game.Replays;
 using Glorpwick.Game.Sound;
 using Raylib_cs;
 
@@ -60,6 +63,8 @@ public static class DesktopGame
             // A scene named on the command line is checked before a window opens; the content's own first one
             // once the content is registered.
             if (options.Scene is not null && !SceneKnown(preparing.GetAwaiter().GetResult())) return 2;
+            var replay = options.Replay is { } file ? ReplayWindow.ReadFile(file) : null;
+            if (options.Replay is not null && replay is null) return 2;
             DataFolder.Create(dataFolder);
             var claim = DataFolderLock.Claim(dataFolder, out folderLock);
             if (claim == DataFolderLock.Outcome.ComeForward)
@@ -83,7 +88,7 @@ public static class DesktopGame
             // than when the game closes.
             using var atlas = UploadAtlas(Interlocked.Exchange(ref painting, null)!);
             StartUpTrace.Mark("atlas");
-            return Play(setup, window, font, atlas, options, stop, folderLock);
+            return Play(setup, window, font, atlas, options, stop, folderLock, replay);
         }
         finally
         {
@@ -121,7 +126,7 @@ public static class DesktopGame
 
     /// <summary>Plays until the window closes; returns the exit code: 0, or 2 when a screenshot asked for could not be written.</summary>
     private static int Play(GameSetup setup, GameWindow window, FontFace font, PictureAtlas atlas, DesktopOptions options, StopSignals stop,
-        DataFolderLock? folderLock)
+        DataFolderLock? folderLock, Replay? replay)
     {
         var host = setup.Host;
         var display = new DisplayFollower(window, host.Services.Settings, options.NoVsync, modeAsked: options.Windowed || options.Fullscreen);
@@ -132,22 +137,43 @@ public static class DesktopGame
         var ui = new UiDrawer(atlas, font, shapes);
         var input = new InputPoller();
         var exitCode = 0;
+        var frameStep = new FrameStep();
+        // While a replay is watched it is drawn and heard instead of the game, which waits where it was; the
+        // viewer's input goes to the replay's controls only.
+        var watch = replay is null ? null : ReplayWindow.Open(replay, host, font);
+        var viewer = new InputState();
         host.Scenes.Load(setup.Scene);
         StartUpTrace.Mark("scene");
 
         for (var frame = 1; !window.ShouldClose && !stop.Requested && !host.QuitRequested; frame++)
         {
-            input.Poll(host.Input);
+            input.Poll(watch is null ? host.Input : viewer);
             if (folderLock?.TakeComeForwardRequest() == true) window.ComeForward();
             window.Update(display.FrameCap, capFrames: !options.NoVsync, input);
             display.Follow();
-            host.Step(options.FrameTime ?? Math.Min(Raylib.GetFrameTime(), MaxFrameTime));
-            atlas.Bake(host.Rendering.Pictures);
-            sound.Sync(host.Audio);
+            var step = frameStep.Next(options.FrameTime ?? Math.Min(Raylib.GetFrameTime(), MaxFrameTime));
+            if (watch is null)
+            {
+                host.Step(step);
+                if (host.Services.Watch.Take() is { } name) watch = ReplayWindow.OpenKept(host, name, font);
+            }
+            else
+            {
+                viewer.BeginFrame();
+                watch.Frame(step, viewer);
+                if (watch.Left)
+                {
+                    if (replay is not null) break;
+                    watch = null;
+                }
+            }
+            var shown = watch?.Host ?? host;
+            atlas.Bake(shown.Rendering.Pictures);
+            sound.Sync(shown.Audio);
             // A scene that has been left is not drawn again: until the next one is built the window shows the
             // deep brown every scene change covers the screen with.
-            var leaving = host.Scenes.IsLoading;
-            if (!leaving) world.Prepare(host);
+            var leaving = shown.Scenes.IsLoading;
+            if (!leaving) world.Prepare(shown);
 
             DrawCalls.BeginFrame();
             if (leaving)
@@ -156,8 +182,8 @@ public static class DesktopGame
             }
             else
             {
-                world.Draw(host);
-                ui.Draw(host);
+                world.Draw(shown);
+                ui.Draw(shown);
             }
             var last = frame == options.Frames;
             if (options.ShotAt(frame) is { } path && !Screenshot.TrySave(path, out var failure))

@@ -36,6 +36,9 @@ public sealed class DesktopOptions
     /// <summary>An autopilot plays each floor along its best way through.</summary>
     public bool Autoplay { get; set; }
 
+    /// <summary>A replay file to watch in the window instead of playing; the window closes when the viewer leaves it.</summary>
+    public string? Replay { get; set; }
+
     /// <summary>How many pictures to save, evenly spread over <see cref="Frames"/> (the last at the last frame).</summary>
     public int Shots { get; set; } = 1;
 

@@ -1,6 +1,7 @@
 using Glorpwick.Desktop.Platform;
 using Glorpwick.Desktop.Platform.Keyboard;
 using Glorpwick.Engine;
+using Glorpwick.Engine.Replays;
 using Glorpwick.Engine.Settings;
 using Glorpwick.Engine.Web;
 using Glorpwick.Game.Options;
@@ -61,7 +62,9 @@ internal sealed class GameSetup : IDisposable
     {
         var host = Host;
         host.Services.Settings = saving ? new FileSettingsStore(dataFolder, host.Services.Notices) : FileSettingsStore.CopyInMemory(dataFolder);
-        if (!saving) host.Services.Notices.Post(NotSavingNotice);
+        // A game that must not save keeps its replays in memory too.
+        if (saving) host.Services.Replays = new FileReplayFolder(Path.Combine(dataFolder, FileReplayFolder.Name));
+        else host.Services.Notices.Post(NotSavingNotice);
         StoredOptionsCheck.Run(host.Services.Settings, host.Services.Notices);
         // The built-in service is started once the first frame is up: loading it would slow that frame.
         var scores = ScoreServiceConnection.Open(options.ServiceUrl, dataFolder, host.Services.PassPhrase,

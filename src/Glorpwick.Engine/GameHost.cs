@@ -59,6 +59,17 @@ public sealed class GameHost
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>The clock as the current frame found it, before the frame's own time went in.</summary>
+    public ClockState FrameStart { get; private set; }
+
+    /// <summary>Sets the clock a replay starts from, before its first frame.</summary>
+    public void StartClockAt(ClockState clock)
+    {
+        Time.TimeScale = clock.TimeScale;
+        Time.SpeedFactor = clock.SpeedFactor;
+        _fixedAccumulator = clock.FixedAccumulator;
+    }
+
     /// <summary>Work finished on other threads (web replies), run on this thread at the start of a frame.</summary>
     public MainThreadQueue MainThread { get; } = new();
 
@@ -82,6 +93,7 @@ public sealed class GameHost
     public void Step(float unscaledDelta)
     {
         if (unscaledDelta < 0f || float.IsNaN(unscaledDelta)) unscaledDelta = 0f;
+        FrameStart = new ClockState(Time.TimeScale, Time.SpeedFactor, _fixedAccumulator);
         Time.FrameCount++;
         Time.UnscaledDeltaTime = unscaledDelta;
         Time.UnscaledTime += unscaledDelta;

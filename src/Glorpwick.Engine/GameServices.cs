@@ -1,4 +1,5 @@
 using Glorpwick.Engine.Input;
+using Glorpwick.Engine.Replays;
 using Glorpwick.Engine.Services;
 using Glorpwick.Engine.Settings;
 using Glorpwick.Engine.Web;
@@ -21,6 +22,12 @@ public sealed class GameServices
     public IHostPage HostPage { get; set; } = new DesktopHostPage();
     public IClipboard Clipboard { get; set; } = new MemoryClipboard();
     public IKeyLayout KeyLayout { get; set; } = new UsKeyLayout();
+
+    /// <summary>Where the floors' best runs and the last run are kept.</summary>
+    public IReplayFolder Replays { get; set; } = new MemoryReplayFolder();
+
+    /// <summary>Replays the screens asked to watch.</summary>
+    public WatchRequests Watch { get; } = new();
 
     /// <summary>Messages for the player from storage and start-up, shown by the screens.</summary>
     public PlayerNotices Notices { get; } = new();

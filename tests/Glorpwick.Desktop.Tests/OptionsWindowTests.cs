@@ -34,12 +34,13 @@ public sealed class OptionsWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void The_display_page_shows_its_lit_tab_and_three_rows_of_values()
+    public void The_display_page_shows_its_lit_tab_and_four_rows_of_values()
     {
+        // Full screen, vertical sync, frame cap and the ghost.
         var image = Shoot(2);
         AssertTabs(image, lit: 2);
-        foreach (var y in new[] { 300, 370, 440 }) AssertNear(image, 720, y, Gold, $"a value control should stand at y {y}");
-        AssertNear(image, 720, 510, (0xFF, 0xF4, 0xE0), "there should be no fourth row");
+        foreach (var y in new[] { 300, 370, 440, 510 }) AssertNear(image, 720, y, Gold, $"a value control should stand at y {y}");
+        AssertNear(image, 600, 310, (0xFF, 0xF4, 0xE0), "the sliders should be gone");
     }
 
     [WindowFact]

@@ -36,6 +36,7 @@ internal sealed class SceneryTiles(ISceneryPainter painter) : IDisposable
     private readonly Dictionary<(int Layer, int Step, int X, int Y), SceneryTile> _tiles = new(4096);
     private readonly Stack<RenderTexture2D> _spareTargets = new();
     private int _version = -1;
+    private IReadOnlyList<Renderer>? _renderers;
     private int _step = int.MinValue;
     private long _frame;
     private int _targets;
@@ -49,9 +50,11 @@ internal sealed class SceneryTiles(ISceneryPainter painter) : IDisposable
     public void Prepare(IReadOnlyList<Renderer> renderers, int version, in ViewProjection view)
     {
         _frame++;
-        if (version != _version)
+        // A watched replay draws from a host of its own, whose list may stand at the same version number.
+        if (version != _version || !ReferenceEquals(renderers, _renderers))
         {
             _version = version;
+            _renderers = renderers;
             FindLayers(renderers);
         }
         if (_layers.Count == 0) return;

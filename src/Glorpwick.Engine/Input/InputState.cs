@@ -95,6 +95,9 @@ public sealed class InputState
     /// <summary>Pressed in this frame, or repeated by the desktop while held: what text editing acts on.</summary>
     public bool IsKeyPressedOrRepeated(Key key) => _keys.Pressed((int)key) || (_repeated[(int)key] && _keys.Held((int)key));
 
+    /// <summary>The desktop's key repeat fired for the key since the last frame.</summary>
+    internal bool IsKeyRepeated(Key key) => _repeated[(int)key];
+
     public bool IsPointerDown(PointerButton button) => _pointer.Held((int)button);
     public bool IsPointerPressed(PointerButton button) => _pointer.Pressed((int)button);
     public bool IsPointerReleased(PointerButton button) => _pointer.Released((int)button);

@@ -24,6 +24,9 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
+    /// <summary>The builder registered under a name, so a scene can be registered again with something added.</summary>
+    public Action<GameHost>? BuilderOf(string name) => _builders.GetValueOrDefault(name);
+
     /// <summary>Asks for a scene; it replaces the current one when the next frame starts.</summary>
     public void Load(string name)
     {
@@ -33,12 +36,16 @@ public sealed class SceneManager
 
     public void ReloadActive() => Load(ActiveSceneName);
 
+    /// <summary>Told the name of the scene about to replace the current one, before the old one goes.</summary>
+    public event Action<string>? Loading;
+
     /// <summary>Replaces the scene at once; the host calls this at the start of a frame.</summary>
     internal void LoadPending()
     {
         if (_pending is null) return;
         var name = _pending;
         _pending = null;
+        Loading?.Invoke(name);
         _host.World.Clear();
         // Whatever paused or slowed the scene before, a new scene starts at normal speed.
         _host.Time.TimeScale = 1f;

@@ -3,7 +3,10 @@ namespace Glorpwick.Engine.Time;
 /// <summary>Seeded uniform random numbers; a test fixes the seed to repeat a run.</summary>
 public sealed class GameRandom(int seed)
 {
-    private readonly Random _random = new(seed);
+    private Random _random = new(seed);
+
+    /// <summary>Starts the numbers over from a seed, as a recorded run did.</summary>
+    public void Reseed(int seed) => _random = new Random(seed);
 
     /// <summary>A float in the closed range [min, max].</summary>
     public float Range(float min, float max)

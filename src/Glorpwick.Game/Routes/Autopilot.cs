@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glorpwick.Engine.Objects;
+using Glorpwick.Game.Replays;
 using Glorpwick.Game.Runner;
 
 namespace Glorpwick.Game.Routes;
@@ -14,6 +15,7 @@ public sealed class Autopilot : Component, IUpdate
     public IReadOnlyList<float> taps = [];
 
     private int _index;
+    private RunTape? _tape;
 
     public int TapsMade { get; private set; }
 
@@ -28,6 +30,9 @@ public sealed class Autopilot : Component, IUpdate
         if (TapsMade >= taps.Count || Distance < taps[TapsMade] || player.freezeMovement || player.dead) return;
         player.switchPosition(false);
         TapsMade++;
+        // The switch never passes the input, so the run's recording is told of it.
+        _tape ??= Host.World.FindComponent<RunTape>();
+        _tape?.AutopilotSwitched();
     }
 
     // The centre-line sample nearest the runner, looked for a little behind and ahead of the last one.

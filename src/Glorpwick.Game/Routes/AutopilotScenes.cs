@@ -1,4 +1,5 @@
 using Glorpwick.Engine;
+using Glorpwick.Engine.Replays;
 using Glorpwick.Game.Content.Floors;
 using Glorpwick.Game.Level;
 using Glorpwick.Game.Runner;
@@ -9,19 +10,19 @@ namespace Glorpwick.Game.Routes;
 /// <summary>
 /// Registers every floor again with an autopilot on its runner that plays the floor along its best way
 /// through, so anyone can watch a floor being beaten. Each floor's way is worked out once, on first load.
-/// The autopilot's runs are not the player's: what they store lives in a throwaway copy of the settings,
-/// and the level controller neither reports them nor offers them to the board.
+/// The autopilot's runs are not the player's: what they store lives in a throwaway copy of the settings and
+/// their replays in memory, and the level controller neither reports them nor offers them to the board.
 /// </summary>
 public static class AutopilotScenes
 {
     public static void Register(GameHost host)
     {
-        host.Services.Settings = new ThrowawaySettings(host.Services.Settings);
         var routes = new Dictionary<int, List<float>>();
         foreach (var plan in Floors.All())
         {
             host.Scenes.Register(FloorScene.Name(plan), h =>
             {
+                KeepNothing(h);
                 FloorScene.Build(h, plan);
                 var walk = new FloorWalk(plan, h.World);
                 if (!routes.TryGetValue(plan.Floor, out var taps))
@@ -30,5 +31,13 @@ public static class AutopilotScenes
                 h.World.FindComponent<GameController>()!.autopilotRun = true;
             });
         }
+    }
+
+    // Set aside when the first floor is built rather than when the scenes are registered: by then the host has
+    // the player's own stores, which a desktop opens only after its content is registered.
+    private static void KeepNothing(GameHost host)
+    {
+        if (host.Services.Settings is not ThrowawaySettings) host.Services.Settings = new ThrowawaySettings(host.Services.Settings);
+        if (host.Services.Replays is not MemoryReplayFolder) host.Services.Replays = new MemoryReplayFolder();
     }
 }

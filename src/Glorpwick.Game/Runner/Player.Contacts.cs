@@ -32,8 +32,12 @@ public sealed partial class Player
     /// <summary>A full boost bar.</summary>
     public const float FullBar = 100f;
 
+    /// <summary>How many things the hero has touched in the run; a replay ends on the same count.</summary>
+    public int contacts;
+
     public void OnTriggerEnter2D(Collider2D other)
     {
+        contacts++;
         var touched = other.GameObject;
         switch (touched.Tag)
         {

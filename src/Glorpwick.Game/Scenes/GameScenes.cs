@@ -1,6 +1,7 @@
 using Glorpwick.Engine;
 using Glorpwick.Game.Content.Art;
 using Glorpwick.Game.Options;
+using Glorpwick.Game.Practice;
 using Glorpwick.Game.Scenes.Floor;
 using Glorpwick.Game.Scenes.Home;
 using Glorpwick.Game.Scenes.Start;
@@ -23,6 +24,7 @@ public static class GameScenes
         host.Scenes.Register(StartScene.Name, StartScene.Build);
         host.Scenes.Register(HomeScene.Name, HomeScene.Build);
         FloorScene.Register(host);
+        PracticeScenes.Register(host);
         StoryScenes.Register(host);
     }
 }

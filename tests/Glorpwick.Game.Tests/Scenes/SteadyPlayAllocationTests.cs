@@ -5,6 +5,7 @@ using Glorpwick.Engine.Physics;
 using Glorpwick.Game.Content.Floors;
 using Glorpwick.Game.Level;
 using Glorpwick.Game.LevelObjects;
+using Glorpwick.Game.Replays;
 using Glorpwick.Game.Routes;
 using Glorpwick.Game.Runner;
 using Glorpwick.Game.Scenes;
@@ -15,7 +16,7 @@ namespace Glorpwick.Game.Tests.Scenes;
 /// Steady play makes no garbage: once a floor has run for a few seconds, playing it along a safe way through
 /// (kernels and their pop-ups, boosters, potato walls broken on a boost, levers and their vents, the camera's
 /// shakes, the bubble trail, a held boost with its slow time now and then) allocates nothing up to the frame that
-/// reaches the finish. Allocation counts are exact, not timed: the first
+/// reaches the finish, its recording for a replay included. Allocation counts are exact, not timed: the first
 /// play of the floor warms up the code, the second one is counted, on this test's own thread.
 /// </summary>
 public class SteadyPlayAllocationTests
@@ -41,6 +42,7 @@ public class SteadyPlayAllocationTests
         Assert.True(met.Finished, "the run reaches the finish");
         Assert.True(met.Levers > 0 && met.Boosters > 0 && met.Walls > 0 && met.Kernels > 0 && met.HeldBoosts > 0,
             $"met {met.Levers} levers, {met.Boosters} boosters, {met.Walls} potato walls, {met.Kernels} kernels, held {met.HeldBoosts} boosts");
+        Assert.True(met.RecordedFrames > 60 * 30, $"{met.RecordedFrames} frames recorded");
         Assert.Equal(0, allocated);
     }
 
@@ -53,6 +55,7 @@ public class SteadyPlayAllocationTests
         var player = host.World.FindComponent<Player>()!;
         var met = player.GameObject.Add(new Meetings());
         var controller = host.World.FindComponent<GameController>()!;
+        var tape = host.World.FindComponent<RunTape>()!;
         var driver = new RouteDriver(host, new FloorWalk(plan, host.World), taps, FrameTime);
         driver.WaitForStart();
         for (var frame = 0; frame < SettleFrames; frame++) driver.Step();
@@ -72,6 +75,7 @@ public class SteadyPlayAllocationTests
             boosting = player.manualSpeedBoost;
         }
         met.Finished = controller.gameOver && !player.dead;
+        met.RecordedFrames = tape.Frame;
         // A wall is broken by the runner's contact handler, which switches its shape off before later handlers hear of it.
         met.Walls = host.World.FindAllWithTag(Player.PotatoWallTag).Count(w => w.GetComponent<BoxCollider2D>() is { Enabled: false });
         return (allocated, met);
@@ -80,7 +84,7 @@ public class SteadyPlayAllocationTests
     // Counts what the runner ran into, with no allocation of its own.
     private sealed class Meetings : Component, ITriggerEnter2D
     {
-        public int Levers, Boosters, Walls, Kernels, HeldBoosts;
+        public int Levers, Boosters, Walls, Kernels, HeldBoosts, RecordedFrames;
         public bool Finished;
 
         public void OnTriggerEnter2D(Collider2D other)

@@ -61,7 +61,7 @@ public class SoundLifetimeTests
         Assert.Equal(["Settings", "Music", "Sound", "Sound", "Controls", "Display", "Assists",
             "Switch path", "Space, Right arrow", "A", "Slow time", "Left shift, Right shift", "LB, RB", "Pause", "Escape", "Start",
             "Restart", "R", "Y",
-            "Reset to defaults", "", "Full screen", "Off", "Vertical sync", "On", "Frame cap", "60 fps",
+            "Reset to defaults", "", "Full screen", "Off", "Vertical sync", "On", "Frame cap", "60 fps", "Ghost", "Off",
             "Game speed", "Reduced motion", "Off", "No flashes", "Off", "Text size", "Close", ""],
             texts.Select(t => t.Content).Where(t => !t.EndsWith('%')));
     }

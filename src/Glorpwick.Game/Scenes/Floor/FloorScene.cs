@@ -7,6 +7,7 @@ using Glorpwick.Game.Content.Floors;
 using Glorpwick.Game.Level;
 using Glorpwick.Game.Options;
 using Glorpwick.Game.Progress;
+using Glorpwick.Game.Replays;
 using Glorpwick.Game.Runner;
 using Glorpwick.Game.Sound;
 
@@ -73,6 +74,7 @@ public static class FloorScene
             controls = controls,
         });
         var screens = LevelCanvasBuilder.Build(controllerObject, controller, runner);
+        PracticeButton.Build(screens.PauseScreen, controller);
         controller.scoreUI = screens.Score;
         controller.SpeedBoostAddedTextUI = screens.BoostAdded;
         controller.scoresInLevelTexts = screens.ScoresInLevel;
@@ -91,6 +93,9 @@ public static class FloorScene
         runner.mainPipe = pipe;
         runner.speedBoostBadBar = screens.BadBar;
         runner.controls = controls;
+        // After the controller, so that it starts once the controller found its runner.
+        controllerObject.Add(new RunTape());
+        controllerObject.Add(new GhostRunner());
         NoticeBannerBuilder.Build(host);
         return controller;
     }

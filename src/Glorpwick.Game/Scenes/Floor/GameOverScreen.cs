@@ -83,6 +83,7 @@ internal static class GameOverScreen
         var buttons = UiKit.Stretch(screen, "Buttons");
         ButtonBuilder.Action(buttons, "Reset", "Try again", new Vector2(0.5f, 0f), new Vector2(-260f, 130f), ButtonSize, Palette.Gold, "Reset", isDefault: true);
         ButtonBuilder.Action(buttons, "Home", "Home", new Vector2(0.5f, 0f), new Vector2(260f, 130f), ButtonSize, Palette.Cream, "Home");
+        WatchReplayButton.Build(buttons, new Vector2(720f, 130f));
         buttons.SetActive(false);
 
         screen.SetActive(false);

@@ -62,6 +62,7 @@ internal static class LevelCompletedScreen
         ButtonBuilder.Action(buttons, "Next", "Next", row, new Vector2(-330f, 110f), ButtonSize, Palette.Gold, "nextLevel", isDefault: true);
         ButtonBuilder.Action(buttons, "Reset", "Retry", row, new Vector2(0f, 110f), ButtonSize, LevelCanvasBuilder.PlainButton, "Reset");
         ButtonBuilder.Action(buttons, "Home", "Home", row, new Vector2(330f, 110f), ButtonSize, LevelCanvasBuilder.PlainButton, "Home");
+        WatchReplayButton.Build(buttons, new Vector2(0f, -20f));
         buttons.SetActive(false);
         LevelScoreboardBuilder.Build(screen, controller);
 

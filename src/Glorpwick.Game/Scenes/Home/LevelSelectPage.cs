@@ -49,6 +49,7 @@ internal static class LevelSelectPage
 
         TutorialNotice(page, controller);
         Board(page, controller);
+        FloorRunsPopUp.Build(page, controller);
         page.SetActive(false);
     }
 

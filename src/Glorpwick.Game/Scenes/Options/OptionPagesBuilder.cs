@@ -38,7 +38,7 @@ internal static class OptionPagesBuilder
         pages.PlainTab = PlainTab;
         AddPage(pages, face, "Sound", soundPage);
         AddPage(pages, face, "Controls", ControlsPageBuilder.Build(face, screen));
-        AddPage(pages, face, "Display", OptionsPage(face, "Display Page", Display.All));
+        AddPage(pages, face, "Display", OptionsPage(face, "Display Page", [.. Display.All, GhostChoice.Ghost]));
         AddPage(pages, face, "Assists", OptionsPage(face, "Assists Page", Assists.All));
         pages.Show(0);
         return pages;
