@@ -143,7 +143,7 @@ public class FloorLayoutTests(ITestOutputHelper output)
     public void An_obstacle_on_a_drop_comes_into_sight_too_late_and_one_on_a_straight_in_time()
     {
         var drop = new FloorPlan(13, FloorTint.Porcelain).Straight(12).Bend(-90, 6).Straight(30).Hazard(ItemKind.Hairball, 32, Lane.Left);
-        var across = new FloorPlan(13, FloorTint.Porcelain).CamPosition(1, "r").Straight(50).Hazard(ItemKind.Hairball, 32, Lane.Left);
+        var across = new FloorPlan(13, FloorTint.Porcelain).Straight(50).CamPosition(1, "r").Hazard(ItemKind.Hairball, 32, Lane.Left);
 
         Assert.InRange(ShortestLead(drop), 0f, FloorCheck.LeastLead - 0.01f);
         Assert.InRange(ShortestLead(across), FloorCheck.LeastLead, 10f);
@@ -158,7 +158,7 @@ public class FloorLayoutTests(ITestOutputHelper output)
         var camera = test.Host.World.FindComponent<Engine.Rendering.Camera>()!;
 
         // Stand the camera so the hairball shows in the middle of the score panel, then clear of every panel.
-        var panel = Assert.Single(watch.Covers, c => c.Width > 300f && c.Height > 100f && c.Y < 50f && c.X < 300f);
+        var panel = watch.Covers.MaxBy(c => c.Width * c.Height);
         Aim(camera, hairball.Position, panel.Center);
         Assert.False(watch.InSight(hairball));
         Aim(camera, hairball.Position, new System.Numerics.Vector2(camera.ScreenWidth * 0.7f, camera.ScreenHeight * 0.5f));

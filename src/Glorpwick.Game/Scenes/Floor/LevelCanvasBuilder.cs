@@ -23,7 +23,7 @@ internal static class LevelCanvasBuilder
     // The top left corner's layout, in pixels of the 1920x1080 canvas.
     private const float HudTop = 24f;
     private const float PauseX = 100f;
-    private const float PauseY = 84f;
+    private const float PauseY = 100f;
     private const float PauseSize = 120f;
     private const float ScoreX = 184f;
     private const float ScoreWidth = 380f;
@@ -32,11 +32,14 @@ internal static class LevelCanvasBuilder
     private const float ProgressHeight = 16f;
     private const float BoostBarTop = ProgressTop + ProgressHeight + 22f;
 
-    // The rare slots stand in a column left of the boost bar, on the rows their particles keep to: 1.6 units
-    // apart from the top, which is 168 px at the usual camera distance, the first 203 px from the top.
+    // The rare slots stand in a column at the right edge, on the rows their particles keep to at the usual
+    // camera distance: 1.6 units apart from the top, the first 3.5 units above the particles' screen point.
     private const float RareColumnX = -230f;
-    private const float RareFirstRow = 203f;
-    private const float RareRowPitch = 168f;
+    private static readonly float RarePixelsPerUnit = 540f / (-CameraFollow.DefaultOffsetZ * ViewSlope);
+    private static readonly float RareFirstRow = 540f - RarePixelsPerUnit * (3.5f - (RareUIParticle.ScreenPoint.Y - 540f) * RareUIParticle.PointDistance * ViewSlope / 540f);
+    private static readonly float RareRowPitch = 1.6f * RarePixelsPerUnit;
+
+    private static float ViewSlope => MathF.Tan(Content.Floors.FloorPlan.DefaultFieldOfView * MathF.PI / 360f);
 
     private static readonly Color Dim = Palette.DeepBrown.WithAlpha(0.65f);
 
