@@ -26,7 +26,7 @@ public sealed class Course(FloorPlan plan, float start = 8f)
     private const int DeepestZoom = -110;
 
     // The obstacle after a wall run stands past where the booster's boost runs out, so it is met at the floor's speed.
-    private const float AfterWalls = 16f;
+    private const float AfterWalls = 22f;
 
     private int _offsetZ = (int)Runner.CameraFollow.DefaultOffsetZ;
 
@@ -105,14 +105,14 @@ public sealed class Course(FloorPlan plan, float start = 8f)
         Across(16f + AfterWalls + walls * 2.2f);
         var zoomed = ZoomOutOverWalls();
         plan.Hazard(look, At + 4f, lane);
-        plan.Booster(At + 10f, Both);
+        plan.Booster(At + 12f, Both);
         for (var i = 0; i < walls; i++) plan.Wall(At + 13f + i * 2.2f, lane);
         var end = At + 13f + walls * 2.2f;
         // A kernel right behind the last wall is missed by a hero still breaking through it.
         plan.BigCorn(end + 1.4f, lane);
         plan.Hazard(look, end + AfterWalls, lane);
         plan.CornRow(At + 10f, end + 2f, Other(lane));
-        plan.Zoom(end + 2f, zoomed);
+        plan.Zoom(end + AfterWalls + 0.5f, zoomed);
         return Skip(end - At + AfterWalls + 0.6f + Gap);
     }
 
@@ -125,7 +125,7 @@ public sealed class Course(FloorPlan plan, float start = 8f)
         for (var i = 0; i < walls; i++) plan.Wall(At + 5f + i * 2.2f, Both);
         var end = At + 5f + walls * 2.2f;
         plan.CornRow(end + 1f, end + 4.6f, Left);
-        plan.Zoom(end + 1f, zoomed);
+        plan.Zoom(end + 5f, zoomed);
         return Skip(end - At + 5f + Gap);
     }
 

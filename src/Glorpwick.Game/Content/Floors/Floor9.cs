@@ -18,7 +18,7 @@ public static class Floor9
             .Straight(6).Bend(90, 6).Straight(44).Bend(-30, 9).Straight(20).Bend(30, 9)
             .Straight(46).Bend(-90, 6).Straight(10).Bend(90, 6).Straight(50).Bend(20, 12)
             .Straight(30).Bend(-20, 12).Straight(40).Bend(-15, 12).Straight(24).Bend(15, 12)
-            .Straight(148);
+            .Straight(188);
         new Course(plan) { MinAcross = 0.9f }
             .Look("r", -90)
             .Corn(8, Left)
