@@ -16,8 +16,14 @@ public sealed record FloorReport(
     public RunResult? Run(RouteGoal goal) => Runs.FirstOrDefault(r => r.Route.Goal == goal);
 
     /// <summary>The shortest lead over the runs, and the route that had it.</summary>
-    public (RouteGoal Goal, Lead Lead)? Shortest =>
-        Runs.SelectMany(r => r.Leads.Select(l => (r.Route.Goal, l))).MinBy(x => x.l.Seconds) is ({ } goal, { } lead) ? (goal, lead) : null;
+    public (RouteGoal Goal, Lead Lead)? Shortest
+    {
+        get
+        {
+            var leads = Runs.SelectMany(r => r.Leads.Select(l => (r.Route.Goal, Lead: l))).ToList();
+            return leads.Count == 0 ? null : leads.MinBy(x => x.Lead.Seconds);
+        }
+    }
 
     /// <summary>How the check names a floor: its number, or the tutorial's scene name.</summary>
     public static string FloorName(FloorPlan plan) =>
