@@ -20,10 +20,9 @@ public sealed class Course(FloorPlan plan, float start = 8f)
     // How far before an obstacle the pipe must run across.
     private const float SeenBefore = 14f;
 
-    // Potato walls are met at a booster's speed, so the camera stands this much farther back over them, to
-    // show them early enough; never past the slow-time depth, which would bring it nearer when time slows.
-    private const int WallZoomOut = 16;
-    private const int DeepestZoom = -110;
+    // Potato walls are met at a booster's speed, so the camera stands back over them as far as it does in slow
+    // time, to show them early enough; no farther, or slowing time there would bring it nearer.
+    private const int WallZoom = (int)Runner.CameraFollow.SlowTimeOffsetZ;
 
     // The obstacle after a wall run stands past where the booster's boost runs out, so it is met at the floor's speed.
     private const float AfterWalls = 22f;
@@ -121,7 +120,7 @@ public sealed class Course(FloorPlan plan, float start = 8f)
     {
         Across(6f + walls * 2.2f);
         var zoomed = ZoomOutOverWalls();
-        plan.Booster(At + 2f, Both);
+        plan.Booster(At + 4f, Both);
         for (var i = 0; i < walls; i++) plan.Wall(At + 5f + i * 2.2f, Both);
         var end = At + 5f + walls * 2.2f;
         plan.CornRow(end + 1f, end + 4.6f, Left);
@@ -181,7 +180,7 @@ public sealed class Course(FloorPlan plan, float start = 8f)
     // Moves the camera back from where the walls first come into sight; returns the depth to come back to.
     private int ZoomOutOverWalls()
     {
-        plan.Zoom(MathF.Max(0f, At - SeenBefore), Math.Max(DeepestZoom, _offsetZ - WallZoomOut));
+        plan.Zoom(MathF.Max(0f, At - SeenBefore), WallZoom);
         return _offsetZ;
     }
 

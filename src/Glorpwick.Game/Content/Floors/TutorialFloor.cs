@@ -36,7 +36,7 @@ public static class TutorialFloor
         .LeverAndVent(44, Right, 52)
         .CornRow(54, 59, Right)
         // A booster across the pipe, then potato walls across it, met fast: the camera stands back for them.
-        .Zoom(54, -100).Zoom(76, -84)
+        .Zoom(54, -110).Zoom(76, -84)
         .Booster(66, Both)
         .Wall(69.5f, Both).Wall(71.7f, Both)
         .CornRow(74, 79, Right)

@@ -16,7 +16,7 @@ internal static class LevelTemplates
 {
     public const int BubbleOrder = 5;
     public const int EffectOrder = 20;
-    public const float RareSlotSize = 110f;
+    public const float RareSlotSize = 84f;
 
     private const int Sparks = 6;
     private const float BurstReach = 0.9f;
@@ -115,8 +115,9 @@ internal static class LevelTemplates
         return new Template("Rare Slot", root =>
         {
             root.AddComponent<RectTransform>().Place(UiKit.Top, UiKit.Top, UiKit.Top, Vector2.Zero, new Vector2(RareSlotSize, RareSlotSize));
-            UiKit.Plate(root, Palette.Cream.WithAlpha(0.85f), 22f);
-            root.Host.World.Create("Image", root).AddComponent<RectTransform>().Stretch(12f);
+            // Faint until found, so an empty slot at the edge of the view hides little of the pipe behind it.
+            UiKit.Plate(root, Palette.Cream.WithAlpha(0.45f), 18f);
+            root.Host.World.Create("Image", root).AddComponent<RectTransform>().Stretch(9f);
             root.Find("Image")!.Add(new Image { RaycastTarget = false, Color = Color.White.WithAlpha(0.35f) });
             root.Add(new Animator(controller));
         });
