@@ -101,8 +101,7 @@ public sealed class Course(FloorPlan plan, float start = 8f)
     /// </summary>
     public Course WallRun(Lane lane, int walls, ItemKind look)
     {
-        Across(16f + AfterWalls + walls * 2.2f);
-        var zoomed = ZoomOutOverWalls();
+        Across(16f + AfterWalls + walls * 2.2f, WallZoom);
         plan.Hazard(look, At + 4f, lane);
         plan.Booster(At + 12f, Both);
         for (var i = 0; i < walls; i++) plan.Wall(At + 13f + i * 2.2f, lane);
@@ -111,20 +110,19 @@ public sealed class Course(FloorPlan plan, float start = 8f)
         plan.BigCorn(end + 1.4f, lane);
         plan.Hazard(look, end + AfterWalls, lane);
         plan.CornRow(At + 10f, end + 2f, Other(lane));
-        plan.Zoom(end + AfterWalls + 0.5f, zoomed);
+        plan.Zoom(end + AfterWalls + 0.5f, _offsetZ);
         return Skip(end - At + AfterWalls + 0.6f + Gap);
     }
 
     /// <summary>A booster across the pipe into walls across both paths: no way round, keep the boost.</summary>
     public Course WallGate(int walls)
     {
-        Across(6f + walls * 2.2f);
-        var zoomed = ZoomOutOverWalls();
+        Across(6f + walls * 2.2f, WallZoom);
         plan.Booster(At + 4f, Both);
         for (var i = 0; i < walls; i++) plan.Wall(At + 5f + i * 2.2f, Both);
         var end = At + 5f + walls * 2.2f;
         plan.CornRow(end + 1f, end + 4.6f, Left);
-        plan.Zoom(end + 5f, zoomed);
+        plan.Zoom(end + 5f, _offsetZ);
         return Skip(end - At + 5f + Gap);
     }
 
@@ -177,13 +175,6 @@ public sealed class Course(FloorPlan plan, float start = 8f)
         return this;
     }
 
-    // Moves the camera back from where the walls first come into sight; returns the depth to come back to.
-    private int ZoomOutOverWalls()
-    {
-        plan.Zoom(MathF.Max(0f, At - SeenBefore), WallZoom);
-        return _offsetZ;
-    }
-
     // An obstacle, a prize of some length 6 on and a second obstacle 4 past the prize, all on one path, with
     // corn beside the first obstacle on the other. The 6 let a switch back land before the prize, not on it.
     private Course Guarded(Lane lane, ItemKind look, float length, Action<float> prize)
@@ -201,13 +192,16 @@ public sealed class Course(FloorPlan plan, float start = 8f)
     // Moves the start of a piece with obstacles on to where the pipe runs across the screen, to the right,
     // from a little before it (where the player first sees it) to its end: on a bend or a drop an obstacle
     // would come into view too late.
-    private void Across(float length)
+    // The piece also sets the camera's depth from where it first comes into sight (the floor's, or the one
+    // given), so a depth that slow time took away (it ends at the usual depth) is back by the next piece.
+    private void Across(float length, int? offsetZ = null)
     {
         while (!RunsAcross(At - SeenBefore, At + length))
         {
             At += 1f;
             if (At + length > plan.FinishAt) throw new InvalidOperationException($"Floor {plan.Floor} has no straight left for a piece at {At}.");
         }
+        plan.Zoom(MathF.Max(0.5f, At - SeenBefore), offsetZ ?? _offsetZ);
     }
 
     private bool RunsAcross(float from, float to)
