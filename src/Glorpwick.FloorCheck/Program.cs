@@ -1,11 +1,12 @@
 using Glorpwick.Game.Content.Floors;
 using Glorpwick.Game.Replays;
+using Glorpwick.Game.Routes;
 using Check = Glorpwick.Game.Routes.FloorCheck;
 
 namespace Glorpwick.FloorCheck;
 
 /// <summary>
-/// Prints the floor check's report for every floor (or the floors named) and exits 1 if any floor fails.
+/// Prints the floor check's report for the tutorial and every floor (or those named) and exits 1 if any fails.
 /// With --replay FILE it plays a recorded run headless instead and says whether it came out as recorded.
 /// </summary>
 public static class Program
@@ -13,7 +14,8 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "--replay") return args.Length == 2 ? Replay(args[1]) : Usage();
-        var plans = Floors.All().Where(p => args.Length == 0 || args.Contains(FloorName(p))).ToList();
+        var plans = Floors.All().Prepend(TutorialFloor.Plan())
+            .Where(p => args.Length == 0 || args.Contains(FloorReport.FloorName(p))).ToList();
         if (plans.Count == 0)
         {
             Console.Error.WriteLine($"glorpwick-floor-check: no floor named {string.Join(", ", args)}");
@@ -43,6 +45,4 @@ public static class Program
         Console.Error.WriteLine("usage: glorpwick-floor-check [FLOOR...] | --replay FILE");
         return 2;
     }
-
-    private static string FloorName(FloorPlan plan) => plan.Floor.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

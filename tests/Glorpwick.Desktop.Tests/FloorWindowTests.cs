@@ -7,14 +7,15 @@ public sealed class FloorWindowTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [WindowFact]
-    public void Floor_13_shows_the_hero_in_its_porcelain_pipe_under_the_score_and_the_boost_bar()
+    public void Floor_13_shows_the_hero_in_its_porcelain_pipe_with_the_score_and_the_boost_bar_in_the_top_left_corner()
     {
         var image = DesktopProcess.Shoot(_folder.Path, "13", "floor.png", 150);
 
         Assert.True(Count(image, 0x7A, 0x4A, 0x2A, 0, image.Width) > 40, "the hero's warm brown should show");
         Assert.True(Count(image, 0x8C, 0xC7, 0xCC, 0, image.Width) > 2000, "the light middle of the pipe should show");
-        Assert.True(PngImage.Near(image[640, 50], 0xFF, 0xF4, 0xE0), "the score panel stands at the top");
-        Assert.True(Count(image, 0x33, 0xD6, 0xE8, image.Width - 120, image.Width) > 1000, "the boost bar stands at the right");
+        Assert.True(PngImage.Near(image[350, 30], 0xFF, 0xF4, 0xE0), $"the score panel stands at the top left, found {image[350, 30]}");
+        Assert.True(Count(image, 0x33, 0xD6, 0xE8, 0, 120) > 1000, "the boost bar stands at the left");
+        Assert.True(Count(image, 0x33, 0xD6, 0xE8, image.Width - 300, image.Width) < 50, "nothing of the boost bar stands at the right, where the way ahead comes in");
     }
 
     [WindowFact(SendsKeys = true)]

@@ -19,18 +19,27 @@ public sealed class scoreTextsPops : Component, IStart, IUpdate
 
     public void Start()
     {
-        cam = Host.World.FindWithTag("MainCamera")!.Require<Camera>();
-        _rect = Require<RectTransform>();
+        Find();
         Show();
     }
 
-    /// <summary>Shows the points and the boost; a pop-up used again shows its new values this way.</summary>
+    /// <summary>
+    /// Shows the points and the boost; a pop-up used again shows its new values this way. It takes its place
+    /// at once, so a pop-up shown before its first frame never flashes in the corner of the window.
+    /// </summary>
     public void Show()
     {
         TextForScore.Content = ScoreDigits.Gain(scoreToAdd);
         BoostBonusText.SetActive(BoostToAdd > 0);
         if (BoostToAdd > 0) BoostBonusText.Require<Text>().Content = ScoreDigits.BoostGain(BoostToAdd);
-        if (_rect is not null) Update();
+        Find();
+        Update();
+    }
+
+    private void Find()
+    {
+        cam ??= Host.World.FindWithTag("MainCamera")!.Require<Camera>();
+        _rect ??= Require<RectTransform>();
     }
 
     /// <summary>Stays over the item's place while the camera moves.</summary>

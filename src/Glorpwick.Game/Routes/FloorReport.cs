@@ -8,7 +8,6 @@ namespace Glorpwick.Game.Routes;
 public sealed record FloorReport(
     FloorPlan Plan,
     IReadOnlyDictionary<ItemKind, int> Counts,
-    Reaction? Tightest,
     IReadOnlyList<RunResult> Runs,
     IReadOnlyList<string> Problems)
 {
@@ -16,15 +15,29 @@ public sealed record FloorReport(
 
     public RunResult? Run(RouteGoal goal) => Runs.FirstOrDefault(r => r.Route.Goal == goal);
 
+    /// <summary>The shortest lead over the runs, and the route that had it.</summary>
+    public (RouteGoal Goal, Lead Lead)? Shortest
+    {
+        get
+        {
+            var leads = Runs.SelectMany(r => r.Leads.Select(l => (r.Route.Goal, Lead: l))).ToList();
+            return leads.Count == 0 ? null : leads.MinBy(x => x.Lead.Seconds);
+        }
+    }
+
+    /// <summary>How the check names a floor: its number, or the tutorial's scene name.</summary>
+    public static string FloorName(FloorPlan plan) =>
+        plan.Floor == TutorialFloor.Number ? Scenes.Story.TutorialScene.Name : plan.Floor.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>The report as lines of text: figures first, then each problem.</summary>
     public string Text()
     {
         var text = new StringBuilder();
         var best = Run(RouteGoal.Best);
-        Line(text, $"floor {Plan.Floor}: {Plan.FinishAt:0} units to the finish, {best?.Seconds ?? 0f:0.0} s along the best route, three stars from {Plan.ScoreFor3Stars} (one from {HomeStarTable.OneStarScore(Plan.Floor)}, two from {HomeStarTable.TwoStarScore(Plan.Floor)})");
+        Line(text, $"floor {FloorName(Plan)}: {Plan.FinishAt:0} units to the finish, {best?.Seconds ?? 0f:0.0} s along the best route, three stars from {Plan.ScoreFor3Stars} (one from {HomeStarTable.OneStarScore(Plan.Floor)}, two from {HomeStarTable.TwoStarScore(Plan.Floor)})");
         Line(text, $"  objects: {string.Join(", ", Counts.Where(c => c.Value > 0).Select(c => $"{c.Value} {c.Key}"))}");
-        if (Tightest is { } tight)
-            Line(text, $"  tightest switch: {tight.Seconds:0.00} s from seeing {tight.Name} at {tight.At:0.0} to the last tap");
+        if (Shortest is ({ } goal, { } lead))
+            Line(text, $"  shortest lead: {lead.Seconds:0.00} s, {lead.Name} at {lead.At:0.0} {lead.Where} on the {goal.ToString().ToLowerInvariant()} route");
         foreach (var run in Runs)
         {
             var outcome = run.Finished
@@ -32,7 +45,7 @@ public sealed record FloorReport(
                 : Invariant($"died at {run.EndedAt:0.0}");
             Line(text, $"  {run.Route.Goal.ToString().ToLowerInvariant(),-4} route: {run.Route.Taps.Count} taps, {run.Route.Points} points planned ({run.Route.HardToGet} big kernels, {run.Route.Rares} rares), {run.Seconds:0.0} s, {outcome}");
         }
-        foreach (var problem in Problems) Line(text, $"  FAIL floor {Plan.Floor}: {problem}");
+        foreach (var problem in Problems) Line(text, $"  FAIL floor {FloorName(Plan)}: {problem}");
         return text.ToString();
     }
 

@@ -11,7 +11,7 @@ namespace Glorpwick.Game.Routes;
 /// A built floor seen from its two lanes: every obstacle, potato wall, booster and lever of the scene,
 /// projected onto the stretch of each lane where the hero's shape would touch it, with distances measured
 /// along the pipe's centre line; likewise every item the hero can pick up and every volume that uncovers a
-/// secret trail. Also the running speed and the camera's aim at every distance.
+/// secret trail. Also the running speed at every distance.
 /// </summary>
 public sealed class FloorWalk
 {
@@ -25,8 +25,6 @@ public sealed class FloorWalk
     private const float Reach = 3f;
 
     private readonly List<(float At, float Speed)> _speeds = [];
-    private readonly List<(float At, string Code)> _aims = [];
-    private readonly List<(float At, int OffsetZ)> _zooms = [];
 
     public FloorWalk(FloorPlan plan, World world)
     {
@@ -61,14 +59,7 @@ public sealed class FloorWalk
         foreach (var obj in world.FindAllWithTag(Player.SpeedBoosterTag)) Boosters.AddRange(Zones(obj, ZoneKind.Booster));
         foreach (var obj in world.FindAllWithTag(Player.SpeedChangerTag))
             _speeds.Add((Project(obj.Position), obj.Require<SpeedChanger>().speed));
-        foreach (var obj in world.FindAllWithTag(Player.CamPositionTag))
-            _aims.Add((Project(obj.Position), obj.Require<actionCamPosition>().pos));
-        foreach (var obj in world.FindAllWithTag(Player.CameraZoomTag))
-            _zooms.Add((Project(obj.Position), obj.Require<cameraZoomAction>().newOffsetZ));
-        _zooms.Sort((a, b) => a.At.CompareTo(b.At));
         _speeds.Sort((a, b) => a.At.CompareTo(b.At));
-        _aims.Sort((a, b) => a.At.CompareTo(b.At));
-        Covers = HudCovers(world);
         Steam = world.Roots.SelectMany(Descendants).Select(o => o.GetComponent<OpacityChanges>()).OfType<OpacityChanges>()
             .SelectMany(o => o.objects).Select(o => Project(o.Position)).ToList();
     }
@@ -115,15 +106,6 @@ public sealed class FloorWalk
     /// <summary>The volumes that uncover secret trails.</summary>
     public List<Zone> Trails { get; } = [];
 
-    /// <summary>
-    /// Where the level's screen hides the world during play (score, boost bar, buttons, rare slots): boxes in
-    /// world units around the middle of the view, y up.
-    /// </summary>
-    public List<(Vector2 Min, Vector2 Max)> Covers { get; }
-
-    /// <summary>Half the height of the view in world units at the camera's usual distance.</summary>
-    public static float HalfViewHeight => -CameraFollow.DefaultOffsetZ * MathF.Tan(Engine.Rendering.Camera.DefaultFieldOfView * MathF.PI / 360f);
-
     /// <summary>Centre-line distances of the steam puffs.</summary>
     public List<float> Steam { get; }
 
@@ -146,24 +128,6 @@ public sealed class FloorWalk
         foreach (var (at, value) in _speeds)
             if (at <= d) speed = value;
         return speed;
-    }
-
-    /// <summary>How much farther than usual the camera stands at a distance (1 at its usual depth).</summary>
-    public float ZoomAt(float d)
-    {
-        var offset = (int)CameraFollow.DefaultOffsetZ;
-        foreach (var (at, value) in _zooms)
-            if (at <= d) offset = value;
-        return offset / CameraFollow.DefaultOffsetZ;
-    }
-
-    /// <summary>The camera's position code at a distance.</summary>
-    public string AimAt(float d)
-    {
-        var code = "";
-        foreach (var (at, value) in _aims)
-            if (at <= d) code = value;
-        return code;
     }
 
     /// <summary>The centre-line distance nearest to a point.</summary>
@@ -217,26 +181,6 @@ public sealed class FloorWalk
             default:
                 throw new InvalidOperationException($"No test for the shape of '{obj.Name}'.");
         }
-    }
-
-    // Every solid panel of the in-play screen that is smaller than a quarter of the window.
-    private static List<(Vector2, Vector2)> HudCovers(World world)
-    {
-        var controller = world.FindComponent<Game.Level.GameController>()!;
-        var host = controller.Host;
-        host.Ui.Layout();
-        float width = host.Input.ScreenWidth, height = host.Input.ScreenHeight;
-        var perUnit = height / (2f * HalfViewHeight);
-        var covers = new List<(Vector2, Vector2)>();
-        foreach (var obj in Descendants(controller.inGamePlayUI))
-        {
-            if (!obj.ActiveInHierarchy || obj.GetComponent<Engine.UI.Image>() is not { Color.A: >= 0.5f }) continue;
-            var rect = obj.Require<Engine.UI.RectTransform>().ScreenRect;
-            if (rect.Width * rect.Height > width * height / 4f) continue;
-            covers.Add((new Vector2(rect.X - width / 2f, height / 2f - rect.YMax) / perUnit,
-                new Vector2(rect.XMax - width / 2f, height / 2f - rect.Y) / perUnit));
-        }
-        return covers;
     }
 
     private static IEnumerable<GameObject> Descendants(GameObject obj) => obj.Children.SelectMany(Descendants).Prepend(obj);

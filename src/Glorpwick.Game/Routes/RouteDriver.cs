@@ -37,8 +37,12 @@ public sealed class RouteDriver
 
     public void Step() => _host.Step(_frameTime);
 
-    /// <summary>Plays from the start until the run ends or the time is up.</summary>
-    public static Run Drive(GameHost host, FloorWalk walk, IReadOnlyList<float> taps, float maxSeconds = 150f, float frameTime = 1f / 60f)
+    /// <summary>
+    /// Plays from the start until the run ends or the time is up; after each frame tells the watcher, if any,
+    /// the game time since the runner set off and how far along it is.
+    /// </summary>
+    public static Run Drive(GameHost host, FloorWalk walk, IReadOnlyList<float> taps, float maxSeconds = 150f, float frameTime = 1f / 60f,
+        Action<float, float>? afterFrame = null)
     {
         var driver = new RouteDriver(host, walk, taps, frameTime);
         driver.WaitForStart();
@@ -47,6 +51,7 @@ public sealed class RouteDriver
         {
             driver.Step();
             seconds += host.Time.DeltaTime;
+            afterFrame?.Invoke(seconds, driver.Distance);
         }
         return new Run(seconds, driver.TapsMade, driver.Distance, driver._player.dead);
     }

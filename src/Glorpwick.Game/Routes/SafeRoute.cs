@@ -1,4 +1,3 @@
-using System.Numerics;
 using Glorpwick.Game.Runner;
 
 namespace Glorpwick.Game.Routes;
@@ -6,8 +5,7 @@ namespace Glorpwick.Game.Routes;
 /// <summary>
 /// Looks for a way through a floor that a player can take: a lane at every distance, switches that a tap
 /// 0.15 s early or late still makes, no obstacle touched, potato walls met only while a booster's boost can
-/// break them, vents only once their lever has been run over; the fewest taps, or the most points. Also
-/// checks that a player has 0.6 s between seeing an obstacle (or a lever) and the last moment to switch for it.
+/// break them, vents only once their lever has been run over; the fewest taps, or the most points.
 /// </summary>
 public sealed class SafeRoute
 {
@@ -20,7 +18,6 @@ public sealed class SafeRoute
     public const float Arrive = 2.5f;
 
     public const float TapSlack = 0.15f;
-    public const float ReactionSeconds = 0.6f;
 
     // What one more hard-to-get item adds through the time bonus, as a share of the floor's points.
     private const double HardBonusShare = 0.05;
@@ -30,11 +27,6 @@ public sealed class SafeRoute
 
     private const int BoostMilliseconds = 1000;
     private const int BoostMargin = 100;
-
-    // The camera's slowest follow, as after a change of its aim: it trails the hero the most then.
-    private const float SlowestFollow = 0.05f;
-    private const float AspectRatio = 16f / 9f;
-    private const float SeenMargin = 0.3f;
 
     private readonly FloorWalk _walk;
     private readonly int _finish;
@@ -164,73 +156,6 @@ public sealed class SafeRoute
         var bucket = buckets[cell] ??= [];
         if (!bucket.TryGetValue(node.State, out var held) || node.Value > held.Value) bucket[node.State] = node;
     }
-
-    /// <summary>Obstacles and levers a player would see too late to switch for.</summary>
-    public List<string> TooLate() =>
-        Reactions().Where(r => r.Seconds < ReactionSeconds)
-            .Select(r => $"{r.Name} at {r.At:0.0} on lane {r.Lane}: {r.Seconds:0.00} s from seeing it to the last tap").ToList();
-
-    /// <summary>For every obstacle on one lane, and every lever and booster, the time from seeing it to the last tap that dodges or takes it.</summary>
-    public List<Reaction> Reactions()
-    {
-        var reactions = new List<Reaction>();
-        foreach (var zone in _walk.Blockers)
-        {
-            var other = 1 - zone.Lane;
-            if (_walk.Blockers.Any(z => z.Object == zone.Object && z.Lane == other)) continue;
-            reactions.Add(Check(zone, zone.Lane, zone.From - ClearOld));
-        }
-        foreach (var zone in _walk.Levers.Concat(_walk.Boosters))
-        {
-            var other = 1 - zone.Lane;
-            if (_walk.Boosters.Any(z => z.Lane == other && z.From < zone.To && z.To > zone.From)) continue;
-            reactions.Add(Check(zone, other, zone.To - Arrive));
-        }
-        return reactions;
-    }
-
-    private Reaction Check(FloorWalk.Zone zone, int lane, float lastTap)
-    {
-        var seen = FirstSeen(zone.Object.Position, lane, lastTap);
-        return new Reaction(zone.Object.Name, zone.From, zone.Lane, (lastTap - seen) / _walk.SpeedAt(lastTap));
-    }
-
-    // The first distance at which a hero on the lane has the point on screen and clear of the level's
-    // screen, looking back from the last tap.
-    private float FirstSeen(Vector3 target, int lane, float lastTap)
-    {
-        var seen = lastTap;
-        for (var s = lastTap; s >= MathF.Max(0f, lastTap - 30f); s -= FloorWalk.Sample)
-        {
-            // A camera that stands farther back shows more of the pipe; the screen's panels grow with it.
-            var zoom = _walk.ZoomAt(s);
-            var halfHeight = FloorWalk.HalfViewHeight * zoom;
-            var halfWidth = halfHeight * AspectRatio;
-            var heading = _walk.HeadingAt(s);
-            var speed = _walk.SpeedAt(s);
-            var lag = speed * 0.02f * (1f - SlowestFollow) / SlowestFollow;
-            var camera = _walk.LanePoint(lane, s) - heading * lag + Aim(_walk.AimAt(s));
-            var at = new Vector2(target.X - camera.X, target.Y - camera.Y);
-            if (MathF.Abs(at.X) > halfWidth - SeenMargin || MathF.Abs(at.Y) > halfHeight - SeenMargin) break;
-            if (_walk.Covers.Any(c => at.X > c.Min.X * zoom - SeenMargin && at.X < c.Max.X * zoom + SeenMargin
-                && at.Y > c.Min.Y * zoom - SeenMargin && at.Y < c.Max.Y * zoom + SeenMargin))
-            {
-                break;
-            }
-
-            seen = s;
-        }
-        return seen;
-    }
-
-    private static Vector2 Aim(string code) => code switch
-    {
-        "r" => new(1.5f, 0f),
-        "l" => new(-1.5f, 0f),
-        "u" => new(0f, 2f),
-        "d" => new(0f, -2f),
-        _ => Vector2.Zero,
-    };
 
     private State? Stay(State state)
     {

@@ -29,7 +29,7 @@ public class HudScaleTests
                 $"{name} at {percent}% leaves the window: {rect}");
         }
         var plate = hud.Find("Score Panel")!.Require<RectTransform>().ScreenRect;
-        Assert.Equal(340f * percent / 100f * window.Height / 1080f, plate.Width, 1);
+        Assert.Equal(380f * percent / 100f * window.Height / 1080f, plate.Width, 1);
         Assert.Equal(1f, hud.Find("Rare Collectables")!.LocalScale.X);
     }
 }

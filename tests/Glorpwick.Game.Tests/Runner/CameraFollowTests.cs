@@ -34,7 +34,7 @@ public class CameraFollowTests
         Assert.Equal(expected.Z, CameraAt.Z, 2);
         // The engine camera stands where the follow put it: the depth offset is the perspective distance.
         var camera = Camera.GetComponent<Engine.Rendering.Camera>()!;
-        Assert.Equal(10.27f, camera.VisibleHeightAt(0f), 1);
+        Assert.Equal(13.96f, camera.VisibleHeightAt(0f), 1);
     }
 
     [Fact]

@@ -133,6 +133,14 @@ public class PlayerControlTests
     {
         _level.Host.Ui.Layout();
         var control = _level.Controller.GameObject.Find("Canvas/In Game Play UI/Boost Control")!;
+        Assert.False(control.ActiveSelf);
+        // A touch anywhere shows the control; keyboard and pad players never see it.
+        _level.Input().SetFinger(1, new System.Numerics.Vector2(300f, 650f));
+        _level.Test.Step();
+        _level.Input().LiftFinger(1);
+        _level.Test.Step();
+        Assert.True(control.ActiveSelf);
+        _level.Host.Ui.Layout();
         _level.Input().SetPointerPosition(control.GetComponent<Engine.UI.RectTransform>()!.ScreenRect.Center);
         _level.Input().SetPointerButton(PointerButton.Left, true);
         _level.Test.Steps(5);

@@ -39,7 +39,7 @@ public class FloorCheckTests(ITestOutputHelper output)
     public static TheoryData<string, string> Faults() => new()
     {
         { "trap", "no way through past" },
-        { "late", "too little time to react" },
+        { "late", "too little lead" },
         { "bare", "0 stars where it should earn 1" },
     };
 

@@ -20,7 +20,7 @@ public class FloorLayoutTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(FloorNumbers))]
-    public void Every_floor_has_a_way_through_and_time_to_see_each_obstacle_before_switching(int floor)
+    public void Every_floor_has_a_way_through(int floor)
     {
         var (_, walk) = Load(floor);
         var route = new SafeRoute(walk);
@@ -28,7 +28,6 @@ public class FloorLayoutTests(ITestOutputHelper output)
         var taps = route.Find();
         Assert.NotNull(taps);
         output.WriteLine($"floor {floor}: taps at {string.Join(", ", taps.Select(t => t.ToString("0.0")))}");
-        Assert.Empty(route.TooLate());
     }
 
     [Theory]
@@ -141,13 +140,46 @@ public class FloorLayoutTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void An_obstacle_on_a_drop_comes_into_view_too_late_to_switch_for()
+    public void An_obstacle_on_a_drop_comes_into_sight_too_late_and_one_on_a_straight_in_time()
     {
         var drop = new FloorPlan(13, FloorTint.Porcelain).Straight(12).Bend(-90, 6).Straight(30).Hazard(ItemKind.Hairball, 32, Lane.Left);
-        var across = new FloorPlan(13, FloorTint.Porcelain).Straight(50).Hazard(ItemKind.Hairball, 32, Lane.Left);
+        var across = new FloorPlan(13, FloorTint.Porcelain).Straight(50).CamPosition(1, "r").Hazard(ItemKind.Hairball, 32, Lane.Left);
 
-        Assert.Single(new SafeRoute(Walk(drop)).TooLate());
-        Assert.Empty(new SafeRoute(Walk(across)).TooLate());
+        Assert.InRange(ShortestLead(drop), 0f, FloorCheck.LeastLead - 0.01f);
+        Assert.InRange(ShortestLead(across), FloorCheck.LeastLead, 10f);
+    }
+
+    [Fact]
+    public void An_obstacle_under_a_panel_of_the_in_play_screen_is_not_in_sight()
+    {
+        var (test, walk) = Load(new FloorPlan(13, FloorTint.Porcelain).Straight(50).Hazard(ItemKind.Hairball, 32, Lane.Left));
+        var watch = new LeadWatch(test.Host, walk);
+        var hairball = walk.Blockers[0].Object;
+        var camera = test.Host.World.FindComponent<Engine.Rendering.Camera>()!;
+
+        // Stand the camera so the hairball shows in the middle of the score panel, then clear of every panel.
+        var panel = watch.Covers.MaxBy(c => c.Width * c.Height);
+        Aim(camera, hairball.Position, panel.Center);
+        Assert.False(watch.InSight(hairball));
+        Aim(camera, hairball.Position, new System.Numerics.Vector2(camera.ScreenWidth * 0.7f, camera.ScreenHeight * 0.5f));
+        Assert.True(watch.InSight(hairball));
+        Aim(camera, hairball.Position, new System.Numerics.Vector2(camera.ScreenWidth - 2f, camera.ScreenHeight * 0.5f));
+        Assert.False(watch.InSight(hairball));
+    }
+
+    // Moves the camera so that a world point shows at a window point.
+    private static void Aim(Engine.Rendering.Camera camera, System.Numerics.Vector3 point, System.Numerics.Vector2 at)
+    {
+        var eye = camera.GameObject.Position;
+        var now = camera.WorldToScreenPoint(point);
+        var perPixel = (point.Z - eye.Z) / camera.FocalLength;
+        camera.GameObject.LocalPosition = eye + new System.Numerics.Vector3((now.X - at.X) * perPixel, (at.Y - now.Y) * perPixel, 0f);
+    }
+
+    private static float ShortestLead(FloorPlan plan)
+    {
+        var report = FloorCheck.Check(plan);
+        return report.Shortest!.Value.Lead.Seconds;
     }
 
     private static FloorPlan Straight() => new FloorPlan(13, FloorTint.Porcelain).Straight(50);

@@ -58,4 +58,24 @@ public class FloorSceneTests
         test.Step();
         AssertAlong(player.wayPointListRight);
     }
+
+    [Theory]
+    [MemberData(nameof(FloorLayoutTests.FloorNumbers), MemberType = typeof(FloorLayoutTests))]
+    public void The_pipe_s_rings_and_props_are_drawn_under_its_paths_the_corn_and_the_hero(int floor)
+    {
+        var (test, _) = FloorLayoutTests.Load(floor);
+        var world = test.Host.World;
+        var pipe = world.Roots.Single(r => r.Name == "Level").Find("Main Pipe")!;
+        var scenery = new List<Engine.Rendering.Renderer>();
+        pipe.GetComponentsInChildren(scenery, includeInactive: true);
+        var lanes = scenery.Where(r => r.GameObject.Name.StartsWith("Lane", StringComparison.Ordinal)).Min(r => r.SortingOrder);
+        var above = new List<Engine.Rendering.Renderer>();
+        world.FindComponent<Player>()!.GameObject.GetComponentsInChildren(above, includeInactive: true);
+        foreach (var item in world.FindAllWithTag(Player.CollectableTag)) item.GetComponentsInChildren(above, includeInactive: true);
+        var lowest = above.Min(r => r.SortingOrder);
+
+        Assert.All(scenery, r => Assert.True(r.SortingOrder < lowest, $"{r.GameObject.Name} draws at {r.SortingOrder}, over the corn or the hero ({lowest})"));
+        Assert.All(scenery.Where(r => r.GameObject.Name.StartsWith("Collar", StringComparison.Ordinal)),
+            r => Assert.True(r.SortingOrder < lanes, $"a collar draws at {r.SortingOrder}, across the paths ({lanes})"));
+    }
 }

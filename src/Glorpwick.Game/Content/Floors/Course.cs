@@ -9,7 +9,7 @@ namespace Glorpwick.Game.Content.Floors;
 /// pipe runs across the screen. A prize (a big kernel, a treasure, a hidden trail) stands between two
 /// obstacles on its path, so a run that only dodges never takes one on its way.
 /// </summary>
-public sealed class Course(FloorPlan plan, float start = 4f)
+public sealed class Course(FloorPlan plan, float start = 8f)
 {
     /// <summary>Room after a piece before the next begins.</summary>
     public const float Gap = 3f;
@@ -19,6 +19,15 @@ public sealed class Course(FloorPlan plan, float start = 4f)
 
     // How far before an obstacle the pipe must run across.
     private const float SeenBefore = 14f;
+
+    // Potato walls are met at a booster's speed, so the camera stands back over them as far as it does in slow
+    // time, to show them early enough; no farther, or slowing time there would bring it nearer.
+    private const int WallZoom = (int)Runner.CameraFollow.SlowTimeOffsetZ;
+
+    // The obstacle after a wall run stands past where the booster's boost runs out, so it is met at the floor's speed.
+    private const float AfterWalls = 22f;
+
+    private int _offsetZ = (int)Runner.CameraFollow.DefaultOffsetZ;
 
     public float At { get; private set; } = start;
 
@@ -92,26 +101,28 @@ public sealed class Course(FloorPlan plan, float start = 4f)
     /// </summary>
     public Course WallRun(Lane lane, int walls, ItemKind look)
     {
-        Across(22f + walls * 2.2f);
+        Across(16f + AfterWalls + walls * 2.2f, WallZoom);
         plan.Hazard(look, At + 4f, lane);
-        plan.Booster(At + 10f, Both);
+        plan.Booster(At + 12f, Both);
         for (var i = 0; i < walls; i++) plan.Wall(At + 13f + i * 2.2f, lane);
         var end = At + 13f + walls * 2.2f;
         // A kernel right behind the last wall is missed by a hero still breaking through it.
         plan.BigCorn(end + 1.4f, lane);
-        plan.Hazard(look, end + 5.4f, lane);
+        plan.Hazard(look, end + AfterWalls, lane);
         plan.CornRow(At + 10f, end + 2f, Other(lane));
-        return Skip(end - At + 6f + Gap);
+        plan.Zoom(end + AfterWalls + 0.5f, _offsetZ);
+        return Skip(end - At + AfterWalls + 0.6f + Gap);
     }
 
     /// <summary>A booster across the pipe into walls across both paths: no way round, keep the boost.</summary>
     public Course WallGate(int walls)
     {
-        Across(6f + walls * 2.2f);
-        plan.Booster(At + 2f, Both);
+        Across(6f + walls * 2.2f, WallZoom);
+        plan.Booster(At + 4f, Both);
         for (var i = 0; i < walls; i++) plan.Wall(At + 5f + i * 2.2f, Both);
         var end = At + 5f + walls * 2.2f;
         plan.CornRow(end + 1f, end + 4.6f, Left);
+        plan.Zoom(end + 5f, _offsetZ);
         return Skip(end - At + 5f + Gap);
     }
 
@@ -157,7 +168,10 @@ public sealed class Course(FloorPlan plan, float start = 4f)
     /// <summary>Aims the camera ("r", "l", "u", "d" or "" for centred) and sets its distance.</summary>
     public Course Look(string code, int offsetZ)
     {
-        plan.CamPosition(At, code).Zoom(At, offsetZ);
+        // Set well before the stretch it serves, so the camera has settled on it by the time obstacles come.
+        var from = MathF.Max(0.5f, At - SeenBefore);
+        plan.CamPosition(from, code).Zoom(from, offsetZ);
+        _offsetZ = offsetZ;
         return this;
     }
 
@@ -178,13 +192,16 @@ public sealed class Course(FloorPlan plan, float start = 4f)
     // Moves the start of a piece with obstacles on to where the pipe runs across the screen, to the right,
     // from a little before it (where the player first sees it) to its end: on a bend or a drop an obstacle
     // would come into view too late.
-    private void Across(float length)
+    // The piece also sets the camera's depth from where it first comes into sight (the floor's, or the one
+    // given), so a depth that slow time took away (it ends at the usual depth) is back by the next piece.
+    private void Across(float length, int? offsetZ = null)
     {
         while (!RunsAcross(At - SeenBefore, At + length))
         {
             At += 1f;
             if (At + length > plan.FinishAt) throw new InvalidOperationException($"Floor {plan.Floor} has no straight left for a piece at {At}.");
         }
+        plan.Zoom(MathF.Max(0.5f, At - SeenBefore), offsetZ ?? _offsetZ);
     }
 
     private bool RunsAcross(float from, float to)

@@ -19,7 +19,7 @@ public static class Floor1
             .Straight(66).Bend(-90, 5).Straight(16).Bend(90, 5).Straight(70).Bend(-24, 11)
             .Straight(24).Bend(24, 11).Straight(68).Bend(-90, 6).Straight(20).Bend(90, 6)
             .Straight(72).Bend(22, 11).Straight(16).Bend(-22, 11).Straight(30).Bend(-15, 12)
-            .Straight(24).Bend(15, 12).Straight(40);
+            .Straight(24).Bend(15, 12).Straight(100);
         new Course(plan) { MinAcross = 0.9f }
             .Look("r", -98)
             .Corn(8, Left)

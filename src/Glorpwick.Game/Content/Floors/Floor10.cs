@@ -17,7 +17,7 @@ public static class Floor10
             .Straight(40).Bend(-30, 9).Straight(22).Bend(30, 8).Straight(36).Bend(-90, 6).Straight(8).Bend(90, 6)
             .Straight(44).Bend(25, 10).Straight(20).Bend(-25, 10).Straight(40).Bend(-90, 7).Straight(10).Bend(90, 7)
             .Straight(46).Bend(30, 12).Straight(14).Bend(-30, 12).Straight(50).Bend(-15, 12).Straight(30)
-            .Bend(15, 12).Straight(56);
+            .Bend(15, 12).Straight(116);
         new Course(plan)
             .Look("r", -92)
             .Corn(8, Left)

@@ -19,7 +19,7 @@ public static class Floor11
             .Straight(14).Bend(-30, 10).Straight(26).Bend(-90, 7).Straight(6).Bend(90, 7).Straight(22)
             .Bend(25, 12).Straight(16).Bend(-25, 12).Straight(18)
             .Straight(20).Bend(-20, 12).Straight(36)
-            .Bend(15, 12).Straight(96);
+            .Bend(15, 12).Straight(156);
         new Course(plan)
             .Look("r", -88)
             .Corn(8, Right)

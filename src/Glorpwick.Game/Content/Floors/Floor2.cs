@@ -19,7 +19,7 @@ public static class Floor2
             .Straight(64).Bend(-90, 6).Straight(14).Bend(90, 6).Straight(68).Bend(-26, 10)
             .Straight(20).Bend(26, 10).Straight(66).Bend(-90, 6).Straight(18).Bend(90, 6)
             .Straight(68).Bend(30, 9).Straight(12).Bend(-30, 9).Straight(70).Bend(-15, 12)
-            .Straight(24).Bend(15, 12).Straight(40);
+            .Straight(24).Bend(15, 12).Straight(100);
         new Course(plan) { MinAcross = 0.9f }
             .Look("r", -98)
             .Corn(8, Right)

@@ -18,7 +18,7 @@ public static class Floor3
             .Straight(62).Bend(-90, 6).Straight(12).Bend(90, 6).Straight(66).Bend(26, 10)
             .Straight(16).Bend(-26, 10).Straight(62).Bend(-90, 6).Straight(16).Bend(90, 6)
             .Straight(64).Bend(-20, 12).Straight(24).Bend(20, 12).Straight(56).Bend(-15, 12)
-            .Straight(8).Bend(15, 12).Straight(10);
+            .Straight(8).Bend(15, 12).Straight(70);
         new Course(plan) { MinAcross = 0.9f }
             .Look("r", -96)
             .Corn(8, Left)

@@ -18,7 +18,7 @@ public static class Floor4
             .Straight(58).Bend(-90, 5).Straight(20).Bend(90, 5).Straight(62).Bend(22, 11)
             .Straight(26).Bend(-22, 11).Straight(60).Bend(-90, 6).Straight(14).Bend(90, 6)
             .Straight(58).Bend(-18, 12).Straight(20).Bend(18, 12).Straight(50).Bend(-15, 12)
-            .Straight(24).Bend(15, 12).Straight(30);
+            .Straight(24).Bend(15, 12).Straight(90);
         new Course(plan) { MinAcross = 0.94f }
             .Look("r", -96)
             .Corn(8, Right)

@@ -18,7 +18,7 @@ public static class Floor5
             .Straight(12).Bend(-30, 9).Straight(54).Bend(-90, 6).Straight(18).Bend(90, 6)
             .Straight(58).Bend(-20, 12).Straight(30).Bend(20, 12).Straight(56).Bend(-90, 6)
             .Straight(12).Bend(90, 6).Straight(60).Bend(25, 10).Straight(14).Bend(-25, 10)
-            .Straight(54).Bend(-15, 12).Straight(24).Bend(15, 12).Straight(90);
+            .Straight(54).Bend(-15, 12).Straight(24).Bend(15, 12).Straight(150);
         new Course(plan) { MinAcross = 0.9f }
             .Look("r", -94)
             .Corn(8, Left)

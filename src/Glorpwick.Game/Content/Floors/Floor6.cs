@@ -18,7 +18,7 @@ public static class Floor6
             .Straight(18).Bend(90, 6).Straight(50).Bend(-26, 10).Straight(26).Bend(26, 10)
             .Straight(52).Bend(-90, 6).Straight(12).Bend(90, 6).Straight(58).Bend(24, 11)
             .Straight(20).Bend(-24, 11).Straight(54).Bend(-90, 6).Straight(8).Bend(90, 6)
-            .Straight(50).Bend(-15, 12).Straight(24).Bend(15, 12).Straight(90);
+            .Straight(50).Bend(-15, 12).Straight(24).Bend(15, 12).Straight(150);
         new Course(plan) { MinAcross = 0.9f }
             .Look("r", -94)
             .Corn(8, Right)

@@ -18,7 +18,7 @@ public static class Floor7
             .Straight(16).Bend(90, 6).Straight(54).Bend(28, 10).Straight(16).Bend(-28, 10)
             .Straight(50).Bend(-90, 6).Straight(10).Bend(90, 6).Straight(56).Bend(-22, 12)
             .Straight(24).Bend(22, 12).Straight(60).Bend(-15, 12).Straight(24).Bend(15, 12)
-            .Straight(98);
+            .Straight(158);
         new Course(plan) { MinAcross = 0.9f }
             .Look("r", -92)
             .Corn(8, Left)

@@ -18,7 +18,7 @@ public static class Floor8
             .Straight(44).Bend(-90, 5).Straight(12).Bend(90, 5).Straight(48).Bend(15, 14)
             .Straight(34).Bend(-15, 14).Straight(40).Bend(-90, 6).Straight(14).Bend(90, 6)
             .Straight(52).Bend(30, 9).Straight(10).Bend(-30, 9).Straight(56).Bend(-15, 12)
-            .Straight(24).Bend(15, 12).Straight(106);
+            .Straight(24).Bend(15, 12).Straight(166);
         new Course(plan) { MinAcross = 0.9f }
             .Look("r", -92)
             .Corn(6, Right)

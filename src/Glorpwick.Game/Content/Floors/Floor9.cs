@@ -13,12 +13,12 @@ public static class Floor9
 {
     public static FloorPlan Plan()
     {
-        var plan = new FloorPlan(9, FloorTint.Brass) { InitialSpeed = 6.4f, Richness = 122 }
+        var plan = new FloorPlan(9, FloorTint.Brass) { InitialSpeed = 6.4f, Richness = 121 }
             .Straight(36).Bend(25, 10).Straight(30).Bend(-25, 10).Straight(40).Bend(-90, 6)
             .Straight(6).Bend(90, 6).Straight(44).Bend(-30, 9).Straight(20).Bend(30, 9)
             .Straight(46).Bend(-90, 6).Straight(10).Bend(90, 6).Straight(50).Bend(20, 12)
             .Straight(30).Bend(-20, 12).Straight(40).Bend(-15, 12).Straight(24).Bend(15, 12)
-            .Straight(98);
+            .Straight(188);
         new Course(plan) { MinAcross = 0.9f }
             .Look("r", -90)
             .Corn(8, Left)

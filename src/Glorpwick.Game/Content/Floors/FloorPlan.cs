@@ -31,8 +31,18 @@ public sealed partial class FloorPlan(int floor, FloorTint tint)
     /// <summary>Distance between consecutive way points along the centre line.</summary>
     public float PointSpacing { get; init; } = 2f;
 
+    public const int DefaultStepsAfterFinish = 4;
+
+    /// <summary>
+    /// The camera's vertical field of view in degrees: wide enough that what lies ahead comes into sight a
+    /// second and a half before the hero reaches it at the floor's speed.
+    /// </summary>
+    public float FieldOfView { get; init; } = DefaultFieldOfView;
+
+    public const float DefaultFieldOfView = 9.5f;
+
     /// <summary>Way points left after the finish, so the pipe runs on past the checkered band.</summary>
-    public int StepsAfterFinish { get; init; } = 4;
+    public int StepsAfterFinish { get; init; } = DefaultStepsAfterFinish;
 
     public IReadOnlyList<PathPiece> Pieces => _pieces;
 

@@ -35,7 +35,8 @@ public static class TutorialFloor
         // The lever on the right path opens the vent across the pipe.
         .LeverAndVent(44, Right, 52)
         .CornRow(54, 59, Right)
-        // A booster across the pipe, then potato walls across it.
+        // A booster across the pipe, then potato walls across it, met fast: the camera stands back for them.
+        .Zoom(54, -110).Zoom(76, -84)
         .Booster(66, Both)
         .Wall(69.5f, Both).Wall(71.7f, Both)
         .CornRow(74, 79, Right)

@@ -42,7 +42,7 @@ public static class FloorScene
         var camera = world.Create("Main Camera");
         camera.Tag = CameraTag;
         camera.LocalPosition = new Vector3(start, CameraFollow.DefaultOffsetZ);
-        camera.Add(new Camera { BackgroundColor = plan.Tint.Backdrop });
+        camera.Add(new Camera { BackgroundColor = plan.Tint.Backdrop, FieldOfView = plan.FieldOfView });
 
         var level = world.Create("Level");
         var pipe = PipeBuilder.Build(level, plan, steps);

@@ -20,16 +20,26 @@ internal static class LevelCanvasBuilder
 {
     public const float BoostBarWidth = 44f;
 
-    private const float BoostBarRise = 290f;
+    // The top left corner's layout, in pixels of the 1920x1080 canvas.
+    private const float HudTop = 24f;
+    private const float PauseX = 100f;
+    private const float PauseY = 100f;
+    private const float PauseSize = 120f;
+    private const float ScoreX = 184f;
+    private const float ScoreWidth = 380f;
+    private const float ScoreHeight = 130f;
+    private const float ProgressTop = HudTop + ScoreHeight + 18f;
+    private const float ProgressHeight = 16f;
+    private const float BoostBarTop = ProgressTop + ProgressHeight + 22f;
 
-    // The gap above the bar: its middle stands BoostBarRise above the canvas's middle.
-    private const float BoostBarTopGap = 1080f / 2f - BoostBarRise - 430f / 2f;
-
-    // The rare slots stand in a column left of the boost bar, on the rows their particles keep to: 1.6 units
-    // apart from the top, which is 168 px at the usual camera distance, the first 203 px from the top.
+    // The rare slots stand in a column at the right edge, on the rows their particles keep to at the usual
+    // camera distance: 1.6 units apart from the top, the first 3.5 units above the particles' screen point.
     private const float RareColumnX = -230f;
-    private const float RareFirstRow = 203f;
-    private const float RareRowPitch = 168f;
+    private static readonly float RarePixelsPerUnit = 540f / (-CameraFollow.DefaultOffsetZ * ViewSlope);
+    private static readonly float RareFirstRow = 540f - RarePixelsPerUnit * (3.5f - (RareUIParticle.ScreenPoint.Y - 540f) * RareUIParticle.PointDistance * ViewSlope / 540f);
+    private static readonly float RareRowPitch = 1.6f * RarePixelsPerUnit;
+
+    private static float ViewSlope => MathF.Tan(Content.Floors.FloorPlan.DefaultFieldOfView * MathF.PI / 360f);
 
     private static readonly Color Dim = Palette.DeepBrown.WithAlpha(0.65f);
 
@@ -65,13 +75,24 @@ internal static class LevelCanvasBuilder
         var play = UiKit.Stretch(canvas, "In Game Play UI");
         var scoresInLevel = UiKit.Stretch(play, "Scores In Level");
 
-        var panel = UiKit.Rect(play, "Score Panel", UiKit.Top, UiKit.Top, new Vector2(0f, -24f), new Vector2(340f, 130f));
+        // Everything the player reads stands in the top left corner, behind the hero, whose way ahead runs to
+        // the right: the pause control, the score with the floor's best beside it, the run's progress and the
+        // boost bar below them. Only the rare slots keep to the right edge, in the rows their particles fly to.
+        var pauseControl = ButtonBuilder.Action(play, "Pause", "II", UiKit.TopLeft, new Vector2(PauseX, -PauseY), new Vector2(PauseSize, PauseSize),
+            Palette.Cream, "Pause");
+
+        var panel = UiKit.Rect(play, "Score Panel", UiKit.TopLeft, UiKit.TopLeft, new Vector2(ScoreX, -HudTop), new Vector2(ScoreWidth, ScoreHeight));
         UiKit.Plate(panel, Palette.Cream, 32f);
-        var caption = UiKit.Rect(panel, "Caption", UiKit.Top, UiKit.Top, new Vector2(0f, -10f), new Vector2(300f, 36f));
-        UiKit.Label(caption, "SCORE", 30f, Palette.DarkBrown.WithAlpha(0.7f));
-        var number = UiKit.Rect(panel, "Score", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(320f, 76f));
+        var caption = UiKit.Rect(panel, "Caption", UiKit.TopLeft, UiKit.TopLeft, new Vector2(24f, -10f), new Vector2(150f, 36f));
+        UiKit.Label(caption, "SCORE", 30f, Palette.DarkBrown.WithAlpha(0.7f)).HorizontalAlign = HorizontalAlign.Left;
+        var best = UiKit.Rect(panel, "Best", UiKit.TopRight, UiKit.TopRight, new Vector2(-24f, -10f), new Vector2(200f, 36f));
+        var bestText = UiKit.Label(best, "", 30f, Palette.DarkBrown.WithAlpha(0.7f));
+        bestText.HorizontalAlign = HorizontalAlign.Right;
+        best.Add(new BestScoreLabel { controller = controller, label = bestText });
+        var number = UiKit.Rect(panel, "Score", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(ScoreWidth - 20f, 76f));
         var score = UiKit.Label(number, "0", 68f, Palette.DarkBrown);
 
+        var progress = RunProgressBar(play, runner);
         var (badBar, boostAdded) = BoostBar(play);
 
         var rareSlots = UiKit.Rect(play, "Rare Collectables", new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(RareColumnX, 0f),
@@ -82,25 +103,40 @@ internal static class LevelCanvasBuilder
             Spacing = RareRowPitch - LevelTemplates.RareSlotSize,
         });
 
-        var pauseControl = ButtonBuilder.Action(play, "Pause", "II", UiKit.TopLeft, new Vector2(100f, -100f), new Vector2(120f, 120f), Palette.Cream, "Pause");
-
-        // The on-screen boost control for touch screens: held, it slows time like the keys and buttons do.
+        // The on-screen boost control for touch screens: held, it slows time like the keys and buttons do. It
+        // shows once the screen has been touched, so keyboard and pad players never have it over the pipe.
         var boost = UiKit.Rect(play, "Boost Control", UiKit.BottomLeft, UiKit.BottomLeft, new Vector2(48f, 48f), new Vector2(200f, 200f));
         UiKit.Plate(boost, Palette.Boost.WithAlpha(0.8f), 100f, takesPointer: true);
         UiKit.Label(boost, "Label", "SLOW", 40f, Palette.DarkBrown);
         var hold = boost.AddComponent<PointerTrigger>();
         hold.Pressed += _ => runner.boostButtonDown();
         hold.Released += _ => runner.boostButtonUp();
-        play.Add(new HudScale { Parts = [panel, play.Find("Boost Bar")!, pauseControl.GameObject, boost] });
+        boost.SetActive(false);
+        play.Add(new ShownOnTouch { control = boost });
+        play.Add(new HudScale { Parts = [panel, progress, play.Find("Boost Bar")!, pauseControl.GameObject, boost] });
         return (play, score, badBar, boostAdded, scoresInLevel, rareSlots);
     }
 
-    // The boost bar: a cyan reserve with its spent part, 330 px tall when the bar is empty, hanging from the top.
-    // It stands high on the right edge, clear of the paths coming into view ahead of the hero, and hangs from
-    // its top corner, so a larger HUD grows it downward and never out of the window.
+    // A thin bar under the score that fills from the start of the floor to its finish.
+    private static GameObject RunProgressBar(GameObject play, Player runner)
+    {
+        var track = UiKit.Rect(play, "Run Progress", UiKit.TopLeft, UiKit.TopLeft, new Vector2(PauseX - PauseSize / 2f, -ProgressTop),
+            new Vector2(ScoreX + ScoreWidth - (PauseX - PauseSize / 2f), ProgressHeight));
+        UiKit.Plate(track, Palette.DarkBrown.WithAlpha(0.8f), ProgressHeight / 2f);
+        var fill = UiKit.Rect(track, "Fill", UiKit.Centre, UiKit.Centre, Vector2.Zero, track.Require<RectTransform>().SizeDelta - new Vector2(6f, 6f));
+        var image = UiKit.Plate(fill, Palette.Gold, (ProgressHeight - 6f) / 2f);
+        image.FillMethod = ImageFillMethod.Horizontal;
+        image.FillOrigin = ImageFillOrigin.Left;
+        image.FillAmount = 0f;
+        track.Add(new RunProgressBar { runner = runner, fill = image });
+        return track;
+    }
+
+    // The boost bar: a cyan reserve with its spent part, 330 px tall when the bar is empty, hanging from its top
+    // corner under the progress bar at the left edge, so a larger HUD grows it downward and never out of the window.
     private static (GameObject, Text) BoostBar(GameObject play)
     {
-        var frame = UiKit.Rect(play, "Boost Bar", UiKit.TopRight, UiKit.TopRight, new Vector2(-44f, -BoostBarTopGap), new Vector2(84f, 430f));
+        var frame = UiKit.Rect(play, "Boost Bar", UiKit.TopLeft, UiKit.TopLeft, new Vector2(PauseX - PauseSize / 2f, -BoostBarTop), new Vector2(84f, 430f));
         UiKit.Plate(frame, Palette.DarkBrown, 30f);
         var fill = UiKit.Rect(frame, "Fill", UiKit.Top, UiKit.Top, new Vector2(0f, -22f), new Vector2(BoostBarWidth, Player.SpeedBarHeight));
         UiKit.Plate(fill, Palette.Boost, 12f);
@@ -109,7 +145,7 @@ internal static class LevelCanvasBuilder
         var caption = UiKit.Rect(frame, "Caption", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(140f, 40f));
         UiKit.Label(caption, "BOOST", 28f, Palette.Cream);
 
-        var added = UiKit.Rect(play, "Boost Added", UiKit.Right, UiKit.Centre, new Vector2(-86f, BoostBarRise - 255f), new Vector2(170f, 70f));
+        var added = UiKit.Rect(play, "Boost Added", UiKit.TopLeft, new Vector2(0f, 0.5f), new Vector2(PauseX - PauseSize / 2f + 100f, -BoostBarTop - 60f), new Vector2(170f, 70f));
         var text = UiKit.Label(added, "", 48f, Palette.Boost.WithAlpha(0f));
         UiKit.Outline(text);
         return (spent, text);

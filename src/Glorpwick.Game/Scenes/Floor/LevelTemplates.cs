@@ -16,7 +16,7 @@ internal static class LevelTemplates
 {
     public const int BubbleOrder = 5;
     public const int EffectOrder = 20;
-    public const float RareSlotSize = 110f;
+    public const float RareSlotSize = 84f;
 
     private const int Sparks = 6;
     private const float BurstReach = 0.9f;
@@ -74,20 +74,26 @@ internal static class LevelTemplates
     /// starts above the item and fades early, since the hero runs on through the place it was collected and a
     /// row of corn would otherwise stack its pop-ups over the hero.
     /// </summary>
+    // A pop-up starts above and a little behind the place its item was, clear of the hero standing there and of
+    // the path ahead of it, and rises from there; the hero runs on away from it.
+    private static readonly Vector2 PopUpSize = new(220f, 110f);
+    private static readonly Vector3 PopUpStart = new(-120f, 125f, 0f);
+    private const float PopUpRise = 80f;
+
     public static Template ScorePopUp()
     {
         AnimatorController controller = new AnimatorBuilder().State("Pop", new AnimationClipBuilder(1f)
             .Scale("Body", (0f, 0.5f), (0.15f, 1f, Ease.OutBack), (0.3f, 0.85f))
-            .Position("Body", (0f, new Vector3(0f, 80f, 0f)), (1f, new Vector3(0f, 170f, 0f), Ease.Out))
+            .Position("Body", (0f, PopUpStart), (1f, PopUpStart + new Vector3(0f, PopUpRise, 0f), Ease.Out))
             .GroupAlpha("Body", (0f, 1f), (0.45f, 1f), (0.8f, 0f)));
         return new Template("Score Pop Up", root =>
         {
-            root.AddComponent<RectTransform>().Place(Vector2.Zero, Vector2.Zero, UiKit.Centre, Vector2.Zero, new Vector2(260f, 140f));
+            root.AddComponent<RectTransform>().Place(Vector2.Zero, Vector2.Zero, UiKit.Centre, Vector2.Zero, PopUpSize);
             var body = UiKit.Stretch(root, "Body");
-            var points = UiKit.Label(body, "Score", "", 60f, Palette.Gold);
+            var points = UiKit.Label(body, "Score", "", 50f, Palette.Gold);
             UiKit.Outline(points);
-            var boost = UiKit.Rect(body, "Boost", new Vector2(0.5f, 0f), UiKit.Centre, new Vector2(0f, 10f), new Vector2(260f, 44f));
-            var boostText = UiKit.Label(boost, "", 36f, Palette.Boost);
+            var boost = UiKit.Rect(body, "Boost", new Vector2(0.5f, 0f), UiKit.Centre, new Vector2(0f, 6f), new Vector2(PopUpSize.X, 36f));
+            var boostText = UiKit.Label(boost, "", 30f, Palette.Boost);
             UiKit.Outline(boostText);
             root.Add(new scoreTextsPops { TextForScore = points, BoostBonusText = boost });
             root.Add(new Animator(controller));
@@ -109,8 +115,9 @@ internal static class LevelTemplates
         return new Template("Rare Slot", root =>
         {
             root.AddComponent<RectTransform>().Place(UiKit.Top, UiKit.Top, UiKit.Top, Vector2.Zero, new Vector2(RareSlotSize, RareSlotSize));
-            UiKit.Plate(root, Palette.Cream.WithAlpha(0.85f), 22f);
-            root.Host.World.Create("Image", root).AddComponent<RectTransform>().Stretch(12f);
+            // Faint until found, so an empty slot at the edge of the view hides little of the pipe behind it.
+            UiKit.Plate(root, Palette.Cream.WithAlpha(0.45f), 18f);
+            root.Host.World.Create("Image", root).AddComponent<RectTransform>().Stretch(9f);
             root.Find("Image")!.Add(new Image { RaycastTarget = false, Color = Color.White.WithAlpha(0.35f) });
             root.Add(new Animator(controller));
         });

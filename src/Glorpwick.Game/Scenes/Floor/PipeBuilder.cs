@@ -33,8 +33,8 @@ internal static class PipeBuilder
     private const int TrickleEvery = 5;
 
     private const int RimOrder = -40;
-    private const int WallOrder = -39;
-    private const int MiddleOrder = -38;
+    internal const int WallOrder = -39;
+    internal const int MiddleOrder = -38;
     private const int LaneOrder = -37;
     private const int RailOrder = -36;
     private const int GlowOrder = -35;

@@ -14,6 +14,9 @@ internal static class PipeDetails
 {
     private const int DetailOrder = -35;
 
+    // Collars ring the pipe on its wall bands, under its middle, so they never cross the paths, the corn or the hero.
+    private const int CollarOrder = PipeBuilder.WallOrder;
+
     private static readonly Color Brass = Color.FromHex("#C9A24A");
     private static readonly Color MossGreen = Color.FromHex("#5E7A32");
     private static readonly Color Tile = Color.FromHex("#B9BDB4");
@@ -30,8 +33,8 @@ internal static class PipeDetails
         switch (tint.Detail)
         {
             case PipeDetail.Fittings when index % 4 == 0:
-                PipeBuilder.Line(art, "Collar", normal * 3.25f + along * 0.6f, -normal * 3.25f + along * 0.6f, 0.42f, Brass, DetailOrder);
-                PipeBuilder.Line(art, "Collar Shine", normal * 3.1f + along * 0.5f, -normal * 3.1f + along * 0.5f, 0.08f, Color.White.WithAlpha(0.35f), DetailOrder);
+                PipeBuilder.Line(art, "Collar", normal * 3.25f + along * 0.6f, -normal * 3.25f + along * 0.6f, 0.42f, Brass, CollarOrder);
+                PipeBuilder.Line(art, "Collar Shine", normal * 3.1f + along * 0.5f, -normal * 3.1f + along * 0.5f, 0.08f, Color.White.WithAlpha(0.35f), CollarOrder);
                 break;
             case PipeDetail.Moss when index % 3 == 1:
                 Blob(art, "Moss", normal * side * 2.45f + along * 0.7f, new Vector2(0.9f, 0.5f), MossGreen.WithAlpha(0.85f));
