@@ -127,7 +127,11 @@ internal sealed class SceneryTiles(ISceneryPainter painter) : IDisposable
     public void Dispose()
     {
         Forget();
-        while (_spareTargets.TryPop(out var target)) Raylib.UnloadRenderTexture(target);
+        while (_spareTargets.TryPop(out var target))
+        {
+            TextureMemory.Gone(target.Texture);
+            Raylib.UnloadRenderTexture(target);
+        }
     }
 
     private static float StepPixels(int step) => MathF.Pow(2f, step / 2f);
@@ -242,6 +246,7 @@ internal sealed class SceneryTiles(ISceneryPainter painter) : IDisposable
         Rlgl.DisableFramebuffer();
         var texture = new Texture2D { Id = picture, Width = TilePixels, Height = TilePixels, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        TextureMemory.Made(texture);
         return new RenderTexture2D { Id = frameBuffer, Texture = texture };
     }
 
