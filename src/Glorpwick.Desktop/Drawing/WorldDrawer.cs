@@ -34,16 +34,22 @@ internal sealed class WorldDrawer : ISceneryPainter, IDisposable
     public void Prepare(GameHost host)
     {
         if (host.Rendering.MainCamera is not { } camera) return;
-        _scenery.Prepare(host.Rendering.Renderers, host.Rendering.Version, ViewProjection.Of(camera));
+        _scenery.Prepare(host.Rendering.Renderers, host.Rendering.Version, ViewProjection.Of(camera), camera.BackgroundColor.ToRaylib());
     }
 
     public void Draw(GameHost host)
     {
         var camera = host.Rendering.MainCamera;
         DrawCalls.Layer = DrawLayer.BackdropAndParallax;
-        DrawCalls.Clear((camera?.BackgroundColor ?? Engine.Rendering.Color.Black).ToRaylib());
-        if (camera is null) return;
+        if (camera is null)
+        {
+            DrawCalls.Clear(Raylib_cs.Color.Black);
+            return;
+        }
         var view = ViewProjection.Of(camera);
+        // The screen is filled once: not at all when the scenery's opaque tiles cover it, nor when the camera
+        // has no background colour (its backdrop covers the whole screen).
+        if (camera.BackgroundColor.A > 0f && !_scenery.CoversView(view)) DrawCalls.Clear(camera.BackgroundColor.ToRaylib());
         var renderers = host.Rendering.Renderers;
         var layers = _scenery.Layers;
         var firstScenery = layers.Count > 0 ? layers[0].Start : 0;
