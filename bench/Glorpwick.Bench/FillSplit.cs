@@ -6,7 +6,7 @@ namespace Glorpwick.Bench;
 
 /// <summary>
 /// Splits recorded frames by the part of the frame that drew them: the calls each part makes on the screen
-/// and the pixels they fill (a quad's rectangle, cut to the screen and the scissor; a clear fills the screen),
+/// and the pixels they fill (a quad's rectangle, cut to the screen or target and the scissor; a clear fills it all),
 /// and the overdraw, the pixels filled per pixel of the screen. Calls that bake into a scenery target are
 /// counted apart: they fill a tile, not the screen.
 /// </summary>
@@ -43,8 +43,14 @@ internal sealed class FillSplit
         {
             switch (call.Kind)
             {
-                case DrawCallKind.TargetBegin: inTarget = true; continue;
-                case DrawCallKind.TargetEnd: inTarget = false; continue;
+                case DrawCallKind.TargetBegin:
+                    inTarget = true;
+                    clip = new Rectangle(0f, 0f, call.Texture.Width, call.Texture.Height);
+                    continue;
+                case DrawCallKind.TargetEnd:
+                    inTarget = false;
+                    clip = screen;
+                    continue;
                 case DrawCallKind.ScissorBegin: clip = Cut(call.Dest, screen); continue;
                 case DrawCallKind.ScissorEnd: clip = screen; continue;
                 case DrawCallKind.PushMatrix: turned++; continue;
@@ -52,7 +58,7 @@ internal sealed class FillSplit
             }
             var pixels = call.Kind switch
             {
-                DrawCallKind.Clear => Width * Height,
+                DrawCallKind.Clear => Area(clip),
                 // A turned quad, or one moved by the matrix, is not cut: its whole area counts.
                 DrawCallKind.Texture when call.Rotation != 0f || turned > 0 => Area(call.Dest),
                 DrawCallKind.Texture => Area(Cut(Positive(call.Dest) with { X = call.Dest.X - call.Origin.X, Y = call.Dest.Y - call.Origin.Y }, clip)),
@@ -64,7 +70,7 @@ internal sealed class FillSplit
             if (inTarget)
             {
                 _bakingCalls++;
-                _bakingPixels += call.Kind == DrawCallKind.Clear ? SceneryTiles.TilePixels * SceneryTiles.TilePixels : pixels;
+                _bakingPixels += pixels;
                 continue;
             }
             _calls[(int)call.Layer]++;
