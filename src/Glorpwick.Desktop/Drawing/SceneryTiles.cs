@@ -13,24 +13,21 @@ namespace Glorpwick.Desktop.Drawing;
 /// step changes only when the camera's zoom leaves the range one step serves. A few tiles are baked before each
 /// frame draws, those in view first and then the ring around the view, ahead of need; until every tile in view
 /// is baked the layer is drawn piece by piece, so no frame waits for many bakes. The least recently seen tiles
-/// are reused once there are enough; tiles ahead only take targets nobody uses, so they never push out one
-/// another or a tile in view. Small tiles hug the view closely, so the targets hold little more than the
-/// view and its ring. When scenery is the first thing drawn, its first layer is baked onto the background
-/// colour: its tiles are opaque and stand in for clearing the screen, which every pixel would fill only to
-/// be covered (the tiles in view that hold nothing are filled with the colour instead).
+/// are reused once there are enough. When scenery is the first thing drawn, its first layer is baked onto the
+/// background colour: its tiles are opaque and stand in for clearing the screen, which every pixel would
+/// fill only to be covered (the tiles in view that hold nothing are filled with the colour instead).
 /// </summary>
 internal sealed class SceneryTiles(ISceneryPainter painter) : IDisposable
 {
-    public const int TilePixels = 256;
+    public const int TilePixels = 512;
 
     /// <summary>Each tile bakes this much of its neighbours around its own square, so their seams blend.</summary>
     private const int Gutter = 4;
     private const int InnerPixels = TilePixels - 2 * Gutter;
-    // Enough for the most tiles in view (at the ladder step's largest ratio) and the ring around the usual view: 20 MiB.
-    private const int MaxTargets = 80;
-    private const int InViewPerFrame = 12;
-    private const int AheadPerFrame = 6;
-    private const int MaxTilesInView = 80;
+    private const int MaxTargets = 48;
+    private const int InViewPerFrame = 4;
+    private const int AheadPerFrame = 2;
+    private const int MaxTilesInView = 64;
     private const float LowestRatio = 1f;
     private const float HighestRatio = 2f;
     private const float ChosenRatio = 1.19f;
@@ -100,7 +97,6 @@ internal sealed class SceneryTiles(ISceneryPainter painter) : IDisposable
                     if (inView) tile.LastUsed = _frame;
                     continue;
                 }
-                if (!inView && _spareTargets.Count == 0 && _targets == MaxTargets) continue;
                 if (inView ? budget.InView-- <= 0 : budget.Ahead-- <= 0) continue;
                 _tiles[(layer, _step, x, y)] = Bake(layer, x, y, inView ? _frame : _frame - 1);
             }
