@@ -18,7 +18,7 @@ public static class StartUpBench
 {
     public static int Run(string[] args)
     {
-        if (args is [BareWindow.Switch, var count]) return BareWindow.Run(int.Parse(count, CultureInfo.InvariantCulture));
+        if (args is [BareStartUpWindow.Switch, var count]) return BareStartUpWindow.Run(int.Parse(count, CultureInfo.InvariantCulture));
         if (Environment.GetEnvironmentVariable("DISPLAY") is null)
         {
             Console.Error.WriteLine("startup: needs a display; run it under xvfb-run -a -s \"-screen 0 1280x720x24\"");
@@ -105,8 +105,8 @@ public static class StartUpBench
     {
         var self = Environment.ProcessPath!;
         var start = new ProcessStartInfo(self);
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(BareWindow).Assembly.Location);
-        foreach (var arg in (string[])["startup", BareWindow.Switch, frames.ToString(CultureInfo.InvariantCulture)]) start.ArgumentList.Add(arg);
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(BareStartUpWindow).Assembly.Location);
+        foreach (var arg in (string[])["startup", BareStartUpWindow.Switch, frames.ToString(CultureInfo.InvariantCulture)]) start.ArgumentList.Add(arg);
         return start;
     }
 

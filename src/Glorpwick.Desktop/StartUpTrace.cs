@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Glorpwick.Desktop.Platform;
 
 namespace Glorpwick.Desktop;
 
@@ -31,5 +32,6 @@ internal static class StartUpTrace
         var resident = Process.GetCurrentProcess().WorkingSet64;
         Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"memory: managed {GC.GetTotalMemory(false) / 1048576.0:F1} MiB (large objects {large / 1048576.0:F1} MiB, committed {info.TotalCommittedBytes / 1048576.0:F1} MiB), resident {resident / 1048576.0:F0} MiB"));
+        Console.Error.WriteLine($"memory use: {MemoryUse.Now()}");
     }
 }

@@ -9,7 +9,7 @@ namespace Glorpwick.Desktop.Drawing;
 /// a scissor only <see cref="Dest"/>, a shader its registered index and uniform locations in <see cref="Source"/>
 /// with its outline colour in <see cref="Tint"/> and width in <see cref="Rotation"/>, a target its frame buffer in
 /// the source's x and its picture in <see cref="Texture"/>, a radial fill its start, amount and turn in
-/// <see cref="Origin"/> and <see cref="Rotation"/>.
+/// <see cref="Origin"/> and <see cref="Rotation"/>. <see cref="Layer"/> says which part of the frame made it.
 /// </summary>
 internal readonly record struct DrawCall(
     DrawCallKind Kind,
@@ -18,4 +18,5 @@ internal readonly record struct DrawCall(
     Rectangle Dest = default,
     Vector2 Origin = default,
     float Rotation = 0f,
-    Raylib_cs.Color Tint = default);
+    Raylib_cs.Color Tint = default,
+    DrawLayer Layer = DrawLayer.BackdropAndParallax);

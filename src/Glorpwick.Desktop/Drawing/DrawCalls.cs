@@ -12,6 +12,9 @@ internal static class DrawCalls
     /// <summary>Where calls are recorded while it is set; null draws without keeping anything.</summary>
     public static DrawRecording? Recording { get; set; }
 
+    /// <summary>The part of the frame being drawn; kept with each recorded call.</summary>
+    public static DrawLayer Layer { get; set; }
+
     private static readonly List<Shader> Shaders = [];
 
     /// <summary>Makes a shader known by an index, which is what a recorded call keeps of it.</summary>
@@ -56,7 +59,7 @@ internal static class DrawCalls
     private static void Make(in DrawCall call)
     {
         Perform(call);
-        Recording?.Add(call);
+        Recording?.Add(call with { Layer = Layer });
     }
 
     /// <summary>Makes one call on the window library.</summary>

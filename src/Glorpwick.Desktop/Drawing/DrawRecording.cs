@@ -20,11 +20,16 @@ internal sealed class DrawRecording
         _calls.Add(call);
     }
 
+    /// <summary>The calls of one recorded frame.</summary>
+    public ReadOnlySpan<DrawCall> Frame(int frame)
+    {
+        var end = frame + 1 < _frameStarts.Count ? _frameStarts[frame + 1] : _calls.Count;
+        return CollectionsMarshal.AsSpan(_calls)[_frameStarts[frame]..end];
+    }
+
     /// <summary>Makes the calls of one recorded frame again.</summary>
     public void Replay(int frame)
     {
-        var end = frame + 1 < _frameStarts.Count ? _frameStarts[frame + 1] : _calls.Count;
-        var calls = CollectionsMarshal.AsSpan(_calls);
-        for (var i = _frameStarts[frame]; i < end; i++) DrawCalls.Perform(calls[i]);
+        foreach (ref readonly var call in Frame(frame)) DrawCalls.Perform(call);
     }
 }

@@ -124,6 +124,7 @@ internal sealed unsafe class FontFace : IGlyphAdvances, IDisposable
     public static FontFace Upload(FontPixels pixels)
     {
         var texture = Raylib.LoadTextureFromImage(pixels.Atlas);
+        TextureMemory.Made(texture);
         Raylib.UnloadImage(pixels.Atlas);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         var font = new Font
@@ -183,6 +184,7 @@ internal sealed unsafe class FontFace : IGlyphAdvances, IDisposable
     public void Dispose()
     {
         Raylib.UnloadShader(_shader);
+        TextureMemory.Gone(_font.Texture);
         Raylib.UnloadFont(_font);
     }
 }

@@ -113,7 +113,11 @@ internal sealed unsafe class PictureAtlas : IDisposable
 
     public void Dispose()
     {
-        foreach (var page in _pages) Raylib.UnloadTexture(page);
+        foreach (var page in _pages)
+        {
+            TextureMemory.Gone(page);
+            Raylib.UnloadTexture(page);
+        }
         _pages.Clear();
         _slots.Clear();
     }
@@ -140,6 +144,7 @@ internal sealed unsafe class PictureAtlas : IDisposable
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var texture = Raylib.LoadTextureFromImage(image);
+            TextureMemory.Made(texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;

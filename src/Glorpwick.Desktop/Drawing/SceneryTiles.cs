@@ -13,7 +13,9 @@ namespace Glorpwick.Desktop.Drawing;
 /// step changes only when the camera's zoom leaves the range one step serves. A few tiles are baked before each
 /// frame draws, those in view first and then the ring around the view, ahead of need; until every tile in view
 /// is baked the layer is drawn piece by piece, so no frame waits for many bakes. The least recently seen tiles
-/// are reused once there are enough.
+/// are reused once there are enough. When scenery is the first thing drawn, its first layer is baked onto the
+/// background colour: its tiles are opaque and stand in for clearing the screen, which every pixel would
+/// fill only to be covered (the tiles in view that hold nothing are filled with the colour instead).
 /// </summary>
 internal sealed class SceneryTiles(ISceneryPainter painter) : IDisposable
 {
@@ -40,14 +42,18 @@ internal sealed class SceneryTiles(ISceneryPainter painter) : IDisposable
     private int _step = int.MinValue;
     private long _frame;
     private int _targets;
+    private Raylib_cs.Color _background;
 
     public IReadOnlyList<SceneryLayer> Layers => _layers;
 
     /// <summary>How many tiles have been baked so far.</summary>
     public int Baked { get; private set; }
 
-    /// <summary>Finds the static runs of the draw list (when it changed) and bakes the tiles this view needs.</summary>
-    public void Prepare(IReadOnlyList<Renderer> renderers, int version, in ViewProjection view)
+    /// <summary>
+    /// Finds the static runs of the draw list (when it changed) and bakes the tiles this view needs; the first
+    /// layer's on the background colour when nothing is drawn before it.
+    /// </summary>
+    public void Prepare(IReadOnlyList<Renderer> renderers, int version, in ViewProjection view, Raylib_cs.Color background)
     {
         _frame++;
         // A watched replay draws from a host of its own, whose list may stand at the same version number.
@@ -56,6 +62,12 @@ internal sealed class SceneryTiles(ISceneryPainter painter) : IDisposable
             _version = version;
             _renderers = renderers;
             FindLayers(renderers);
+        }
+        var opaque = _layers.Count > 0 && _layers[0].Start == 0 && background.A == 255 ? background : Raylib_cs.Color.Blank;
+        if (opaque.R != _background.R || opaque.G != _background.G || opaque.B != _background.B || opaque.A != _background.A)
+        {
+            _background = opaque;
+            Forget();
         }
         if (_layers.Count == 0) return;
         var screenPixels = view.PixelsPerUnitAt(0f);
@@ -94,11 +106,10 @@ internal sealed class SceneryTiles(ISceneryPainter painter) : IDisposable
         }
     }
 
-    /// <summary>
-    /// Draws a layer's tiles in view; false when it is to be drawn piece by piece: zoomed too far out, or while
-    /// tiles it needs are still being baked (the first frames of a scene, a jump of the camera).
-    /// </summary>
-    public bool Draw(int layer, in ViewProjection view)
+    /// <summary>Whether the first layer's opaque tiles cover the whole view this frame, so the screen needs no clearing.</summary>
+    public bool CoversView(in ViewProjection view) => _background.A == 255 && _layers[0].Renderers[0].IsActive && AllBaked(0, view);
+
+    private bool AllBaked(int layer, in ViewProjection view)
     {
         var (low, high) = TileRange(view, 0);
         if (TooMany(low, high) || _step == int.MinValue) return false;
@@ -107,16 +118,33 @@ internal sealed class SceneryTiles(ISceneryPainter painter) : IDisposable
             for (var x = low.X; x <= high.X; x++)
                 if (!_tiles.ContainsKey((layer, _step, x, y))) return false;
         }
+        return true;
+    }
 
+    /// <summary>
+    /// Draws a layer's tiles in view; false when it is to be drawn piece by piece: zoomed too far out, or while
+    /// tiles it needs are still being baked (the first frames of a scene, a jump of the camera).
+    /// </summary>
+    public bool Draw(int layer, in ViewProjection view)
+    {
+        if (!AllBaked(layer, view)) return false;
+        var (low, high) = TileRange(view, 0);
+        var fillEmpty = layer == 0 && _background.A == 255;
         var size = InnerPixels / StepPixels(_step);
         DrawCalls.BeginBlend(BlendMode.AlphaPremultiply);
         for (var y = low.Y; y <= high.Y; y++)
         {
             for (var x = low.X; x <= high.X; x++)
             {
-                if (!_tiles.TryGetValue((layer, _step, x, y), out var tile) || tile.IsEmpty) continue;
+                var tile = _tiles[(layer, _step, x, y)];
+                if (tile.IsEmpty && !fillEmpty) continue;
                 var topLeft = view.ToScreen(new Vector3(x * size, (y + 1) * size, 0f));
                 var bottomRight = view.ToScreen(new Vector3((x + 1) * size, y * size, 0f));
+                if (tile.IsEmpty)
+                {
+                    DrawCalls.Rectangle(new Rectangle(topLeft, bottomRight - topLeft), _background);
+                    continue;
+                }
                 // A target's rows run bottom up, so its picture is read flipped.
                 var source = new Rectangle(Gutter, Gutter, InnerPixels, -InnerPixels);
                 DrawCalls.Texture(tile.Target.Texture, source, new Rectangle(topLeft, bottomRight - topLeft), Vector2.Zero, 0f, Raylib_cs.Color.White);
@@ -130,7 +158,11 @@ internal sealed class SceneryTiles(ISceneryPainter painter) : IDisposable
     public void Dispose()
     {
         Forget();
-        while (_spareTargets.TryPop(out var target)) Raylib.UnloadRenderTexture(target);
+        while (_spareTargets.TryPop(out var target))
+        {
+            TextureMemory.Gone(target.Texture);
+            Raylib.UnloadRenderTexture(target);
+        }
     }
 
     private static float StepPixels(int step) => MathF.Pow(2f, step / 2f);
@@ -204,7 +236,7 @@ internal sealed class SceneryTiles(ISceneryPainter painter) : IDisposable
         tile.Target = TakeTarget();
         var view = ViewProjection.Flat(centre, pixels, new Vector2(TilePixels));
         DrawCalls.BeginTarget(tile.Target);
-        DrawCalls.Clear(Raylib_cs.Color.Blank);
+        DrawCalls.Clear(layer == 0 ? _background : Raylib_cs.Color.Blank);
         DrawCalls.BeginBlend(BlendMode.CustomSeparate);
         for (var i = first; i < scenery.Reaches.Count; i++)
             if (scenery.Reaches[i].Overlaps(box)) painter.Paint(scenery.Renderers[i], view);
@@ -245,6 +277,7 @@ internal sealed class SceneryTiles(ISceneryPainter painter) : IDisposable
         Rlgl.DisableFramebuffer();
         var texture = new Texture2D { Id = picture, Width = TilePixels, Height = TilePixels, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        TextureMemory.Made(texture);
         return new RenderTexture2D { Id = frameBuffer, Texture = texture };
     }
 

@@ -70,5 +70,9 @@ internal sealed class SoftShapes : IDisposable
         DrawCalls.Texture(_disc, RightCap, new Rectangle(from, half, thickness), new Vector2(-length, half), rotation, color);
     }
 
-    public void Dispose() => Raylib.UnloadTexture(_disc);
+    public void Dispose()
+    {
+        TextureMemory.Gone(_disc);
+        Raylib.UnloadTexture(_disc);
+    }
 }

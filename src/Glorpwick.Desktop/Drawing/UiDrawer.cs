@@ -20,6 +20,7 @@ internal sealed class UiDrawer(PictureAtlas atlas, FontFace font, SoftShapes sha
     public void Draw(GameHost host)
     {
         host.Ui.Layout();
+        DrawCalls.Layer = DrawLayer.UiAndText;
         var pictures = host.Rendering.Pictures;
         foreach (var graphic in host.Ui.DrawOrder)
         {

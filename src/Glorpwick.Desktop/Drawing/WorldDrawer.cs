@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glorpwick.Engine;
 using Glorpwick.Engine.Rendering;
+using Glorpwick.Game.Runner;
 using Raylib_cs;
 
 namespace Glorpwick.Desktop.Drawing;
@@ -16,6 +17,8 @@ internal sealed class WorldDrawer : ISceneryPainter, IDisposable
     private readonly FontFace _font;
     private readonly SoftShapes _shapes;
     private readonly SceneryTiles _scenery;
+    private int _heroVersion = -1;
+    private int _heroAt = int.MaxValue;
 
     public WorldDrawer(PictureAtlas atlas, FontFace font, SoftShapes shapes)
     {
@@ -31,22 +34,32 @@ internal sealed class WorldDrawer : ISceneryPainter, IDisposable
     public void Prepare(GameHost host)
     {
         if (host.Rendering.MainCamera is not { } camera) return;
-        _scenery.Prepare(host.Rendering.Renderers, host.Rendering.Version, ViewProjection.Of(camera));
+        _scenery.Prepare(host.Rendering.Renderers, host.Rendering.Version, ViewProjection.Of(camera), camera.BackgroundColor.ToRaylib());
     }
 
     public void Draw(GameHost host)
     {
         var camera = host.Rendering.MainCamera;
-        DrawCalls.Clear((camera?.BackgroundColor ?? Engine.Rendering.Color.Black).ToRaylib());
-        if (camera is null) return;
+        DrawCalls.Layer = DrawLayer.BackdropAndParallax;
+        if (camera is null)
+        {
+            DrawCalls.Clear(Raylib_cs.Color.Black);
+            return;
+        }
         var view = ViewProjection.Of(camera);
+        // The screen is filled once: not at all when the scenery's opaque tiles cover it, nor when the camera
+        // has no background colour (its backdrop covers the whole screen).
+        if (camera.BackgroundColor.A > 0f && !_scenery.CoversView(view)) DrawCalls.Clear(camera.BackgroundColor.ToRaylib());
         var renderers = host.Rendering.Renderers;
         var layers = _scenery.Layers;
+        var firstScenery = layers.Count > 0 ? layers[0].Start : 0;
+        var hero = HeroAt(host.Rendering);
         var next = 0;
         for (var i = 0; i < renderers.Count; i++)
         {
             if (next < layers.Count && layers[next].Start == i)
             {
+                DrawCalls.Layer = DrawLayer.BakedScenery;
                 // Scenery is hidden only as a whole, with an object above it: its first piece tells.
                 var shown = layers[next].Renderers[0].IsActive;
                 if (!shown || _scenery.Draw(next, view)) i = layers[next].End - 1;
@@ -54,8 +67,32 @@ internal sealed class WorldDrawer : ISceneryPainter, IDisposable
                 next++;
                 continue;
             }
-            Paint(renderers[i], view);
+            var renderer = renderers[i];
+            // Scenery drawn piece by piece (its tiles not baked yet) still counts as scenery.
+            if (next > 0 && i < layers[next - 1].End) DrawCalls.Layer = DrawLayer.BakedScenery;
+            else if (renderer.GameObject.Position.Z > 0f || i < firstScenery) DrawCalls.Layer = DrawLayer.BackdropAndParallax;
+            else DrawCalls.Layer = i >= hero ? DrawLayer.HeroAndEffects : DrawLayer.LevelObjects;
+            Paint(renderer, view);
         }
+    }
+
+    /// <summary>Where the hero's first piece stands in the draw order (everything from there on is drawn over it); found again only when the order changes.</summary>
+    private int HeroAt(RenderSystem rendering)
+    {
+        if (rendering.Version == _heroVersion) return _heroAt;
+        _heroVersion = rendering.Version;
+        _heroAt = int.MaxValue;
+        var renderers = rendering.Renderers;
+        for (var i = 0; i < renderers.Count && _heroAt == int.MaxValue; i++)
+        {
+            for (var obj = renderers[i].GameObject; obj is not null; obj = obj.Parent)
+            {
+                if (obj.Tag != Player.Tag) continue;
+                _heroAt = i;
+                break;
+            }
+        }
+        return _heroAt;
     }
 
     public void Paint(Renderer renderer, in ViewProjection view)
