@@ -38,6 +38,7 @@ public static class PipeProfile
         return
         [
             (0.1f, 3f, water),
+            (-0.75f, 1.3f, Color.Lerp(water, tint.Rim, 0.07f)),
             (0f, 0.42f, Color.Lerp(water, tint.Rim, 0.14f)),
             (1.3f, 0.1f, Color.Lerp(water, Color.White, 0.2f)),
             (-1.25f, 0.14f, Color.Lerp(water, tint.Rim, 0.1f)),

@@ -139,7 +139,8 @@ public static class WallArt
             {
                 var left = col * 128 + row % 2 * 64;
                 var face = ArtShapes.Dim(Color.FromHex("#5C6660"), 0.7f + 0.25f * random.NextSingle());
-                p.FillRoundedRect(left + 4, row * height + 4, 128 - 8, height - 8, 6f, face);
+                var top = row * height;
+                p.FillRoundedRect(left + 4, top + 4, 128 - 8, height - 8, 6f, Brush.Linear(new Vector2(left, top), new Vector2(left + 40, top + height), ArtShapes.Dim(face, 1.2f), ArtShapes.Dim(face, 0.8f)));
             }
         }
         for (var i = 0; i < 5; i++)
