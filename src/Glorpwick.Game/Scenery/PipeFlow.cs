@@ -17,14 +17,13 @@ public sealed class PipeFlow : Component, IStart, ILateUpdate
 
     public SpriteRenderer[] streaks = [];
     public float[] offsets = [];
-    public Vector2[] centres = [];
+    public PipeCentre? centre;
 
     /// <summary>Steps of pipe a streak travels in a second.</summary>
     public float speed = 1.5f;
     public Camera? view;
 
     private float _time;
-    private int _near;
 
     public void Start() => Place();
 
@@ -36,13 +35,10 @@ public sealed class PipeFlow : Component, IStart, ILateUpdate
 
     private void Place()
     {
-        if (view is null || centres.Length < 2) return;
+        if (view is null || centre is null || centre.Points.Length < 2) return;
+        var centres = centre.Points;
         var eye = view.GameObject.Position;
-        var at = new Vector2(eye.X, eye.Y);
-        _near = Math.Clamp(_near, 0, centres.Length - 1);
-        while (_near + 1 < centres.Length && Vector2.DistanceSquared(centres[_near + 1], at) < Vector2.DistanceSquared(centres[_near], at)) _near++;
-        while (_near > 0 && Vector2.DistanceSquared(centres[_near - 1], at) < Vector2.DistanceSquared(centres[_near], at)) _near--;
-        var start = _near - Behind;
+        var start = centre.Nearest(new Vector2(eye.X, eye.Y)) - Behind;
         for (var i = 0; i < streaks.Length; i++)
         {
             var travelled = (float)i / streaks.Length * Stretch + _time * speed;

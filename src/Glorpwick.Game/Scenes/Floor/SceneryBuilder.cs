@@ -23,6 +23,7 @@ internal static class SceneryBuilder
     private const int PropOrder = -80;
     private const int DriftOrder = -70;
     private const int WallPieces = 48;
+    private const float WallSpan = WallArt.Span;
     private const int DriftPieces = 14;
     private const int Streaks = 30;
     private const int PropEvery = 3;
@@ -38,13 +39,14 @@ internal static class SceneryBuilder
         var world = level.Host.World;
         var look = FloorLook.Of(plan.Floor);
         var scenery = world.Create("Scenery", level);
+        var centre = new PipeCentre([.. steps.Select(s => s.Centre)]);
 
         var wall = world.Create("Far Wall", scenery);
         var tiles = new SpriteRenderer[WallPieces];
-        var tileSize = new Vector2(WallArt.Span * 1.004f);
+        var tileSize = new Vector2(WallSpan * 1.004f);
         for (var i = 0; i < tiles.Length; i++)
             tiles[i] = world.Create("Wall", wall).Add(new SpriteRenderer { Picture = look.Wall, Size = tileSize, Color = look.WallTint, SortingOrder = WallOrder });
-        wall.Add(new WallTiles { tiles = tiles, span = WallArt.Span, depth = WallDepth, view = camera });
+        wall.Add(new WallTiles { tiles = tiles, span = WallSpan, depth = WallDepth, view = camera, centre = centre });
 
         Props(scenery, look, steps);
 
@@ -66,7 +68,7 @@ internal static class SceneryBuilder
         var streakTint = Color.Lerp(plan.Tint.Trickle, Color.White, 0.5f).WithAlpha(0.8f);
         for (var i = 0; i < streaks.Length; i++)
             streaks[i] = world.Create("Streak", flow).Add(new SpriteRenderer { Picture = AmbientArt.Streak, Color = streakTint, SortingOrder = PipeBuilder.GlowOrder });
-        flow.Add(new PipeFlow { streaks = streaks, offsets = StreakOffsets, centres = [.. steps.Select(s => s.Centre)], view = camera });
+        flow.Add(new PipeFlow { streaks = streaks, offsets = StreakOffsets, centre = new PipeCentre(centre.Points), view = camera });
 
         NearLayer.Build(scenery, look, steps);
     }
