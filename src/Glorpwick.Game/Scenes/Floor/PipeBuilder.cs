@@ -66,6 +66,7 @@ internal static class PipeBuilder
         var finish = steps[Math.Max(0, steps.Length - 1 - plan.StepsAfterFinish)];
         Finish(level, plan, finish);
         PipeDetails.PastFinish(level, finish, tint);
+        WayDown.Build(level, plan, finish);
         return pipe;
     }
 
