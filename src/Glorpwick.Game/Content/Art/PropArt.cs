@@ -166,7 +166,7 @@ public static class PropArt
         foreach (var y in new[] { 44f, 196f })
             for (var x = 44; x <= 148; x += 26) p.FillCircle(new Vector2(x, y), 4f, Color.FromHex("#B0B2A8"));
         p.FillCircle(new Vector2(96, 140), 34f, Color.FromHex("#2A2420"));
-        p.FillCircle(new Vector2(96, 140), 28f, Brush.Radial(new Vector2(96, 146), 30f, Color.FromHex("#FFD070"), Color.FromHex("#E0501A")));
+        p.FillCircle(new Vector2(96, 140), 28f, Brush.Radial(new Vector2(96, 146), 30f, Color.FromHex("#E8C080"), Color.FromHex("#B0684A")));
         p.Line(new Vector2(96, 20), new Vector2(96, 0), 22f, Color.FromHex("#5A5C54"));
         p.Outline(Line.WithAlpha(0.6f), 2f);
     }
