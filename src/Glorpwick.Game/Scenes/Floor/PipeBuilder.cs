@@ -9,10 +9,11 @@ using Glorpwick.Game.Runner;
 namespace Glorpwick.Game.Scenes.Floor;
 
 /// <summary>
-/// Lays a floor's pipe: the wall bands along the centre line (dark rim, wall, light middle), the two paths'
+/// Lays a floor's pipe: the wall bands along the centre line (dark rim to light middle, a water film over its
+/// floor, a sheen and a shadow), the two paths'
 /// grooves between thin rails, the light that follows the hero's own path,
 /// seams with rivets and trickles, the way points four levels under the pipe ("Pipe i/Way Points/Step i/Left"),
-/// and the checkered finish with its volume.
+/// and the checkered finish with its volume and the drain past it.
 /// </summary>
 internal static class PipeBuilder
 {
@@ -122,7 +123,7 @@ internal static class PipeBuilder
         for (var i = 0; i < strips.Length; i++)
         {
             var (offset, width, color) = strips[i];
-            Line(holder, "Water", from + fromNormal * offset, to + toNormal * offset, width, color, WaterOrder + Math.Min(i, 1));
+            Line(holder, "Strip", from + fromNormal * offset, to + toNormal * offset, width, color, WaterOrder + Math.Min(i, 1));
         }
         var floor = PipeProfile.GrooveFloor(tint);
         foreach (var side in new[] { 1f, -1f })
