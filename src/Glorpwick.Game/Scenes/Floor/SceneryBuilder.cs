@@ -22,8 +22,10 @@ internal static class SceneryBuilder
     private const int WallOrder = -90;
     private const int PropOrder = -80;
     private const int DriftOrder = -70;
-    private const int WallPieces = 48;
-    private const float WallSpan = WallArt.Span;
+    private const int WallPieces = 120;
+
+    /// <summary>A wall piece spans half its picture's own span: the farther wall shows finer, and small pieces hide more of themselves behind the pipe.</summary>
+    private const float WallSpan = WallArt.Span / 2f;
     private const int DriftPieces = 14;
     private const int Streaks = 30;
     private const int PropEvery = 3;
