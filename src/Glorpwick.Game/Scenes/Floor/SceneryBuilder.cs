@@ -26,8 +26,8 @@ internal static class SceneryBuilder
 
     /// <summary>A wall piece spans half its picture's own span: the farther wall shows finer, and small pieces hide more of themselves behind the pipe.</summary>
     private const float WallSpan = WallArt.Span / 2f;
-    private const int DriftPieces = 14;
-    private const int Streaks = 30;
+    private const int DriftPieces = 12;
+    private const int Streaks = 22;
     private const int PropEvery = 3;
 
     /// <summary>How far from the centre line the props stand: just past the pipe's edge as seen from the camera.</summary>
