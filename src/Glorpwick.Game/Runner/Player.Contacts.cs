@@ -92,6 +92,7 @@ public sealed partial class Player
         }
         if (values.score >= 1) GC.AddToScore(values.score, PlaceOf(item), values.boost, values.hardToGet);
         Host.World.Destroy(item);
+        GetComponent<RunnerLook>()?.Pop();
         GC.SC.playSound("collectable");
     }
 
@@ -103,6 +104,7 @@ public sealed partial class Player
         GC.AddToScore(rare.Require<Collectable>().score, PlaceOf(rare), (int)FullBar, false);
         Host.World.Destroy(rare);
         GC.collectRare(rare.Require<SpriteRenderer>().Picture);
+        GetComponent<RunnerLook>()?.Pop();
         GC.SC.playSound("starSound");
     }
 
@@ -119,6 +121,7 @@ public sealed partial class Player
         GC.shakeCameraStop(0.4f);
         wall.Require<Animator>().Play("Break Potato Wall");
         wall.Require<BoxCollider2D>().Enabled = false;
+        GetComponent<RunnerLook>()?.Pop();
         GC.SC.playSound("potatoBreak");
     }
 

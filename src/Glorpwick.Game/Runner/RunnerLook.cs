@@ -5,12 +5,19 @@ namespace Glorpwick.Game.Runner;
 
 /// <summary>
 /// How the hero looks while it runs: it stands upright whichever way the runner faces, its pupils look the
-/// way it runs, and it squashes a little when it switches paths.
+/// way it runs, it bobs with its stride, squashes a little when it switches paths, stretches while a
+/// booster carries it and swells for a moment when it picks something up or breaks a wall.
 /// </summary>
 public sealed class RunnerLook : Component, IStart, ILateUpdate
 {
     private const float SquashSeconds = 0.18f;
     private const float Squash = 0.16f;
+    private const float BobHeight = 0.045f;
+    private const float StridesPerUnit = 0.9f;
+    private const float Stretch = 0.13f;
+    private const float StretchRate = 8f;
+    private const float PopSeconds = 0.2f;
+    private const float PopSize = 0.14f;
 
     public GameObject look = null!;
     public GameObject body = null!;
@@ -23,6 +30,12 @@ public sealed class RunnerLook : Component, IStart, ILateUpdate
     private Player _runner = null!;
     private string _side = "";
     private float _squashLeft;
+    private float _stride;
+    private float _stretch;
+    private float _popLeft;
+
+    /// <summary>A short swell of the body: something was picked up or broken.</summary>
+    public void Pop() => _popLeft = PopSeconds;
 
     public void Start()
     {
@@ -43,9 +56,18 @@ public sealed class RunnerLook : Component, IStart, ILateUpdate
             _side = _runner.wayPointPos;
             _squashLeft = SquashSeconds;
         }
-        if (_squashLeft <= 0f) return;
-        _squashLeft = MathF.Max(0f, _squashLeft - Host.Time.DeltaTime);
-        var amount = Squash * MathF.Sin(_squashLeft / SquashSeconds * MathF.PI);
-        body.LocalScale = new Vector3(1f + amount, 1f - amount, 1f);
+        var dt = Host.Time.DeltaTime;
+        var running = !_runner.freezeMovement && !_runner.dead;
+        if (running) _stride += _runner.currentSpeed * dt * StridesPerUnit;
+        _stride -= MathF.Floor(_stride);
+        var boosted = running && _runner.speedBoost && _runner.speedBoostVal > 0f ? 1f : 0f;
+        _stretch += (boosted - _stretch) * MathF.Min(1f, dt * StretchRate);
+        _squashLeft = MathF.Max(0f, _squashLeft - dt);
+        _popLeft = MathF.Max(0f, _popLeft - dt);
+        var squash = Squash * MathF.Sin(_squashLeft / SquashSeconds * MathF.PI);
+        var pop = PopSize * MathF.Sin(_popLeft / PopSeconds * MathF.PI);
+        var stretch = Stretch * _stretch;
+        body.LocalScale = new Vector3(1f + squash + stretch + pop, 1f - squash - 0.6f * stretch + pop, 1f);
+        body.LocalPosition = new Vector3(0f, running ? BobHeight * MathF.Abs(MathF.Sin(_stride * MathF.PI)) : 0f, 0f);
     }
 }

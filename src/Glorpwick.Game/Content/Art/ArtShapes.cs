@@ -15,6 +15,10 @@ internal static class ArtShapes
     /// <summary>The light line inside it, in picture pixels: between 2 and 3 px in a 720-line window.</summary>
     public const float LightRimWidth = 4.5f;
 
+    /// <summary>A colour darkened (or lit, above 1) by a factor, its alpha kept.</summary>
+    public static Color Dim(Color color, float factor) =>
+        new(Math.Clamp(color.R * factor, 0f, 1f), Math.Clamp(color.G * factor, 0f, 1f), Math.Clamp(color.B * factor, 0f, 1f), color.A);
+
     /// <summary>A star of so many points between an inner and an outer radius, turned by an angle in radians.</summary>
     public static Vector2[] Star(Vector2 centre, int points, float inner, float outer, float turn = 0f)
     {

@@ -10,6 +10,9 @@ public static class GameArt
         HeroArt.Register(pictures);
         EffectArt.Register(pictures);
         PipeArt.Register(pictures);
+        WallArt.Register(pictures);
+        PropArt.Register(pictures);
+        AmbientArt.Register(pictures);
         ItemArt.Register(pictures);
         RareArt.Register(pictures);
         HazardArt.Register(pictures);

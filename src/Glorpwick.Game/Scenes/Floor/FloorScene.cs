@@ -42,13 +42,14 @@ public static class FloorScene
         var camera = world.Create("Main Camera");
         camera.Tag = CameraTag;
         camera.LocalPosition = new Vector3(start, CameraFollow.DefaultOffsetZ);
-        camera.Add(new Camera { BackgroundColor = plan.Tint.Backdrop, FieldOfView = plan.FieldOfView });
+        var view = camera.Add(new Camera { BackgroundColor = plan.Tint.Backdrop, FieldOfView = plan.FieldOfView });
 
         var level = world.Create("Level");
         var pipe = PipeBuilder.Build(level, plan, steps);
         LevelObjectsBuilder.Build(level, plan);
         var runner = RunnerBuilder.Build(level, start, first.HeadingDegrees);
         PipeBuilder.Glow(level, runner);
+        SceneryBuilder.Build(level, plan, steps, view);
         camera.Add(new CameraFollow { target = runner.GameObject });
 
         var controllerObject = world.Create("GameController");

@@ -9,18 +9,16 @@ using Glorpwick.Game.Runner;
 namespace Glorpwick.Game.Scenes.Floor;
 
 /// <summary>
-/// Lays a floor's pipe: the wall bands along the centre line (dark rim, wall, light middle), the two paths'
+/// Lays a floor's pipe: the wall bands along the centre line (dark rim to light middle, a water film over its
+/// floor, a sheen and a shadow), the two paths'
 /// grooves between thin rails, the light that follows the hero's own path,
 /// seams with rivets and trickles, the way points four levels under the pipe ("Pipe i/Way Points/Step i/Left"),
-/// and the checkered finish with its volume.
+/// and the checkered finish with its volume and the drain past it.
 /// </summary>
 internal static class PipeBuilder
 {
     public const float WayPointRadius = 0.45f;
 
-    private const float RimWidth = 6.6f;
-    private const float WallWidth = 5.4f;
-    private const float MiddleWidth = 3.5f;
     private const float GrooveWidth = 0.66f;
     private const float RailWidth = 0.07f;
     private const float GlowWidth = 0.34f;
@@ -32,12 +30,20 @@ internal static class PipeBuilder
     private const int SeamEvery = 2;
     private const int TrickleEvery = 5;
 
-    private const int RimOrder = -40;
-    internal const int WallOrder = -39;
-    internal const int MiddleOrder = -38;
-    private const int LaneOrder = -37;
+    /// <summary>The wall bands take one order each from here up, the outermost first.</summary>
+    public const int RimOrder = -50;
+    private const int WaterOrder = -42;
+    private const int LaneOrder = -40;
+    private const int GrooveFloorOrder = -39;
+
+    /// <summary>
+    /// Over the wall bands but under the innermost, where the paths run (drawn after the band of the same order):
+    /// rings laid here show on the walls and never cross the hero or the paths.
+    /// </summary>
+    internal static readonly int WallOrder = RimOrder + PipeProfile.Bands.Length - 2;
+
     private const int RailOrder = -36;
-    private const int GlowOrder = -35;
+    public const int GlowOrder = -35;
     private const int SeamOrder = -34;
     private const int RivetOrder = -33;
     private const int FinishOrder = -30;
@@ -68,6 +74,7 @@ internal static class PipeBuilder
         var finish = steps[Math.Max(0, steps.Length - 1 - plan.StepsAfterFinish)];
         Finish(level, plan, finish);
         PipeDetails.PastFinish(level, finish, tint);
+        WayDown.Build(level, plan, finish);
         return pipe;
     }
 
@@ -114,14 +121,24 @@ internal static class PipeBuilder
     // A stretch of the wall bands with the two lane grooves, from one point of the centre line to the next.
     private static void Tube(GameObject holder, Vector2 from, Vector2 to, Vector2 fromNormal, Vector2 toNormal, float half, FloorTint tint)
     {
-        Line(holder, "Rim", from, to, RimWidth, tint.Rim, RimOrder);
-        Line(holder, "Wall", from, to, WallWidth, tint.Wall, WallOrder);
-        Line(holder, "Middle", from, to, MiddleWidth, tint.Middle, MiddleOrder);
+        for (var i = 0; i < PipeProfile.Bands.Length; i++)
+        {
+            var (width, shade) = PipeProfile.Bands[i];
+            Line(holder, i == 0 ? "Rim" : "Wall", from, to, width, PipeProfile.BandColor(tint, shade), RimOrder + i);
+        }
+        var strips = PipeProfile.Strips(tint);
+        for (var i = 0; i < strips.Length; i++)
+        {
+            var (offset, width, color) = strips[i];
+            Line(holder, "Strip", from + fromNormal * offset, to + toNormal * offset, width, color, WaterOrder + Math.Min(i, 1));
+        }
+        var floor = PipeProfile.GrooveFloor(tint);
         foreach (var side in new[] { 1f, -1f })
         {
             var a = from + fromNormal * half * side;
             var b = to + toNormal * half * side;
             Line(holder, side > 0 ? "Lane Left" : "Lane Right", a, b, GrooveWidth, tint.Lane, LaneOrder);
+            Line(holder, "Groove Floor", a - fromNormal * 0.06f, b - toNormal * 0.06f, GrooveWidth * 0.36f, floor, GrooveFloorOrder);
             // Two thin dark rails along the groove's edges, so each path reads as its own track.
             var edge = GrooveWidth / 2f;
             Line(holder, "Rail", a + fromNormal * edge, b + toNormal * edge, RailWidth, tint.Seam, RailOrder);

@@ -15,7 +15,7 @@ internal static class PipeDetails
     private const int DetailOrder = -35;
 
     // Collars ring the pipe on its wall bands, under its middle, so they never cross the paths, the corn or the hero.
-    private const int CollarOrder = PipeBuilder.WallOrder;
+    private static readonly int CollarOrder = PipeBuilder.WallOrder;
 
     private static readonly Color Brass = Color.FromHex("#C9A24A");
     private static readonly Color MossGreen = Color.FromHex("#5E7A32");
@@ -46,9 +46,9 @@ internal static class PipeDetails
                     var tile = art.Host.World.Create("Tile", art);
                     tile.LocalPosition = new Vector3(normal * s * 4.1f + along, 0f);
                     tile.LocalRotation = step.HeadingDegrees;
-                    tile.Add(new ShapeRenderer { Shape = ShapeKind.Box, Size = new Vector2(1.8f, 1.1f), CornerRadius = 0.08f, Color = Tile.WithAlpha(index % 5 == 3 ? 0.45f : 0.3f), OutlineColor = tint.Seam, OutlineWidth = 0.05f, SortingOrder = -41 });
+                    tile.Add(new ShapeRenderer { Shape = ShapeKind.Box, Size = new Vector2(1.8f, 1.1f), CornerRadius = 0.08f, Color = Tile.WithAlpha(index % 5 == 3 ? 0.45f : 0.3f), OutlineColor = tint.Seam, OutlineWidth = 0.05f, SortingOrder = PipeBuilder.RimOrder - 1 });
                 }
-                if (index % 5 == 3) PipeBuilder.Line(art, "Crack", normal * 3.8f + along * 0.3f, normal * 4.4f + along * 1.2f, 0.05f, tint.Seam, -41);
+                if (index % 5 == 3) PipeBuilder.Line(art, "Crack", normal * 3.8f + along * 0.3f, normal * 4.4f + along * 1.2f, 0.05f, tint.Seam, PipeBuilder.RimOrder - 1);
                 break;
             case PipeDetail.Roots when index % 3 == 0:
                 var from = normal * side * 3.3f;

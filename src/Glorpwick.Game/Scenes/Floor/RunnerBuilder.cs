@@ -31,6 +31,10 @@ internal static class RunnerBuilder
         runner.Add(new Animator(Leans()));
 
         var look = world.Create("Look", runner);
+        // A soft shadow on the pipe under the hero, left where it is when the body bobs.
+        var shadow = world.Create("Shadow", look);
+        shadow.LocalPosition = new Vector3(0.06f, -0.3f, 0f);
+        shadow.Add(new SpriteRenderer { Picture = AmbientArt.Shadow, SortingOrder = BodyOrder - 1 });
         var body = world.Create("Body", look);
         body.Add(new SpriteRenderer { Picture = HeroArt.Body, SortingOrder = BodyOrder });
         var leftPupil = Pupil(body, "Pupil Left");
