@@ -8,7 +8,6 @@ namespace Glorpwick.Desktop.Tests.Colour;
 /// No floor is a flat band of one colour: in play, and at every view of its tour with and without its level
 /// objects, no single colour covers more than a small share of the window.
 /// </summary>
-[Collection("Window")]
 public sealed class FloorColourShareTests(ITestOutputHelper output) : IDisposable
 {
     /// <summary>The most of the frame one exact colour may cover.</summary>
