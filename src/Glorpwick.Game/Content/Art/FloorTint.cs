@@ -151,7 +151,7 @@ public sealed record FloorTint(Color Backdrop, Color Rim, Color Wall, Color Midd
         Backdrop: Color.FromHex("#110B13"),
         Rim: Color.FromHex("#2E2030"),
         Wall: Color.FromHex("#4A3848"),
-        Middle: Color.FromHex("#6E5A6A"),
+        Middle: Color.FromHex("#766272"),
         Lane: Color.FromHex("#9C8696"),
         Seam: Color.FromHex("#24181E"),
         Trickle: Color.FromHex("#B08C6A"))
@@ -164,7 +164,7 @@ public sealed record FloorTint(Color Backdrop, Color Rim, Color Wall, Color Midd
         Backdrop: Color.FromHex("#050506"),
         Rim: Color.FromHex("#141416"),
         Wall: Color.FromHex("#232328"),
-        Middle: Color.FromHex("#3C3C44"),
+        Middle: Color.FromHex("#303037"),
         Lane: Color.FromHex("#7C7C8A"),
         Seam: Color.FromHex("#0C0C0E"),
         Trickle: Color.FromHex("#E8C870"))
