@@ -8,7 +8,7 @@ namespace Glorpwick.Game.Tests.Content.Sound;
 /// rate, each shaped by the edge smoothing, built here from its Fourier series. The spectrum is read at
 /// every harmonic and the whole difference weighed against the wave.
 /// </summary>
-public sealed class OscillatorSpectrumTests(ITestOutputHelper output)
+public sealed class OscillatorHarmonicsTests(ITestOutputHelper output)
 {
     private const int Rate = 48000;
 
