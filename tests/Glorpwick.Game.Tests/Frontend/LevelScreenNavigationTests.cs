@@ -30,6 +30,8 @@ public class LevelScreenNavigationTests
         _level.Test.TapKey(Key.Down);
         Assert.Equal("Reset", Focused);
         _level.Test.TapKey(Key.Down);
+        Assert.Equal("Practice", Focused);
+        _level.Test.TapKey(Key.Down);
         Assert.Equal("Settings", Focused);
         _level.Test.TapKey(Key.Escape);
         Assert.True(_level.Controller.gameIsUnPausing);
@@ -40,6 +42,7 @@ public class LevelScreenNavigationTests
     public void The_settings_panel_opened_from_the_pause_screen_takes_the_keys_its_sliders_move_by_a_step_and_escape_closes_it()
     {
         PauseByKey();
+        _level.Test.TapKey(Key.Down);
         _level.Test.TapKey(Key.Down);
         _level.Test.TapKey(Key.Down);
         _level.Test.TapKey(Key.Enter);

@@ -81,7 +81,7 @@ public class PracticeTests
         controller.pauseGameToggle(true, "");
         test.RunUntil(() => controller.UI_PauseWrapper.ActiveSelf, 120);
 
-        var face = controller.UI_PauseWrapper.Find("Practice/Face")!.Require<PointerTrigger>();
+        var face = controller.UI_PauseWrapper.Find("Panel/Practice/Face")!.Require<PointerTrigger>();
         face.OnPointerClick(new PointerEvent(default, Engine.Input.PointerButton.Left, default));
         test.RunUntil(() => PracticeScenes.IsPractice(test.Host.Scenes.ActiveSceneName), 60 * 3);
 

@@ -75,7 +75,8 @@ public static class FloorScene
             controls = controls,
         });
         var screens = LevelCanvasBuilder.Build(controllerObject, controller, runner);
-        PracticeButton.Build(screens.PauseScreen, controller);
+        // The tutorial has no checkpoints to practise from.
+        if (HomeStarTable.Has(plan.Floor)) PracticeButton.Build(screens.PauseScreen, controller);
         controller.scoreUI = screens.Score;
         controller.SpeedBoostAddedTextUI = screens.BoostAdded;
         controller.scoresInLevelTexts = screens.ScoresInLevel;

@@ -151,6 +151,11 @@ internal static class LevelCanvasBuilder
         return (spent, text);
     }
 
+    /// <summary>The pause screen's panel, its buttons' size, and the place it keeps free between Restart and Settings.</summary>
+    public const string PausePanel = "Panel";
+    public static readonly Vector2 PauseButtonSize = new(440f, 100f);
+    public static readonly Vector2 PauseFreeSlot = new(0f, -50f);
+
     // Escape, B or the pause control pressed again resume, as the screen's first button does.
     private static GameObject PauseScreen(GameObject canvas, GameController controller)
     {
@@ -159,16 +164,16 @@ internal static class LevelCanvasBuilder
         scope.BackRequested += () => controller.pauseGameToggle(false, "");
         scope.AlsoBack = input => controller.controls.Pressed(input, ControlAction.Pause, withMouse: false);
         UiKit.Plate(UiKit.Stretch(pause, "Dim"), Dim, takesPointer: true);
-        var panel = UiKit.Rect(pause, "Panel", UiKit.Centre, UiKit.Centre, Vector2.Zero, new Vector2(700f, 780f));
+        // The panel grows downward from where its top always stood, with room for a floor's Practice button.
+        var panel = UiKit.Rect(pause, PausePanel, UiKit.Centre, UiKit.Centre, new Vector2(0f, -60f), new Vector2(700f, 900f));
         UiKit.Plate(panel, Palette.Cream, 44f);
         var title = UiKit.Rect(panel, "Title", UiKit.Top, UiKit.Top, new Vector2(0f, -40f), new Vector2(600f, 100f));
         UiKit.Label(title, "Paused", 84f, Palette.DarkBrown);
-        var size = new Vector2(440f, 100f);
-        ButtonBuilder.Action(panel, "Unpause", "Resume", UiKit.Centre, new Vector2(0f, 140f), size, Palette.Gold, "Unpause", isDefault: true);
-        ButtonBuilder.Action(panel, "Reset", "Restart", UiKit.Centre, new Vector2(0f, 15f), size, PlainButton, "Reset");
-        ButtonBuilder.Action(panel, "Settings", "Settings", UiKit.Centre, new Vector2(0f, -110f), size, PlainButton, "Settings");
-        ButtonBuilder.Action(panel, "Home", "Home", UiKit.Centre, new Vector2(0f, -235f), size, PlainButton, "Home");
-        var hint = UiKit.Rect(panel, "Controls Hint", UiKit.Centre, UiKit.Centre, new Vector2(0f, -330f), new Vector2(640f, 90f));
+        ButtonBuilder.Action(panel, "Unpause", "Resume", UiKit.Centre, new Vector2(0f, 200f), PauseButtonSize, Palette.Gold, "Unpause", isDefault: true);
+        ButtonBuilder.Action(panel, "Reset", "Restart", UiKit.Centre, new Vector2(0f, 75f), PauseButtonSize, PlainButton, "Reset");
+        ButtonBuilder.Action(panel, "Settings", "Settings", UiKit.Centre, new Vector2(0f, -175f), PauseButtonSize, PlainButton, "Settings");
+        ButtonBuilder.Action(panel, "Home", "Home", UiKit.Centre, new Vector2(0f, -300f), PauseButtonSize, PlainButton, "Home");
+        var hint = UiKit.Rect(panel, "Controls Hint", UiKit.Centre, UiKit.Centre, new Vector2(0f, -390f), new Vector2(640f, 90f));
         hint.Add(new ControlHint { Text = UiKit.Label(hint, "", 26f, Palette.DarkBrown.WithAlpha(0.8f)), Table = () => controller.controls, Compose = PauseHint });
         return pause;
     }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Glorpwick.Engine.Objects;
 using Glorpwick.Game.Content.Art;
 using Glorpwick.Game.Content.Floors;
@@ -12,12 +11,13 @@ namespace Glorpwick.Game.Scenes.Floor;
 internal static class PracticeButton
 {
     public const string Label = "Practice";
-    private static readonly Vector2 Size = new(320f, 100f);
 
+    /// <summary>Puts the button in the pause panel's free place, between Restart and Settings.</summary>
     public static void Build(GameObject pauseScreen, GameController controller)
     {
-        var holder = UiKit.Rect(pauseScreen, "Practice", UiKit.Centre, UiKit.Centre, new Vector2(560f, 15f), Size);
-        ButtonBuilder.Dress(holder, Size, LevelCanvasBuilder.PlainButton, isDefault: false, () => Practise(controller));
+        var size = LevelCanvasBuilder.PauseButtonSize;
+        var holder = UiKit.Rect(pauseScreen.Find(LevelCanvasBuilder.PausePanel)!, "Practice", UiKit.Centre, UiKit.Centre, LevelCanvasBuilder.PauseFreeSlot, size);
+        ButtonBuilder.Dress(holder, size, LevelCanvasBuilder.PlainButton, isDefault: false, () => Practise(controller));
         UiKit.Label(holder.Find(ButtonBuilder.FacePath)!, "Label", Label, 44f, Palette.DarkBrown);
     }
 
