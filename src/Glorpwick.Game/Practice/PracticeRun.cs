@@ -11,7 +11,8 @@ namespace Glorpwick.Game.Practice;
 
 /// <summary>
 /// A floor practised from a checkpoint: the hero starts there at the speed the floor has by then, the camera
-/// with it; "Practice" shows on the screen; and a crash starts the practice over at the checkpoint at once.
+/// with it, aimed and as far back as the floor's camera volumes have put it by then; "Practice" shows on the
+/// screen; and a crash starts the practice over at the checkpoint at once.
 /// </summary>
 public sealed class PracticeRun : Component, IStart, IUpdate
 {
@@ -55,8 +56,9 @@ public sealed class PracticeRun : Component, IStart, IUpdate
         _player.currentWayPoint = next;
         _player.targetWayPoint = points.Length > 0 ? points[next] : null;
         _player.targetSpeed = _player.currentSpeed = walk.SpeedAt(at);
-        var camera = Host.World.FindComponent<CameraFollow>()!.GameObject;
-        camera.Position = new Vector3(point, camera.Position.Z);
+        _player.speedInc = _player.speedDec = false;
+        _player.camPosition = walk.AimAt(at);
+        Host.World.FindComponent<CameraFollow>()!.SettleOn(_player.camPosition, walk.DepthAt(at));
     }
 
     private void BuildLabel()

@@ -11,7 +11,7 @@ namespace Glorpwick.Game.Routes;
 /// A built floor seen from its two lanes: every obstacle, potato wall, booster and lever of the scene,
 /// projected onto the stretch of each lane where the hero's shape would touch it, with distances measured
 /// along the pipe's centre line; likewise every item the hero can pick up and every volume that uncovers a
-/// secret trail. Also the running speed at every distance.
+/// secret trail. Also the running speed, the camera's aim and its depth at every distance.
 /// </summary>
 public sealed class FloorWalk
 {
@@ -24,7 +24,9 @@ public sealed class FloorWalk
     private const float RunnerRadius = 0.35f;
     private const float Reach = 3f;
 
-    private readonly List<(float At, float Speed)> _speeds = [];
+    private readonly List<(float At, float Value)> _speeds = [];
+    private readonly List<(float At, string Value)> _aims = [];
+    private readonly List<(float At, float Value)> _depths = [];
 
     public FloorWalk(FloorPlan plan, World world)
     {
@@ -59,7 +61,14 @@ public sealed class FloorWalk
         foreach (var obj in world.FindAllWithTag(Player.SpeedBoosterTag)) Boosters.AddRange(Zones(obj, ZoneKind.Booster));
         foreach (var obj in world.FindAllWithTag(Player.SpeedChangerTag))
             _speeds.Add((Project(obj.Position), obj.Require<SpeedChanger>().speed));
-        _speeds.Sort((a, b) => a.At.CompareTo(b.At));
+        foreach (var obj in world.FindAllWithTag(Player.CamPositionTag))
+            _aims.Add((Project(obj.Position), obj.Require<actionCamPosition>().pos));
+        foreach (var obj in world.FindAllWithTag(Player.CameraZoomTag))
+            _depths.Add((Project(obj.Position), obj.Require<cameraZoomAction>().newOffsetZ));
+        // Stable sorts keep volumes that share a spot in the order they were built, so every reading agrees.
+        SortAlong(_speeds);
+        SortAlong(_aims);
+        SortAlong(_depths);
         Steam = world.Roots.SelectMany(Descendants).Select(o => o.GetComponent<OpacityChanges>()).OfType<OpacityChanges>()
             .SelectMany(o => o.objects).Select(o => Project(o.Position)).ToList();
     }
@@ -122,13 +131,13 @@ public sealed class FloorWalk
     public Vector2 HeadingAt(float d) => Heading[Index(d)];
 
     /// <summary>The running speed the speed changers have set by a distance.</summary>
-    public float SpeedAt(float d)
-    {
-        var speed = Plan.InitialSpeed;
-        foreach (var (at, value) in _speeds)
-            if (at <= d) speed = value;
-        return speed;
-    }
+    public float SpeedAt(float d) => LastBy(_speeds, d, Plan.InitialSpeed);
+
+    /// <summary>The camera's aim code the aim volumes have set by a distance; centred before the first.</summary>
+    public string AimAt(float d) => LastBy(_aims, d, "");
+
+    /// <summary>The camera's depth offset the zoom volumes have set by a distance; the usual one before the first.</summary>
+    public float DepthAt(float d) => LastBy(_depths, d, CameraFollow.DefaultOffsetZ);
 
     /// <summary>The centre-line distance nearest to a point.</summary>
     public float Project(Vector3 point)
@@ -144,6 +153,21 @@ public sealed class FloorWalk
             best = i;
         }
         return best * Sample;
+    }
+
+    private static T LastBy<T>(List<(float At, T Value)> marks, float d, T before)
+    {
+        var value = before;
+        foreach (var (at, set) in marks)
+            if (at <= d) value = set;
+        return value;
+    }
+
+    private static void SortAlong<T>(List<(float At, T Value)> marks)
+    {
+        var sorted = marks.OrderBy(m => m.At).ToList();
+        marks.Clear();
+        marks.AddRange(sorted);
     }
 
     private int Index(float d) => Math.Clamp((int)MathF.Round(d / Sample), 0, Centre.Length - 1);

@@ -185,6 +185,21 @@ public sealed class CameraFollow : Component, IStart, IUpdate, IFixedUpdate
 
     public void initiateDeadCam() => deadCamUp = true;
 
+    /// <summary>
+    /// Puts the camera where a while of following would have it: at the depth given, aimed by the code,
+    /// over the runner, at full follow speed. A run started part way along a floor opens so.
+    /// </summary>
+    public void SettleOn(string code, float depth)
+    {
+        offsetZ = targetOffsetZ = depth;
+        changeZup = changeZdown = false;
+        prevCamPos = code;
+        smoothSpeed = MaxSmoothSpeed;
+        smoother = false;
+        var at = target.Position + Shift(code);
+        GameObject.LocalPosition = new Vector3(at.X, at.Y, at.Z + depth);
+    }
+
     private bool ReducedMotion => Assists.IsOn(Assists.ReducedMotion, Host.Services.Settings);
 
     private static Vector3 Shift(string code) => code switch
