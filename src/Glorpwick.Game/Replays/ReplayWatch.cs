@@ -14,6 +14,7 @@ namespace Glorpwick.Game.Replays;
 public sealed class ReplayWatch
 {
     public static readonly float[] Speeds = [0.25f, 0.5f, 1f, 2f, 4f];
+
     private readonly ReplayPlayer _player;
     private readonly WatchBar _bar = new();
     private int _speed = Array.IndexOf(Speeds, 1f);
@@ -29,6 +30,7 @@ public sealed class ReplayWatch
     public GameHost Controls => _bar.Host;
 
     public InputState Viewer => _bar.Host.Input;
+
     public bool Paused { get; private set; }
     public float Speed => Speeds[_speed];
 
