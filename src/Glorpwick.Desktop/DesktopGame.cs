@@ -3,7 +3,6 @@ using Glorpwick.Desktop.Drawing;
 using Glorpwick.Desktop.Platform;
 using Glorpwick.Desktop.Sound;
 using Glorpwick.Engine;
-using Glorpwick.Engine.Input;
 using Glorpwick.Engine.Settings;
 using Glorpwick.Engine.Time;
 using Glorpwick.Game.Content.Art;
@@ -141,13 +140,12 @@ public static class DesktopGame
         // While a replay is watched it is drawn and heard instead of the game, which waits where it was; the
         // viewer's input goes to the replay's controls only.
         var watch = replay is null ? null : ReplayWindow.Open(replay, host, font);
-        var viewer = new InputState();
         host.Scenes.Load(setup.Scene);
         StartUpTrace.Mark("scene");
 
         for (var frame = 1; !window.ShouldClose && !stop.Requested && !host.QuitRequested; frame++)
         {
-            input.Poll(watch is null ? host.Input : viewer);
+            input.Poll(watch?.Viewer ?? host.Input);
             if (folderLock?.TakeComeForwardRequest() == true) window.ComeForward();
             window.Update(display.FrameCap, capFrames: !options.NoVsync, input);
             display.Follow();
@@ -159,8 +157,7 @@ public static class DesktopGame
             }
             else
             {
-                viewer.BeginFrame();
-                watch.Frame(step, viewer);
+                watch.Frame(step);
                 if (watch.Left)
                 {
                     if (replay is not null) break;
@@ -184,6 +181,7 @@ public static class DesktopGame
             {
                 world.Draw(shown);
                 ui.Draw(shown);
+                if (watch is not null) ui.Draw(watch.Controls);
             }
             var last = frame == options.Frames;
             if (options.ShotAt(frame) is { } path && !Screenshot.TrySave(path, out var failure))

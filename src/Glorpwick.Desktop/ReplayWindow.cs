@@ -42,6 +42,9 @@ internal static class ReplayWindow
         host.Ui.Glyphs = font;
         host.Audio.Muted = game.Audio.Muted;
         host.Services.KeyLayout = game.Services.KeyLayout;
-        return new ReplayWatch(player);
+        var watch = new ReplayWatch(player);
+        watch.Controls.Ui.Glyphs = font;
+        watch.Controls.Ui.TextScale = game.Ui.TextScale;
+        return watch;
     }
 }

@@ -12,73 +12,106 @@ public class ReplayWatchTests
     private static readonly Lazy<Replay> Run = new(() => ReplayRecording.Record(ReplayRecording.Host(autopilot: true), "13"));
 
     [Fact]
-    public void Pause_step_and_speed_follow_the_viewers_keys_and_pad()
+    public void The_watch_buttons_take_the_focus_keys_pad_and_pointer()
     {
         var watch = new ReplayWatch(ReplayPlayer.Open(Run.Value));
-        var viewer = new InputState();
-        void Frame(Action<InputState>? press = null)
-        {
-            press?.Invoke(viewer);
-            viewer.BeginFrame();
-            watch.Frame(1f / 60f, viewer);
-            viewer.SetKey(Key.Space, false);
-            viewer.SetKey(Key.Right, false);
-            viewer.SetKey(Key.Up, false);
-            viewer.SetGamepadButton(GamepadButton.DpadDown, false);
-            viewer.SetGamepadButton(GamepadButton.A, false);
-        }
+        var viewer = watch.Viewer;
+        void Frame(params Key[] keys) => Press(watch, keys, []);
+        void Pad(params GamepadButton[] buttons) => Press(watch, [], buttons);
 
         // The press that asked for the replay is still held as it opens: the first frame shows, the press does nothing.
-        Frame(v => v.SetKey(Key.Enter, true));
+        viewer.SetKey(Key.Enter, true);
+        watch.Frame(1f / 60f);
         Assert.False(watch.Paused);
         Assert.Equal(1, watch.Player.Frame);
         viewer.SetKey(Key.Enter, false);
         Frame();
         Assert.Equal(2, watch.Player.Frame);
-        Frame(v => v.SetKey(Key.Space, true));
+        Assert.Equal("Pause", Focused(watch));
+
+        Frame(Key.Space);
         Assert.True(watch.Paused);
+        Assert.Equal("Play", Label(watch, "Pause"));
         var paused = watch.Player.Frame;
         Frame();
         Assert.Equal(paused, watch.Player.Frame);
-        Frame(v => v.SetKey(Key.Right, true));
-        Assert.Equal(paused + 1, watch.Player.Frame);
-        Frame(v => v.SetGamepadButton(GamepadButton.A, true));
-        Assert.False(watch.Paused);
+        Frame(Key.Right);
+        Assert.Equal("Step", Focused(watch));
+        Assert.Equal(paused, watch.Player.Frame);
+        Frame(Key.Enter);
+        Pad(GamepadButton.A);
+        Assert.Equal(paused + 2, watch.Player.Frame);
+        Assert.True(watch.Paused);
 
-        Frame(v => v.SetKey(Key.Up, true));
-        Frame(v => v.SetKey(Key.Up, true));
-        Frame(v => v.SetKey(Key.Up, true));
+        Pad(GamepadButton.DpadLeft);
+        Pad(GamepadButton.DpadLeft);
+        Assert.Equal("Slower", Focused(watch));
+        Frame(Key.Enter);
+        Assert.Equal(0.5f, watch.Speed);
+        Frame(Key.Tab);
+        Frame(Key.Tab);
+        Frame(Key.Tab);
+        Assert.Equal("Faster", Focused(watch));
+        Pad(GamepadButton.A);
+        Pad(GamepadButton.A);
+        Assert.Equal(2f, watch.Speed);
+        // Up and Down stay the speed's shortcuts, wherever the focus is.
+        Frame(Key.Up);
         Assert.Equal(4f, watch.Speed);
+        Assert.Equal("Faster", Focused(watch));
+
+        // The pointer clicks the same buttons: play goes on at four times.
+        Click(watch, "Pause");
+        Assert.False(watch.Paused);
+        Assert.Equal("Pause", Label(watch, "Pause"));
         var before = watch.Player.Frame;
         Frame();
         Assert.Equal(before + 4, watch.Player.Frame);
-        for (var i = 0; i < 6; i++) Frame(v => v.SetGamepadButton(GamepadButton.DpadDown, true));
+        for (var i = 0; i < 6; i++) Pad(GamepadButton.DpadDown);
         Assert.Equal(0.25f, watch.Speed);
         before = watch.Player.Frame;
         for (var i = 0; i < 8; i++) Frame();
         Assert.Equal(before + 2, watch.Player.Frame);
         Assert.Contains("0.25x", Line(watch));
+        Assert.False(watch.Left);
+    }
+
+    public static TheoryData<string> Leaves => ["Escape", "Backspace", "pad B", "Leave focused", "Leave clicked"];
+
+    [Theory]
+    [MemberData(nameof(Leaves))]
+    public void The_viewer_leaves_by_back_or_the_leave_button(string how)
+    {
+        var watch = new ReplayWatch(ReplayPlayer.Open(Run.Value));
+        Press(watch, [], []);
+        switch (how)
+        {
+            case "Escape": Press(watch, [Key.Escape], []); break;
+            case "Backspace": Press(watch, [Key.Backspace], []); break;
+            case "pad B": Press(watch, [], [GamepadButton.B]); break;
+            case "Leave focused":
+                for (var i = 0; i < 3; i++) Press(watch, [Key.Right], []);
+                Assert.False(watch.Left);
+                Assert.Equal("Leave", Focused(watch));
+                Press(watch, [Key.Space], []);
+                break;
+            case "Leave clicked": Click(watch, "Leave"); break;
+        }
+        Assert.True(watch.Left);
     }
 
     [Fact]
     public void A_watched_run_ends_on_its_score_and_stars_and_keeps_and_reports_nothing()
     {
         var watch = new ReplayWatch(ReplayPlayer.Open(Run.Value));
-        var viewer = new InputState();
-        while (!watch.Player.Done)
-        {
-            viewer.BeginFrame();
-            watch.Frame(1f / 15f, viewer);
-        }
+        while (!watch.Player.Done) watch.Frame(1f / 15f);
 
         var tape = watch.Player.Tape!;
         Assert.Equal(new RunOutcome(Run.Value.End, Run.Value.Score, Run.Value.Stars, Run.Value.Contacts, Run.Value.Frames), tape.Outcome);
         Assert.Null(tape.Recorded);
         Assert.Empty(((Engine.Replays.MemoryReplayFolder)watch.Host.Services.Replays).Names);
         Assert.Contains($"score {Run.Value.Score}", Line(watch));
-        viewer.SetKey(Key.Escape, true);
-        viewer.BeginFrame();
-        watch.Frame(1f / 60f, viewer);
+        Press(watch, [Key.Escape], []);
         Assert.True(watch.Left);
     }
 
@@ -104,6 +137,32 @@ public class ReplayWatchTests
         Assert.NotNull(ReplayShelf.Read(test.Host.Services.Replays, ReplayShelf.Last));
     }
 
-    private static string Line(ReplayWatch watch) =>
-        watch.Host.World.Roots.Single(r => r.Name == "Replay Canvas").Find("Replay Line/Label")!.Require<Text>().Content;
+    // One frame of the watch with the keys and pad buttons held through it, let go after.
+    private static void Press(ReplayWatch watch, Key[] keys, GamepadButton[] buttons)
+    {
+        foreach (var key in keys) watch.Viewer.SetKey(key, true);
+        foreach (var button in buttons) watch.Viewer.SetGamepadButton(button, true);
+        watch.Frame(1f / 60f);
+        foreach (var key in keys) watch.Viewer.SetKey(key, false);
+        foreach (var button in buttons) watch.Viewer.SetGamepadButton(button, false);
+    }
+
+    // A press and a release of the mouse's left button on a button of the bar, as the window sends them.
+    private static void Click(ReplayWatch watch, string button)
+    {
+        watch.Viewer.SetPointerPosition(Bar(watch).Find(button + "/Face")!.Require<Image>().ScreenRect.Center);
+        watch.Viewer.SetPointerButton(PointerButton.Left, true);
+        watch.Frame(1f / 60f);
+        watch.Viewer.SetPointerButton(PointerButton.Left, false);
+        watch.Frame(1f / 60f);
+    }
+
+    private static Engine.Objects.GameObject Bar(ReplayWatch watch) =>
+        watch.Controls.World.Roots.Single(r => r.Name == "Replay Canvas").Find("Replay Bar")!;
+
+    private static string? Focused(ReplayWatch watch) => watch.Controls.Ui.FocusedControl?.GameObject.Name;
+
+    private static string Label(ReplayWatch watch, string button) => Bar(watch).Find(button + "/Face/Label")!.Require<Text>().Content;
+
+    private static string Line(ReplayWatch watch) => Bar(watch).Find("Replay Line/Label")!.Require<Text>().Content;
 }
