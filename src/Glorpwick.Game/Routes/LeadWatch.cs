@@ -8,9 +8,10 @@ using Glorpwick.Game.Level;
 namespace Glorpwick.Game.Routes;
 
 /// <summary>
-/// Watches a run the way a player's eyes would: for every obstacle, vent and potato wall of the floor, the
-/// first frame at which the whole of its drawn outline stands inside the window and clear of every panel of
-/// the in-play screen, and the frame at which the runner reaches it. The lead is the game time between the two.
+/// Watches a run the way a player's eyes would: for every obstacle, vent and potato wall of the floor, how long
+/// the whole of its drawn outline has stood inside the window and clear of every panel of the in-play screen,
+/// without a break, when the runner reaches it. An object that slips under a panel or out of the window after
+/// being seen starts its count again, since a player cannot read what is hidden at the moment it matters.
 /// </summary>
 public sealed class LeadWatch
 {
@@ -43,10 +44,11 @@ public sealed class LeadWatch
             if (distance >= watched.Reach)
             {
                 watched.Reached = true;
-                watched.Lead = watched.SeenAt is { } seen ? seconds - seen : 0f;
+                watched.Lead = watched.InSightSince is { } seen ? seconds - seen : 0f;
                 continue;
             }
-            if (watched.SeenAt is null && InSight(watched.Object)) watched.SeenAt = seconds;
+            if (InSight(watched.Object)) watched.InSightSince ??= seconds;
+            else watched.InSightSince = null;
         }
     }
 
@@ -106,7 +108,7 @@ public sealed class LeadWatch
         public GameObject Object { get; } = obj;
         public float Reach { get; } = reach;
         public int Lane { get; } = lane;
-        public float? SeenAt { get; set; }
+        public float? InSightSince { get; set; }
         public bool Reached { get; set; }
         public float Lead { get; set; }
     }

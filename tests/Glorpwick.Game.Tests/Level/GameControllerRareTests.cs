@@ -92,6 +92,30 @@ public class GameControllerRareTests
         }
     }
 
+    [Fact]
+    public void Each_rares_sparks_land_inside_its_slot_at_the_end_of_their_flight()
+    {
+        var level = LevelWith("", "r0", "r1", "r2", "r3", "r4");
+        level.Release();
+        for (var i = 0; i < 5; i++) level.Controller.collectRare($"r{i}");
+        level.Test.RunFor(0.75f);
+        level.Host.Ui.Layout();
+
+        var camera = level.Host.World.FindWithTag("MainCamera")!.GetComponent<Camera>()!;
+        var slots = level.Controller.RareCollectablesWrapper.Children;
+        var particles = level.Controller.RareUIParticleWrapper.Children;
+        for (var i = 0; i < 5; i++)
+        {
+            var slot = slots[i].GetComponent<RectTransform>()!.ScreenRect;
+            foreach (var spark in particles[i].Children)
+            {
+                var at = camera.WorldToScreenPoint(spark.Position);
+                Assert.InRange(at.X, slot.X, slot.XMax);
+                Assert.InRange(at.Y, slot.Y, slot.YMax);
+            }
+        }
+    }
+
     [Theory]
     // stored before, rares collected in order, stored after
     [InlineData("", new[] { "a" }, ",a")]

@@ -167,6 +167,29 @@ public class FloorLayoutTests(ITestOutputHelper output)
         Assert.False(watch.InSight(hairball));
     }
 
+    [Theory]
+    // whether the hairball slips under a panel at 1 s, the lead when the runner reaches it at 2.5 s
+    [InlineData(false, 2.5f)]
+    [InlineData(true, 0.5f)]
+    public void The_lead_counts_from_the_last_time_the_obstacle_came_clear_into_sight(bool hiddenMidway, float lead)
+    {
+        var (test, walk) = Load(new FloorPlan(13, FloorTint.Porcelain).Straight(50).Hazard(ItemKind.Hairball, 32, Lane.Left));
+        var watch = new LeadWatch(test.Host, walk);
+        var hairball = walk.Blockers[0].Object;
+        var camera = test.Host.World.FindComponent<Engine.Rendering.Camera>()!;
+        var clear = new System.Numerics.Vector2(camera.ScreenWidth * 0.7f, camera.ScreenHeight * 0.5f);
+        var hidden = watch.Covers.MaxBy(c => c.Width * c.Height).Center;
+
+        foreach (var (seconds, at) in new[] { (0f, clear), (1f, hiddenMidway ? hidden : clear), (2f, clear) })
+        {
+            Aim(camera, hairball.Position, at);
+            watch.Look(seconds, 0f);
+        }
+        watch.Look(2.5f, walk.Blockers[0].From);
+
+        Assert.Equal(lead, Assert.Single(watch.Leads).Seconds, 3);
+    }
+
     // Moves the camera so that a world point shows at a window point.
     private static void Aim(Engine.Rendering.Camera camera, System.Numerics.Vector3 point, System.Numerics.Vector2 at)
     {

@@ -32,12 +32,18 @@ internal static class LevelCanvasBuilder
     private const float ProgressHeight = 16f;
     private const float BoostBarTop = ProgressTop + ProgressHeight + 22f;
 
-    // The rare slots stand in a column at the right edge, on the rows their particles keep to at the usual
-    // camera distance: 1.6 units apart from the top, the first 3.5 units above the particles' screen point.
-    private const float RareColumnX = -230f;
+    // The rare slots stand in a column on the rows their particles keep to at the usual camera distance: 1.6
+    // units apart from the top, the first 3.5 units above the particles' screen point. Those rows cross the
+    // upper path, so the column stands behind the hero, clear of the boost bar and its pop-up, where the way
+    // has already been run; at the right edge it would hide what comes in on the upper path.
+    private const float RareColumnX = 390f;
     private static readonly float RarePixelsPerUnit = 540f / (-CameraFollow.DefaultOffsetZ * ViewSlope);
     private static readonly float RareFirstRow = 540f - RarePixelsPerUnit * (3.5f - (RareUIParticle.ScreenPoint.Y - 540f) * RareUIParticle.PointDistance * ViewSlope / 540f);
     private static readonly float RareRowPitch = 1.6f * RarePixelsPerUnit;
+
+    // How far left of its particle a slot stands, in world units at the usual camera distance.
+    private static readonly float RareFlyReach = (RareUIParticle.ScreenPoint.X - 960f) * RareUIParticle.PointDistance * ViewSlope / 540f
+        + RareUIParticle.SideOffset - (RareColumnX - 960f) / RarePixelsPerUnit;
 
     private static float ViewSlope => MathF.Tan(Content.Floors.FloorPlan.DefaultFieldOfView * MathF.PI / 360f);
 
@@ -64,7 +70,7 @@ internal static class LevelCanvasBuilder
         var wipe = ShitCleaner(canvas);
 
         controller.poopParticles = LevelTemplates.PoopBurst();
-        controller.pref_rareUIParticle = LevelTemplates.RareParticle();
+        controller.pref_rareUIParticle = LevelTemplates.RareParticle(RareFlyReach);
         controller.RareUIParticleWrapper = controllerObject.Host.World.Create("Rare UI Particles", controllerObject);
         return new LevelScreens(inGamePlay, score, badBar, boostAdded, scoresInLevel, rareSlots, pause, completed, floor, levelScore,
             gameOver, transition, wipe);
@@ -77,7 +83,7 @@ internal static class LevelCanvasBuilder
 
         // Everything the player reads stands in the top left corner, behind the hero, whose way ahead runs to
         // the right: the pause control, the score with the floor's best beside it, the run's progress and the
-        // boost bar below them. Only the rare slots keep to the right edge, in the rows their particles fly to.
+        // boost bar below them. The rare slots stand in a column behind the hero, in the rows their particles fly to.
         var pauseControl = ButtonBuilder.Action(play, "Pause", "II", UiKit.TopLeft, new Vector2(PauseX, -PauseY), new Vector2(PauseSize, PauseSize),
             Palette.Cream, "Pause");
 
@@ -95,7 +101,7 @@ internal static class LevelCanvasBuilder
         var progress = RunProgressBar(play, runner);
         var (badBar, boostAdded) = BoostBar(play);
 
-        var rareSlots = UiKit.Rect(play, "Rare Collectables", new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(RareColumnX, 0f),
+        var rareSlots = UiKit.Rect(play, "Rare Collectables", UiKit.TopLeft, new Vector2(0.5f, 1f), new Vector2(RareColumnX, 0f),
             new Vector2(LevelTemplates.RareSlotSize, 1080f));
         rareSlots.Add(new VerticalLayout
         {

@@ -26,11 +26,8 @@ internal static class LevelTemplates
     private const int RareSparks = 7;
     private const float RareFlySeconds = 0.8f;
 
-    /// <summary>
-    /// How far left a rare's sparks fly from where their particle keeps (just past the right edge of the view
-    /// at the usual camera distance) to land on the slot column.
-    /// </summary>
-    private const float RareFlyReach = 2.6f;
+    // The last stretch of a rare's flight: its sparks burst this far right of the slot and fly into it.
+    private const float RareFlight = 2.9f;
 
     public static Template Bubble() => new("Bubble", root =>
         root.Add(new SpriteRenderer { Picture = EffectArt.Bubble, SortingOrder = BubbleOrder }));
@@ -123,15 +120,18 @@ internal static class LevelTemplates
         });
     }
 
-    /// <summary>Gold sparks that fly from the rare particle's place into its slot and fade there.</summary>
-    public static Template RareParticle()
+    /// <summary>
+    /// Gold sparks that burst a little right of the rare's slot and fly into it, landing flyReach world units
+    /// left of the particle's place, and fade there.
+    /// </summary>
+    public static Template RareParticle(float flyReach)
     {
         var fly = new AnimationClipBuilder(RareFlySeconds).GroupAlpha("", (0f, 1f), (0.55f, 1f), (RareFlySeconds, 0f));
         for (var i = 0; i < RareSparks; i++)
         {
             var spread = (i - (RareSparks - 1) / 2f) * 0.22f;
             var path = $"Spark {i}";
-            fly.Position(path, (0f, new Vector3(0.3f, spread * 2.5f, 0f)), (RareFlySeconds * (0.7f + i % 3 * 0.1f), new Vector3(-RareFlyReach, spread * 0.3f, 0f), Ease.Out))
+            fly.Position(path, (0f, new Vector3(RareFlight - flyReach, spread * 2.5f, 0f)), (RareFlySeconds * (0.7f + i % 3 * 0.1f), new Vector3(-flyReach, spread * 0.3f, 0f), Ease.Out))
                 .Scale(path, (0f, 0.6f), (0.3f, 1.6f), (RareFlySeconds, 0.5f));
         }
         AnimatorController controller = new AnimatorBuilder().State("Fly", fly);
