@@ -39,6 +39,8 @@ public sealed class ReplayWatch
     /// <summary>Reads the viewer's controls and plays as many of the run's frames as the wall's time and the speed owe.</summary>
     public void Frame(float wallSeconds, InputState viewer)
     {
+        // The run is drawn in the viewer's window, whatever size it was recorded in.
+        _player.ShowIn(viewer.ScreenWidth, viewer.ScreenHeight);
         // The first frame shows at once, paused or not; the press that asked for the replay is still held then,
         // and the controls wait until it is let go.
         if (_player.Frame == 0) PlayOne();
