@@ -6,7 +6,9 @@ namespace Glorpwick.Engine.Replays;
 /// <summary>
 /// Writes what the game saw of the player each frame onto a tape, as the changes since the frame before: a
 /// button that went down or up, a pointer that moved, a finger, a typed letter. A frame in which nothing
-/// changed writes nothing. <see cref="InputPlayback"/> hands the same frames back to an input state.
+/// changed writes nothing. Pointer and finger positions go down as fractions of the screen (0 to 1 across and
+/// down), so the frames play back the same in a window of any size. <see cref="InputPlayback"/> hands the same
+/// frames back to an input state.
 /// </summary>
 public sealed class InputRecorder
 {
@@ -68,16 +70,17 @@ public sealed class InputRecorder
             Entry(InputTapeCode.KeyRepeat);
             _tape.Count((uint)i);
         }
-        Pair(InputTapeCode.PointerPosition, ref _pointerPosition, input.PointerPosition);
-        Pair(InputTapeCode.LeftStick, ref _stick, input.LeftStick);
-        Pair(InputTapeCode.Triggers, ref _triggers, new Vector2(input.LeftTrigger, input.RightTrigger));
+        var screen = new Vector2(Math.Max(1, _screenWidth), Math.Max(1, _screenHeight));
+        Pair(InputTapeCode.PointerPosition, ref _pointerPosition, input.PointerPosition, screen);
+        Pair(InputTapeCode.LeftStick, ref _stick, input.LeftStick, Vector2.One);
+        Pair(InputTapeCode.Triggers, ref _triggers, new Vector2(input.LeftTrigger, input.RightTrigger), Vector2.One);
         var typed = input.TypedCharacters;
         for (var i = 0; i < typed.Count; i++)
         {
             Entry(InputTapeCode.Typed);
             _tape.Count(typed[i]);
         }
-        Fingers(input);
+        Fingers(input, screen);
         if (_hasCommand)
         {
             Entry(InputTapeCode.Command);
@@ -98,16 +101,22 @@ public sealed class InputRecorder
         _tape.Byte((byte)((down ? 1 : 0) | (pressed ? 2 : 0)));
     }
 
-    private void Pair(InputTapeCode code, ref Vector2 last, Vector2 now)
+    // A pair is written divided by its scale: the screen's size for a position, one for a stick.
+    private void Pair(InputTapeCode code, ref Vector2 last, Vector2 now, Vector2 scale)
     {
         if (now == last) return;
         last = now;
         Entry(code);
-        _tape.Float(now.X);
-        _tape.Float(now.Y);
+        Vector(now / scale);
     }
 
-    private void Fingers(InputState input)
+    private void Vector(Vector2 value)
+    {
+        _tape.Float(value.X);
+        _tape.Float(value.Y);
+    }
+
+    private void Fingers(InputState input, Vector2 screen)
     {
         _fingersNow.Clear();
         for (var i = 0; i < input.TouchCount; i++)
@@ -127,8 +136,7 @@ public sealed class InputRecorder
             if (i >= 0 && _fingers[i].Position == now.Position) continue;
             Entry(InputTapeCode.FingerDown);
             _tape.Count((uint)now.FingerId);
-            _tape.Float(now.Position.X);
-            _tape.Float(now.Position.Y);
+            Vector(now.Position / screen);
         }
         _fingers.Clear();
         _fingers.AddRange(_fingersNow);

@@ -43,6 +43,9 @@ public sealed record Replay
     /// <summary>The input tape, as the engine's input recorder wrote it.</summary>
     public required byte[] Input { get; init; }
 
+    /// <summary>True for a tape of format 1, whose pointer and finger positions are window pixels, not fractions of the screen.</summary>
+    public bool PixelPositions { get; init; }
+
     public int Frames => FrameTimes.Length;
 
     /// <summary>Seconds of play the run took, paused time included.</summary>

@@ -13,7 +13,8 @@ namespace Glorpwick.Game.Replays;
 /// </summary>
 public static class ReplayFormat
 {
-    public const int Version = 1;
+    /// <summary>The format written; 1 differs only in keeping pointer and finger positions in window pixels.</summary>
+    public const int Version = 2;
     public const int HeadLength = 8 + 2 + 4 + ChecksumLength;
     private const int ChecksumLength = 16;
     private static readonly byte[] Mark = "GLWKRPLY"u8.ToArray();
@@ -58,7 +59,7 @@ public static class ReplayFormat
         using (var deflate = new DeflateStream(packed, CompressionLevel.SmallestSize, leaveOpen: true)) deflate.Write(body.Bytes);
         var bytes = new byte[HeadLength + packed.Length];
         Mark.CopyTo(bytes, 0);
-        BinaryPrimitives.WriteUInt16LittleEndian(bytes.AsSpan(8), Version);
+        BinaryPrimitives.WriteUInt16LittleEndian(bytes.AsSpan(8), (ushort)(replay.PixelPositions ? 1 : Version));
         BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(10), (uint)packed.Length);
         packed.GetBuffer().AsSpan(0, (int)packed.Length).CopyTo(bytes.AsSpan(HeadLength));
         Checksum(bytes.AsSpan(HeadLength)).CopyTo(bytes.AsSpan(14));
@@ -81,7 +82,7 @@ public static class ReplayFormat
         if (!Checksum(packed).SequenceEqual(bytes.Slice(14, ChecksumLength))) throw new ReplayRefusedException("the replay is damaged");
         try
         {
-            return Body(new TapeReader(Inflate(packed)));
+            return Body(new TapeReader(Inflate(packed))) with { PixelPositions = version == 1 };
         }
         catch (Exception e) when (e is FormatException or InvalidDataException or OverflowException or ArgumentException)
         {

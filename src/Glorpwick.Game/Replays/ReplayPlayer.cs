@@ -19,7 +19,7 @@ public sealed class ReplayPlayer
     {
         Replay = replay;
         Host = host;
-        _playback = new InputPlayback(new TapeReader(replay.Input));
+        _playback = new InputPlayback(new TapeReader(replay.Input), replay.PixelPositions);
     }
 
     public Replay Replay { get; }
@@ -54,6 +54,17 @@ public sealed class ReplayPlayer
         host.StartClockAt(replay.Clock);
         host.Scenes.Load(replay.Scene);
         return player;
+    }
+
+    /// <summary>
+    /// Plays on a screen of this size from now on rather than the recorded one, as in a window of another size;
+    /// the run's pointer and fingers land where they did on the recorded screen.
+    /// </summary>
+    public void ShowIn(int width, int height)
+    {
+        _playback.KeepScreenSize = true;
+        Host.Input.ScreenWidth = width;
+        Host.Input.ScreenHeight = height;
     }
 
     /// <summary>Plays the next frame.</summary>

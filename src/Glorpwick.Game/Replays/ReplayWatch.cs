@@ -40,6 +40,8 @@ public sealed class ReplayWatch
     /// <summary>Runs the viewer's controls and plays as many of the run's frames as the wall's time and the speed owe.</summary>
     public void Frame(float wallSeconds)
     {
+        // The run is drawn in the viewer's window, whatever size it was recorded in.
+        _player.ShowIn(Viewer.ScreenWidth, Viewer.ScreenHeight);
         // The first frame shows at once, paused or not; the press that asked for the replay is still held then,
         // and the controls wait until it is let go.
         if (_player.Frame == 0) PlayOne();

@@ -34,6 +34,19 @@ public class ReplayFormatTests
         Assert.True(bytes.Length * 60f / replay.Seconds <= 4096f, $"{bytes.Length} bytes for {replay.Seconds:0.0} s");
     }
 
+    [Fact]
+    public void A_format_1_replay_is_read_as_window_pixels_and_kept_in_its_own_format()
+    {
+        var older = Floor13.Value with { PixelPositions = true };
+        var bytes = ReplayFormat.Write(older);
+
+        Assert.Equal(1, BinaryPrimitives.ReadUInt16LittleEndian(bytes.AsSpan(8)));
+        Assert.True(ReplayFormat.Read(bytes).PixelPositions);
+        var current = ReplayFormat.Write(Floor13.Value);
+        Assert.Equal(ReplayFormat.Version, BinaryPrimitives.ReadUInt16LittleEndian(current.AsSpan(8)));
+        Assert.False(ReplayFormat.Read(current).PixelPositions);
+    }
+
     public static TheoryData<string, string> Refused() => new()
     {
         { "empty", "not a Glorpwick replay" },

@@ -99,6 +99,36 @@ public class ReplayVerifyTests
         Assert.True(recorded >= 20, $"{recorded} runs ended");
     }
 
+    [Theory]
+    [InlineData("13", 1920, 1080, false)]
+    [InlineData("7", 640, 360, false)]
+    [InlineData("13", 1024, 768, true)]
+    [InlineData("1", 2560, 1080, true)]
+    public void Runs_recorded_in_one_window_size_play_again_the_same_in_another(string scene, int width, int height, bool tapsOnly)
+    {
+        // Recorded at 1280x720. At another shape of window only the taps are sure to land alike: a tap on the
+        // right half switches paths at any shape, while the menus' buttons sit where their anchors put them.
+        var recorded = 0;
+        for (var seed = 0; seed < 60; seed++)
+        {
+            var random = new Random(seed);
+            var host = ReplayRecording.Host(autopilot: seed % 2 == 0);
+            var replay = ReplayRecording.TryRecord(host, scene, (_, h) =>
+            {
+                if (tapsOnly) RandomTaps(random, h.Input);
+                else RandomInput(random, h);
+            });
+            if (replay is null) continue;
+            recorded++;
+            var player = ReplayPlayer.Open(ReplayFormat.Read(ReplayFormat.Write(replay)), sleep: seed % 3 != 0);
+            player.ShowIn(width, height);
+            var verdict = player.Verify();
+            Assert.True(verdict.Verified, $"seed {seed}: {verdict.Text}, ended {verdict.Outcome} where the run ended {replay.End} {replay.Score} {replay.Contacts}");
+            Assert.Equal((width, height), (player.Host.Input.ScreenWidth, player.Host.Input.ScreenHeight));
+        }
+        Assert.True(recorded >= 5, $"{recorded} runs ended");
+    }
+
     [Fact]
     public void A_replay_that_leaves_its_run_says_at_which_frame()
     {
@@ -126,6 +156,12 @@ public class ReplayVerifyTests
         if (random.Next(500) == 0) input.SetFinger(1, new(random.Next(1280), random.Next(720)));
         else if (random.Next(20) == 0) input.LiftFinger(1);
         if (random.Next(2000) == 0) input.LoseFocus();
+    }
+
+    private static void RandomTaps(Random random, InputState input)
+    {
+        if (random.Next(45) == 0) input.SetFinger(1, new(random.Next(1280), random.Next(720)));
+        else if (random.Next(4) == 0) input.LiftFinger(1);
     }
 
     private static void AssertPlaysAgain(Replay replay)

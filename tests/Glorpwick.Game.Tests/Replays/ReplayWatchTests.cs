@@ -104,10 +104,14 @@ public class ReplayWatchTests
     public void A_watched_run_ends_on_its_score_and_stars_and_keeps_and_reports_nothing()
     {
         var watch = new ReplayWatch(ReplayPlayer.Open(Run.Value));
+        // Watched in a larger window than the run was recorded in: the run is shown at the window's size.
+        watch.Viewer.ScreenWidth = 1920;
+        watch.Viewer.ScreenHeight = 1080;
         while (!watch.Player.Done) watch.Frame(1f / 15f);
 
         var tape = watch.Player.Tape!;
         Assert.Equal(new RunOutcome(Run.Value.End, Run.Value.Score, Run.Value.Stars, Run.Value.Contacts, Run.Value.Frames), tape.Outcome);
+        Assert.Equal((1920, 1080), (watch.Host.Input.ScreenWidth, watch.Host.Input.ScreenHeight));
         Assert.Null(tape.Recorded);
         Assert.Empty(((Engine.Replays.MemoryReplayFolder)watch.Host.Services.Replays).Names);
         Assert.Contains($"score {Run.Value.Score}", Line(watch));
